@@ -1,0 +1,7 @@
+namespace Tantrum.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Tantrum.Engine.Rendering;
+
+/// <summary>A linear RGBA colour with components from 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Red = new(1, 0, 0);
+    public static readonly Color Green = new(0, 1, 0);
+    public static readonly Color Blue = new(0, 0, 1);
+    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>From 0-255 components, as colours are usually written.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From a hex text such as "#3A7BD5" or "3A7BD5FF".</summary>
+    public static Color FromHex(string hex)
+    {
+        hex = hex.TrimStart('#');
+        var v = Convert.ToUInt32(hex, 16);
+        return hex.Length == 8
+            ? FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v)
+            : FromBytes((byte)(v >> 16), (byte)(v >> 8), (byte)v);
+    }
+
+    public Color WithAlpha(float a) => this with { A = a };
+
+    public Color Scaled(float k) => new(R * k, G * k, B * k, A);
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
+
+    public Vector4 ToVector4() => new(R, G, B, A);
+}

@@ -1,0 +1,472 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Input;
+using Tantrum.Engine.Logging;
+using Tantrum.Engine.Prefs;
+using Tantrum.Engine.Randomness;
+using Tantrum.Engine.Resources;
+using Tantrum.Engine.Routines;
+using Tantrum.Engine.Scenes;
+using Tantrum.Engine.Timing;
+
+namespace Tantrum.Engine;
+
+/// <summary>
+/// The engine: scenes, time, routines and services, advanced one frame at a time by <see cref="Tick"/>. It has no
+/// clock of its own; the host (a window, the headless runner or a test) hands it the real time that passed.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] static Runtime? current;
+
+    readonly BehaviourList updates = new();
+    readonly BehaviourList lateUpdates = new();
+    readonly BehaviourList fixedUpdates = new();
+    readonly List<Component> pendingStart = [];
+    readonly List<Component> startBatch = [];
+    readonly List<SceneObject> destroyQueue = [];
+    readonly List<Component> componentDestroyQueue = [];
+    readonly List<(double At, SceneObject Obj)> delayedDestroys = [];
+    readonly List<IRuntimeSystem> systems = [];
+    long nextSequence;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        current = this;
+        Log = options.Log ?? new Log();
+        Log.SetFrameSource(() => Time.FrameCount);
+        Prefs = options.Prefs ?? new PreferenceStore();
+        Random = new RandomSource(options.Seed);
+        Resources = options.Resources ?? new ResourceStore();
+        Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
+        Scenes = new SceneManager(this);
+        RethrowExceptions = options.RethrowExceptions;
+    }
+
+    /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Log Log { get; }
+    public PreferenceStore Prefs { get; }
+    public RandomSource Random { get; }
+    public ResourceStore Resources { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public IReadOnlyList<IRuntimeSystem> Systems => systems;
+
+    public void AddSystem(IRuntimeSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Makes this runtime the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame that follows <paramref name="realSeconds"/> of real time.</summary>
+    public void Tick(double realSeconds)
+    {
+        current = this;
+        Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
+        Scenes.AdvanceBackgroundLoad();
+        foreach (var s in systems) s.BeginFrame();
+
+        RunStarts();
+        var steps = Time.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            Walk(fixedUpdates, Hook.FixedUpdate);
+            foreach (var s in systems) s.FixedStep(Time.FixedDeltaTime);
+            Time.InFixedStep = false;
+        }
+
+        RunStarts();
+        Walk(updates, Hook.Update);
+        Routines.Tick();
+        foreach (var s in systems) s.AfterUpdate();
+        Walk(lateUpdates, Hook.LateUpdate);
+        foreach (var s in systems) s.LateFrame();
+
+        EndFrame();
+    }
+
+    enum Hook { Update, LateUpdate, FixedUpdate }
+
+    void Walk(BehaviourList list, Hook hook)
+    {
+        list.BeginWalk();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c == null || !c.enabledActive) continue;
+                try
+                {
+                    switch (hook)
+                    {
+                        case Hook.Update: c.Update(); break;
+                        case Hook.LateUpdate: c.LateUpdate(); break;
+                        default: c.FixedUpdate(); break;
+                    }
+                }
+                catch (Exception e) when (!RethrowExceptions)
+                {
+                    ReportException(e, c, hook.ToString());
+                }
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+
+    /// <summary>Starts every component that is due, in run order; components started meanwhile follow in the same pass.</summary>
+    void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            startBatch.Sort(CompareRunOrder);
+            foreach (var c in startBatch)
+            {
+                c.startQueued = false;
+                if (c.started || !c.enabledActive || c.IsDestroyed) continue;
+                c.started = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+        }
+    }
+
+    static int CompareRunOrder(Component a, Component b)
+    {
+        var byOrder = a.Info.RunOrder.CompareTo(b.Info.RunOrder);
+        return byOrder != 0 ? byOrder : a.sequence.CompareTo(b.sequence);
+    }
+
+    void EndFrame()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].At > Time.Time) continue;
+                var obj = delayedDestroys[i].Obj;
+                delayedDestroys.RemoveAt(i);
+                if (!obj.IsDestroyed) destroyQueue.Add(obj);
+            }
+        }
+        // Destroy hooks may queue more destruction; keep going until the frame is clean.
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var components = componentDestroyQueue.ToArray();
+                componentDestroyQueue.Clear();
+                foreach (var c in components) DestroyComponentNow(c);
+            }
+            if (destroyQueue.Count > 0)
+            {
+                var objects = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in objects) DestroyImmediate(o);
+            }
+        }
+        Scenes.EndFrame();
+        Prefs.Tick(Time.UnscaledTime);
+    }
+
+    /// <summary>Writes preferences and ends the run; the host calls it on exit.</summary>
+    public void Shutdown()
+    {
+        Prefs.Save();
+    }
+
+    // ---- Lifecycle plumbing called by scene objects and scenes ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.sequence = nextSequence++;
+        if (!c.SceneObject.ActiveInHierarchy) return;
+        AwakeAndEnable(c);
+    }
+
+    void AwakeAndEnable(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Call(c, static x => x.Awake(), "Awake");
+        }
+        if (c.EnabledField && !c.enabledActive && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
+    }
+
+    void Enable(Component c)
+    {
+        c.enabledActive = true;
+        var info = c.Info;
+        if (info.HasUpdate) updates.Add(c);
+        if (info.HasLateUpdate) lateUpdates.Add(c);
+        if (info.HasFixedUpdate) fixedUpdates.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
+        Call(c, static x => x.OnEnable(), "OnEnable");
+    }
+
+    void Disable(Component c)
+    {
+        c.enabledActive = false;
+        var info = c.Info;
+        if (info.HasUpdate) updates.Remove(c);
+        if (info.HasLateUpdate) lateUpdates.Remove(c);
+        if (info.HasFixedUpdate) fixedUpdates.Remove(c);
+        Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void OnEnabledChanged(Component c, bool enabled)
+    {
+        if (enabled && !c.enabledActive) AwakeAndEnable(c);
+        else if (!enabled && c.enabledActive) Disable(c);
+    }
+
+    /// <summary>A subtree came alive in a live scene: number and wake its components, parents first.</summary>
+    internal void OnJoined(SceneObject root)
+    {
+        var all = new List<Component>();
+        Collect(root, all, activeOnly: false);
+        foreach (var c in all) c.sequence = nextSequence++;
+        WakeActive(root);
+    }
+
+    void WakeActive(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        foreach (var c in obj.components.ToArray()) AwakeAndEnable(c);
+        foreach (var child in obj.Transform.Children.ToArray()) WakeActive(child.SceneObject);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool nowActive)
+    {
+        if (nowActive) WakeActive(obj);
+        else SleepSubtree(obj);
+    }
+
+    void SleepSubtree(SceneObject obj)
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c.enabledActive) Disable(c);
+        }
+        Routines.StopAllOf(obj);
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf) SleepSubtree(child.SceneObject);
+        }
+    }
+
+    internal void BringSceneToLife(Scene scene)
+    {
+        scene.IsLive = true;
+        var all = new List<Component>();
+        foreach (var root in scene.RootObjects.ToArray()) Collect(root, all, activeOnly: true);
+        foreach (var c in all) c.sequence = nextSequence++;
+        all.Sort(CompareRunOrder);
+        foreach (var c in all)
+        {
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) AwakeAndEnable(c);
+        }
+    }
+
+    static void Collect(SceneObject obj, List<Component> into, bool activeOnly)
+    {
+        if (activeOnly && !obj.ActiveSelf) return;
+        into.AddRange(obj.components);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into, activeOnly);
+    }
+
+    internal void OnSceneUnloading(Scene scene)
+    {
+        Prefs.Save();
+        foreach (var s in systems) s.SceneUnloading(scene);
+    }
+
+    // ---- Destroy, instantiate, keep ----
+
+    /// <summary>Destroys an object at the end of the frame, or once <paramref name="delay"/> seconds of game time have passed.</summary>
+    public void Destroy(SceneObject obj, float delay = 0f)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.Scene == null)
+        {
+            DestroyImmediate(obj);
+            return;
+        }
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((Time.Time + delay, obj));
+            return;
+        }
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.SceneObject.Scene == null)
+        {
+            DestroyComponentNow(c);
+            return;
+        }
+        componentDestroyQueue.Add(c);
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.enabledActive) Disable(c);
+        Routines.StopAll(c);
+        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.SceneObject.RemoveComponentInternal(c);
+    }
+
+    /// <summary>Destroys an object and everything below it now, running their disable and destroy hooks.</summary>
+    internal void DestroyImmediate(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var parent = obj.Transform.Parent;
+        Teardown(obj);
+        if (parent != null) obj.Transform.DetachFromParentSilently();
+        else obj.Scene?.RemoveRoot(obj);
+    }
+
+    void Teardown(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.Children.ToArray()) Teardown(child.SceneObject);
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c.enabledActive) Disable(c);
+        }
+        Routines.StopAllOf(obj);
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+    }
+
+    /// <summary>Copies <paramref name="template"/> into the active scene (or under <paramref name="parent"/>) at a world pose.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = TemplateCloner.Clone(template);
+        if (parent == null)
+        {
+            copy.Transform.LocalPosition = position;
+            copy.Transform.LocalRotation = rotation;
+            Scenes.Active.Add(copy);
+        }
+        else
+        {
+            copy.Transform.LocalPosition = parent.InverseTransformPoint(position);
+            copy.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+            copy.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        return copy;
+    }
+
+    /// <summary>Copies <paramref name="template"/> keeping its own local pose, under <paramref name="parent"/> or as a root.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var copy = TemplateCloner.Clone(template);
+        if (parent == null) Scenes.Active.Add(copy);
+        else copy.Transform.SetParent(parent, worldPositionStays: false);
+        return copy;
+    }
+
+    public void DontDestroyOnLoad(SceneObject obj) => Scenes.Keep(obj);
+
+    /// <summary>The first <typeparamref name="T"/> on an active object in the loaded scenes, or null.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.IsDestroyed) continue;
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (!root.IsDestroyed) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>An object by path from a root of the loaded scenes ("Canvas/Pause Btn").</summary>
+    public SceneObject? Find(string path)
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            var found = scene.Find(path);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // ---- Errors ----
+
+    void Call(Component c, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            ReportException(e, c, name);
+        }
+    }
+
+    void ReportException(Exception e, Component c, string where)
+    {
+        if (RethrowExceptions) throw new HookException($"{c.GetType().Name}.{where} on {c.SceneObject?.Name} threw.", e);
+        Log.Error($"{e.GetType().Name} in {c.GetType().Name}.{where} on {c.SceneObject?.Name}: {e.Message}\n{e.StackTrace}");
+    }
+}
