@@ -293,15 +293,20 @@ public sealed class Animator : Component
             lp.From = null;
         }
         var loop = IsLooping(lp.State, clip);
-        foreach (var t in def.AnyStateTransitions)
+        // Index loops: a foreach over the read-only views would box an enumerator every frame.
+        var any = def.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == lp.State && !t.CanTransitionToSelf) continue;
             if (!Ready(t, lp, loop)) continue;
             Take(lp, t);
             return;
         }
-        foreach (var t in lp.State.Transitions)
+        var own = lp.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (!Ready(t, lp, loop)) continue;
             Take(lp, t);
             return;
@@ -364,8 +369,10 @@ public sealed class Animator : Component
     {
         if (t.HasExitTime) { if (!ExitReached(lp.PreviousTime, lp.Time, t.ExitTime, loop)) return false; }
         else if (t.Conditions.Count == 0) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!parameterSlots.TryGetValue(c.ParameterHash, out var slot)) return false;
             var v = parameterValues[slot];
             var holds = c.Mode switch
@@ -382,8 +389,10 @@ public sealed class Animator : Component
 
     void Take(LayerPlayback lp, AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var slot = parameterSlots[c.ParameterHash];
             if (parameterTypes[slot] == AnimatorParameterType.Trigger) parameterValues[slot] = 0f;
         }

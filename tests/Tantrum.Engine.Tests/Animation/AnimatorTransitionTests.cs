@@ -44,10 +44,11 @@ public class AnimatorTransitionTests
         b.AddTransition(a).When("Next");
         var rig = new Rig(c);
         rig.Animator.SetTrigger("Next");
-        rig.Animator.Update(0.1f);
-        rig.Animator.Update(0.1f);
-        rig.Animator.Update(0.1f);
-        Assert.True(rig.IsIn("B"));
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Animator.Update(0.1f);
+            Assert.True(rig.IsIn("B"));
+        }
     }
 
     [Fact]
