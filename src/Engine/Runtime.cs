@@ -116,14 +116,15 @@ public sealed class Runtime
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c == null || !c.enabledActive) continue;
+                // A component created during this walk waits for its start, which comes before its first frame hook.
+                if (c == null || !c.enabledActive || !c.started) continue;
                 try
                 {
                     switch (hook)
                     {
-                        case Hook.Update: c.Update(); break;
-                        case Hook.LateUpdate: c.LateUpdate(); break;
-                        default: c.FixedUpdate(); break;
+                        case Hook.Update: c.InvokeUpdate(); break;
+                        case Hook.LateUpdate: c.InvokeLateUpdate(); break;
+                        default: c.InvokeFixedUpdate(); break;
                     }
                 }
                 catch (Exception e) when (!RethrowExceptions)
@@ -152,7 +153,7 @@ public sealed class Runtime
                 c.startQueued = false;
                 if (c.started || !c.enabledActive || c.IsDestroyed) continue;
                 c.started = true;
-                Call(c, static x => x.Start(), "Start");
+                Call(c, static x => x.InvokeStart(), "Start");
             }
         }
     }
@@ -216,7 +217,7 @@ public sealed class Runtime
         if (!c.awoken)
         {
             c.awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.InvokeAwake(), "Awake");
         }
         if (c.EnabledField && !c.enabledActive && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
     }
@@ -233,7 +234,7 @@ public sealed class Runtime
             c.startQueued = true;
             pendingStart.Add(c);
         }
-        Call(c, static x => x.OnEnable(), "OnEnable");
+        Call(c, static x => x.InvokeOnEnable(), "OnEnable");
     }
 
     void Disable(Component c)
@@ -243,7 +244,7 @@ public sealed class Runtime
         if (info.HasUpdate) updates.Remove(c);
         if (info.HasLateUpdate) lateUpdates.Remove(c);
         if (info.HasFixedUpdate) fixedUpdates.Remove(c);
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, static x => x.InvokeOnDisable(), "OnDisable");
     }
 
     internal void OnEnabledChanged(Component c, bool enabled)
@@ -350,7 +351,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.enabledActive) Disable(c);
         Routines.StopAll(c);
-        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken) Call(c, static x => x.InvokeOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         c.SceneObject.RemoveComponentInternal(c);
     }
@@ -375,7 +376,7 @@ public sealed class Runtime
         Routines.StopAllOf(obj);
         foreach (var c in obj.components.ToArray())
         {
-            if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.awoken) Call(c, static x => x.InvokeOnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
@@ -452,7 +453,8 @@ public sealed class Runtime
 
     // ---- Errors ----
 
-    void Call(Component c, Action<Component> hook, string name)
+    /// <summary>Calls a hook the way the frame loop does: exceptions are logged, or rethrown in tests.</summary>
+    internal void Call(Component c, Action<Component> hook, string name)
     {
         try
         {
