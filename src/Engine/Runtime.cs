@@ -58,6 +58,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
+    public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
+
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
 
@@ -199,7 +202,7 @@ public sealed class Runtime
     /// <summary>Writes preferences and ends the run; the host calls it on exit.</summary>
     public void Shutdown()
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
     }
 
     // ---- Lifecycle plumbing called by scene objects and scenes ----
@@ -310,7 +313,7 @@ public sealed class Runtime
 
     internal void OnSceneUnloading(Scene scene)
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
         foreach (var s in systems) s.SceneUnloading(scene);
     }
 
