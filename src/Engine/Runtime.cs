@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
@@ -42,6 +43,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        Animation = new AnimationSystem(Time);
+        AddSystem(Animation);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -57,6 +60,7 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+    public AnimationSystem Animation { get; }
 
     /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
     public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
