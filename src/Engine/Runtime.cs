@@ -5,6 +5,7 @@ using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
+using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
@@ -45,6 +46,8 @@ public sealed class Runtime
         RethrowExceptions = options.RethrowExceptions;
         Animation = new AnimationSystem(Time);
         AddSystem(Animation);
+        Rendering = new RenderSystem(this);
+        AddSystem(Rendering);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -64,6 +67,9 @@ public sealed class Runtime
 
     /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
     public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
+
+    /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
+    public RenderSystem Rendering { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
