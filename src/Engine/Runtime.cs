@@ -5,6 +5,7 @@ using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
+using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
@@ -45,6 +46,8 @@ public sealed class Runtime
         RethrowExceptions = options.RethrowExceptions;
         Animation = new AnimationSystem(Time);
         AddSystem(Animation);
+        Rendering = new RenderSystem(this);
+        AddSystem(Rendering);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -61,6 +64,12 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public AnimationSystem Animation { get; }
+
+    /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
+    public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
+
+    /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
+    public RenderSystem Rendering { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
@@ -120,14 +129,15 @@ public sealed class Runtime
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c == null || !c.enabledActive) continue;
+                // A component created during this walk waits for its start, which comes before its first frame hook.
+                if (c == null || !c.enabledActive || !c.started) continue;
                 try
                 {
                     switch (hook)
                     {
-                        case Hook.Update: c.Update(); break;
-                        case Hook.LateUpdate: c.LateUpdate(); break;
-                        default: c.FixedUpdate(); break;
+                        case Hook.Update: c.InvokeUpdate(); break;
+                        case Hook.LateUpdate: c.InvokeLateUpdate(); break;
+                        default: c.InvokeFixedUpdate(); break;
                     }
                 }
                 catch (Exception e) when (!RethrowExceptions)
@@ -156,7 +166,7 @@ public sealed class Runtime
                 c.startQueued = false;
                 if (c.started || !c.enabledActive || c.IsDestroyed) continue;
                 c.started = true;
-                Call(c, static x => x.Start(), "Start");
+                Call(c, static x => x.InvokeStart(), "Start");
             }
         }
     }
@@ -202,7 +212,7 @@ public sealed class Runtime
     /// <summary>Writes preferences and ends the run; the host calls it on exit.</summary>
     public void Shutdown()
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
     }
 
     // ---- Lifecycle plumbing called by scene objects and scenes ----
@@ -220,7 +230,7 @@ public sealed class Runtime
         if (!c.awoken)
         {
             c.awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.InvokeAwake(), "Awake");
         }
         if (c.EnabledField && !c.enabledActive && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
     }
@@ -237,7 +247,7 @@ public sealed class Runtime
             c.startQueued = true;
             pendingStart.Add(c);
         }
-        Call(c, static x => x.OnEnable(), "OnEnable");
+        Call(c, static x => x.InvokeOnEnable(), "OnEnable");
     }
 
     void Disable(Component c)
@@ -247,7 +257,7 @@ public sealed class Runtime
         if (info.HasUpdate) updates.Remove(c);
         if (info.HasLateUpdate) lateUpdates.Remove(c);
         if (info.HasFixedUpdate) fixedUpdates.Remove(c);
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, static x => x.InvokeOnDisable(), "OnDisable");
     }
 
     internal void OnEnabledChanged(Component c, bool enabled)
@@ -313,7 +323,7 @@ public sealed class Runtime
 
     internal void OnSceneUnloading(Scene scene)
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
         foreach (var s in systems) s.SceneUnloading(scene);
     }
 
@@ -354,7 +364,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.enabledActive) Disable(c);
         Routines.StopAll(c);
-        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken) Call(c, static x => x.InvokeOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         c.SceneObject.RemoveComponentInternal(c);
     }
@@ -379,7 +389,7 @@ public sealed class Runtime
         Routines.StopAllOf(obj);
         foreach (var c in obj.components.ToArray())
         {
-            if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.awoken) Call(c, static x => x.InvokeOnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
@@ -456,7 +466,8 @@ public sealed class Runtime
 
     // ---- Errors ----
 
-    void Call(Component c, Action<Component> hook, string name)
+    /// <summary>Calls a hook the way the frame loop does: exceptions are logged, or rethrown in tests.</summary>
+    internal void Call(Component c, Action<Component> hook, string name)
     {
         try
         {

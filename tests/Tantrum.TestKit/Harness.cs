@@ -42,7 +42,7 @@ public sealed class Harness
     public Scene LoadScene(Action<Scene> build, string name = "Test Scene", int index = 0)
     {
         Runtime.Scenes.Define(index, name, build);
-        Runtime.Scenes.Switch(index);
+        Runtime.Scenes.LoadNow(index);
         return Runtime.Scenes.Active;
     }
 
@@ -51,7 +51,7 @@ public sealed class Harness
     {
         var index = Runtime.Scenes.IndexOf(name);
         if (!Runtime.Scenes.CanLoad(index)) throw new XunitException($"Scene \"{name}\" is not in the scene list.");
-        Runtime.Scenes.Switch(index);
+        Runtime.Scenes.LoadNow(index);
         return Runtime.Scenes.Active;
     }
 

@@ -465,7 +465,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnEnable() => Runtime.Animation.Add(this);
+    protected override void OnEnable() => Runtime.Animation.Add(this);
 
-    protected internal override void OnDisable() => Runtime.Animation.Remove(this);
+    protected override void OnDisable() => Runtime.Animation.Remove(this);
 }

@@ -92,19 +92,33 @@ public abstract class Component
     public static void DontDestroyOnLoad(SceneObject obj) => (obj.Runtime ?? Runtime.Current).DontDestroyOnLoad(obj);
 
     /// <summary>At creation, once, when the object is first active in a live scene.</summary>
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
     /// <summary>Before the component's first frame update, once.</summary>
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
-    protected internal virtual void OnBecameVisible() { }
-    protected internal virtual void OnBecameInvisible() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+    protected virtual void OnBecameVisible() { }
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnDestroy() { }
+
+    // The frame loop and engine systems call hooks through these, so game classes override plain protected hooks.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void InvokeTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+    internal void InvokeBecameVisible() => OnBecameVisible();
+    internal void InvokeBecameInvisible() => OnBecameInvisible();
+    internal void InvokeOnDestroy() => OnDestroy();
 
     public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";
 }

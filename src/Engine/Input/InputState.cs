@@ -15,6 +15,7 @@ public sealed class InputState
     readonly bool[] up = new bool[keyCount];
     readonly bool[] pulse = new bool[keyCount];
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Vector2> pairs = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -39,6 +40,11 @@ public sealed class InputState
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
     public void SetAxis(string name, float value) => axes[name] = value;
+
+    /// <summary>A named pair of axes ("Joystick", "Touchpad"), each -1 to 1 for sticks; zero when nothing drives it.</summary>
+    public Vector2 GetAxisPair(string name) => pairs.TryGetValue(name, out var v) ? v : Vector2.Zero;
+
+    public void SetAxisPair(string name, Vector2 value) => pairs[name] = value;
 
     internal void BeginFrame()
     {
