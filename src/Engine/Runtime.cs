@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Physics;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
 using Tantrum.Engine.Resources;
@@ -42,6 +43,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -57,6 +60,9 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and queries.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
@@ -461,6 +467,20 @@ public sealed class Runtime
         catch (Exception e) when (!RethrowExceptions)
         {
             ReportException(e, c, name);
+        }
+    }
+
+    /// <summary>Runs a trigger hook with the same error handling as every other hook.</summary>
+    internal void CallTriggerHook(Component c, Collider other, bool enter)
+    {
+        try
+        {
+            if (enter) c.OnTriggerEnter(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            ReportException(e, c, enter ? "OnTriggerEnter" : "OnTriggerExit");
         }
     }
 
