@@ -3,6 +3,7 @@ using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Physics;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
 using Tantrum.Engine.Rendering;
@@ -44,6 +45,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
         Animation = new AnimationSystem(Time);
         AddSystem(Animation);
         Rendering = new RenderSystem(this);
@@ -70,6 +73,9 @@ public sealed class Runtime
 
     /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
     public RenderSystem Rendering { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and queries.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
@@ -476,6 +482,20 @@ public sealed class Runtime
         catch (Exception e) when (!RethrowExceptions)
         {
             ReportException(e, c, name);
+        }
+    }
+
+    /// <summary>Runs a trigger hook with the same error handling as every other hook.</summary>
+    internal void CallTriggerHook(Component c, Collider other, bool enter)
+    {
+        try
+        {
+            if (enter) c.InvokeTriggerEnter(other);
+            else c.InvokeTriggerExit(other);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            ReportException(e, c, enter ? "OnTriggerEnter" : "OnTriggerExit");
         }
     }
 
