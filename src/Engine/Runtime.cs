@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
 using Tantrum.Engine.Prefs;
@@ -8,6 +9,7 @@ using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.Timing;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Engine;
 
@@ -42,6 +44,10 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        UI = new UiEventSystem(this);
+        AddSystem(UI);
+        Audio = new AudioSystem(this);
+        AddSystem(Audio);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -57,6 +63,12 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Canvases, pointer hits and the touch and desktop controls.</summary>
+    public UiEventSystem UI { get; }
+
+    /// <summary>Playing sources and the audio backend.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
