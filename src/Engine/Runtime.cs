@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
 using Tantrum.Engine.Physics;
@@ -11,6 +12,7 @@ using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.Timing;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Engine;
 
@@ -45,12 +47,17 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        // The UI goes first so that touch controls have written their axes before any component reads them.
+        UI = new UiEventSystem(this);
+        AddSystem(UI);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
         Animation = new AnimationSystem(Time);
         AddSystem(Animation);
         Rendering = new RenderSystem(this);
         AddSystem(Rendering);
+        Audio = new AudioSystem(this);
+        AddSystem(Audio);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -76,6 +83,12 @@ public sealed class Runtime
 
     /// <summary>Rigid bodies, colliders, triggers and queries.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Canvases, pointer hits and the touch and desktop controls.</summary>
+    public UiEventSystem UI { get; }
+
+    /// <summary>Playing sources and the audio backend.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }

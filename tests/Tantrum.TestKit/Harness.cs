@@ -83,5 +83,11 @@ public sealed class Harness
 
     public void Release(Key key) => Input.SetKey(key, false);
 
+    /// <summary>Holds the touch joystick at <paramref name="value"/> (x sideways, y forwards) until changed.</summary>
+    public void SetJoystick(System.Numerics.Vector2 value) => Input.InjectAxisPair("Joystick", value);
+
+    /// <summary>Holds the touch pad's per-frame look step until changed.</summary>
+    public void SetTouchpad(System.Numerics.Vector2 value) => Input.InjectAxisPair("Touchpad", value);
+
     public SceneObject? Find(string path) => Runtime.Find(path);
 }

@@ -37,7 +37,7 @@ public sealed class InputScriptPlayer(InputScript script)
                     active.Add((now + e.Duration, e));
                     break;
                 case InputScriptAction.Pair:
-                    input.SetAxisPair(e.Name, e.Value);
+                    input.InjectAxisPair(e.Name, e.Value);
                     active.Add((now + e.Duration, e));
                     break;
                 case InputScriptAction.Click:
@@ -53,7 +53,7 @@ public sealed class InputScriptPlayer(InputScript script)
         {
             case InputScriptAction.Hold: input.SetKey(e.Key, false); break;
             case InputScriptAction.Axis: input.SetAxis(e.Name, 0); break;
-            case InputScriptAction.Pair: input.SetAxisPair(e.Name, Vector2.Zero); break;
+            case InputScriptAction.Pair: input.InjectAxisPair(e.Name, Vector2.Zero); break;
         }
     }
 

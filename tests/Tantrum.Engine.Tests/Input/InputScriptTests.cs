@@ -49,7 +49,7 @@ public class InputScriptTests
     {
         var h = new Harness();
         h.LoadScene(_ => { });
-        var player = new InputScriptPlayer(InputScript.Parse("0 press Q\n0.1 hold W 0.5\n0.2 pair Joystick 0 1 0.1"));
+        var player = new InputScriptPlayer(InputScript.Parse("0 press Q\n0.1 hold Space 0.5\n0.2 pair Joystick 0 1 0.1"));
         var downQ = 0;
         var heldW = 0;
         var joystick = 0;
@@ -58,7 +58,7 @@ public class InputScriptTests
             player.Apply(h.Runtime, frame / 60.0);
             h.StepFrame();
             if (h.Input.GetKeyDown(Key.Q)) downQ++;
-            if (h.Input.GetKey(Key.W)) heldW++;
+            if (h.Input.GetKey(Key.Space)) heldW++;
             if (h.Input.GetAxisPair("Joystick") == Vector2.UnitY) joystick++;
         }
         Assert.Equal(1, downQ);
