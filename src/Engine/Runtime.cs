@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Navigation;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
 using Tantrum.Engine.Resources;
@@ -42,6 +43,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        Navigation = new NavigationSystem(this);
+        AddSystem(Navigation);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -57,6 +60,9 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The scene's walkable area and the agents that walk it.</summary>
+    public NavigationSystem Navigation { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
