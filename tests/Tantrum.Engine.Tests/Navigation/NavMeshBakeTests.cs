@@ -7,6 +7,31 @@ namespace Tantrum.Engine.Tests.Navigation;
 
 public class NavMeshBakeTests
 {
+    public sealed class Crate : Component, INavSourceProvider
+    {
+        public void CollectNavSources(List<NavBakeSource> into) =>
+            into.Add(NavBakeSource.Obstacle(Transform.Position + new Vector3(0f, 0.5f, 0f), Vector3.One, Transform.Rotation));
+    }
+
+    [Fact]
+    public void SceneComponentsCanHandInTheirOwnGeometry()
+    {
+        var h = new Tantrum.TestKit.Harness();
+        h.LoadScene(scene =>
+        {
+            scene.Create("crate").AddComponent<Crate>().Transform.Position = new Vector3(10f, 0f, 10f);
+            var hidden = scene.Create("hidden crate");
+            hidden.AddComponent<Crate>().Transform.Position = new Vector3(5f, 0f, 5f);
+            hidden.SetActive(false);
+            var sources = NavSceneSources.Collect(scene, NavLevels.Floor());
+            scene.Runtime.Navigation.Mesh = NavMeshBuilder.Bake(sources, NavLevels.Settings);
+        });
+
+        var mesh = h.Runtime.Navigation.Mesh!;
+        Assert.False(mesh.IsWalkable(new Vector3(10f, 0f, 10f)));
+        Assert.True(mesh.IsWalkable(new Vector3(5f, 0f, 5f)));
+    }
+
     [Theory]
     [InlineData(0f, 0.05f, false)]   // a rug
     [InlineData(0f, 0.3f, false)]    // lower than a step
