@@ -4,6 +4,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Navigation;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
@@ -52,6 +53,8 @@ public sealed class Runtime
         AddSystem(UI);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
+        Navigation = new NavigationSystem(this);
+        AddSystem(Navigation);
         Animation = new AnimationSystem(Time);
         AddSystem(Animation);
         Rendering = new RenderSystem(this);
@@ -89,6 +92,9 @@ public sealed class Runtime
 
     /// <summary>Playing sources and the audio backend.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The scene's walkable area and the agents that walk it.</summary>
+    public NavigationSystem Navigation { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
