@@ -6,6 +6,7 @@ namespace Tantrum.Engine.Input;
 /// <summary>Plays an input script into a runtime; call <see cref="Apply"/> before each frame with the run's real time.</summary>
 public sealed class InputScriptPlayer(InputScript script)
 {
+    const int ScriptPointerId = -200;
     int next;
     readonly List<(double Until, InputScriptEvent Event)> active = [];
 
@@ -60,12 +61,19 @@ public sealed class InputScriptPlayer(InputScript script)
     static void Click(Runtime runtime, InputScriptEvent e)
     {
         var target = runtime.Find(e.Name);
-        var clickable = target?.GetComponent<IClickable>();
-        if (clickable == null)
+        if (target == null || !target.ActiveInHierarchy)
         {
             runtime.Log.Error($"Input script line {e.Line}: nothing to click at \"{e.Name}\".");
             return;
         }
-        clickable.Click();
+        var clickable = target.GetComponent<IClickable>();
+        if (clickable != null)
+        {
+            clickable.Click();
+            return;
+        }
+        // On-screen controls act on press and release, as a finger would give them.
+        runtime.UI.VirtualPress(ScriptPointerId, target);
+        runtime.UI.VirtualRelease(ScriptPointerId, target);
     }
 }
