@@ -92,7 +92,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
     int substeps = 1;
 
     /// <summary>Bodies in the simulation: one per rigidbody, static collider and character controller.</summary>
-    public int BodyCount => bodies.Count;
+    public int BodyCount
+    {
+        get { Prepare(); return bodies.Count; }
+    }
 
     /// <summary>
     /// Whether a trigger reports colliders when neither has a rigidbody or is a character controller. Off, as in
