@@ -194,9 +194,9 @@ public sealed class CharacterController : Collider
             }
             if (hit.Normal.LengthSquared() < 1e-8f)
             {
-                // Started inside something: get out and leave the rest of the move for the next frame.
-                capsule.Depenetrate(ref p);
-                break;
+                // Started touching or inside something: step out and try again, or leave the rest for the next frame.
+                if (!capsule.Depenetrate(ref p)) break;
+                continue;
             }
             var moved = Math.Clamp(hit.Distance - skinWidth, 0f, dist);
             p += dir * moved;
@@ -248,18 +248,22 @@ public sealed class CharacterController : Collider
             return false;
         }
 
-        public void Depenetrate(ref Vector3 p)
+        /// <summary>Pushes the capsule out of anything it overlaps or nearly touches, back to a skin's width away.</summary>
+        public bool Depenetrate(ref Vector3 p)
         {
+            var skin = owner.skinWidth;
+            var moved = false;
             for (var i = 0; i < 4; i++)
             {
-                if (!world.DeepestPenetration(owner, radius, halfLength, p, out var push, out var depth) || depth < 1e-4f) return;
-                p += push * (depth + owner.skinWidth * 0.5f);
+                if (!world.DeepestPenetration(owner, radius, halfLength, p, -0.5f * skin, out var push, out var depth)) break;
+                p += push * (depth + skin);
+                moved = true;
             }
+            return moved;
         }
 
         /// <summary>Walkable ground straight below the centre: tells standing on a step's edge from leaning on a slope.</summary>
         public bool GroundBelow(Vector3 p, float reach, float cosSlope) =>
-            world.Raycast(p, -Vector3.UnitY, halfLength + radius + reach, Layers.All, out var hit)
-            && hit.Collider != owner && hit.Normal.Y >= cosSlope && world.LayersCollide(owner.SceneObject.Layer, hit.Collider.SceneObject.Layer);
+            world.RaycastSolid(owner, p, -Vector3.UnitY, halfLength + radius + reach, out var hit) && hit.Normal.Y >= cosSlope;
     }
 }

@@ -92,7 +92,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
     int substeps = 1;
 
     /// <summary>Bodies in the simulation: one per rigidbody, static collider and character controller.</summary>
-    public int BodyCount => bodies.Count;
+    public int BodyCount
+    {
+        get { Prepare(); return bodies.Count; }
+    }
+
+    /// <summary>
+    /// Whether a trigger reports colliders when neither has a rigidbody or is a character controller. Off, as in
+    /// common engines: a trigger zone ignores the walls around it, and a trigger that moves with an animation (a
+    /// weapon) needs a kinematic rigidbody to report static targets.
+    /// </summary>
+    public bool ReportStaticTriggerPairs { get; set; }
 
     /// <summary>Trigger overlaps currently reported as entered.</summary>
     public int TriggerPairCount => pairs.Count;
@@ -638,6 +648,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
                     if (proxy is not IColliderShape { Collider: var other } || proxy is not RigidBodyShape otherShape) continue;
                     if (other == trigger || other.body == trigger.body) continue;
                     if (other.IsTrigger && other.id < trigger.id) continue;
+                    if (!ReportStaticTriggerPairs && trigger.body!.Motion == MotionType.Static && other.body is { Motion: MotionType.Static }) continue;
                     if (!CanCollide(trigger, other)) continue;
                     var key = PairKey(trigger.id, other.id);
                     if (nextPairKeys.Contains(key)) continue;
@@ -812,9 +823,25 @@ public sealed class PhysicsWorld : IRuntimeSystem
         return new RaycastHit(c, origin + dir * lambda, normal, lambda);
     }
 
+    /// <summary>A ray against what <paramref name="self"/> collides with, itself left out.</summary>
+    internal bool RaycastSolid(Collider self, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (world == null) return false;
+        queryMask = Layers.All;
+        queryTriggers = false;
+        queryIgnore = self;
+        var found = world.DynamicTree.RayCast(origin, direction, maxDistance, rayPre, null, out var proxy, out var normal, out var lambda);
+        queryIgnore = null;
+        if (!found) return false;
+        hit = MakeHit(((IColliderShape)proxy!).Collider, origin, direction, normal, lambda);
+        return true;
+    }
+
     bool RayAccepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not IColliderShape { Collider: var c }) return false;
+        if (queryIgnore != null && (c == queryIgnore || !CanCollide(queryIgnore, c))) return false;
         if ((queryMask & (1 << (c.SceneObject.Layer & 31))) == 0) return false;
         return queryTriggers || !c.IsTrigger;
     }
@@ -867,13 +894,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
     }
 
     /// <summary>The deepest overlap of an upright capsule with solid colliders: how far and which way to push it out.</summary>
-    internal bool DeepestPenetration(Collider self, float radius, float halfLength, Vector3 position, out Vector3 pushOut, out float depth)
+    internal bool DeepestPenetration(Collider self, float radius, float halfLength, Vector3 position, float threshold, out Vector3 pushOut, out float depth)
     {
         pushOut = default;
-        depth = 0f;
+        depth = threshold;
         if (world == null) return false;
         queryHits.Clear();
-        var e = new Vector3(radius, radius + halfLength, radius);
+        var e = new Vector3(radius, radius + halfLength, radius) + new Vector3(MathF.Max(0f, -threshold));
         world.DynamicTree.Query(queryHits, new JBoundingBox(position - e, position + e));
         var capsule = new CapsuleSupport(radius, halfLength);
         JVector pos = position;

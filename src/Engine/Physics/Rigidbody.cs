@@ -186,7 +186,8 @@ public sealed class Rigidbody : Component
 
     PhysicsBody? Body()
     {
-        if (body == null && IsActiveAndEnabled) Runtime.Physics.Prepare();
+        // Bodies are built lazily; anything added or changed this frame must be in place before it is pushed or read.
+        if (IsActiveAndEnabled) Runtime.Physics.Prepare();
         return body;
     }
 
