@@ -33,7 +33,10 @@ internal static class ShaderSources
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(m))) * vertexNormal;
+            // The inverse transpose of rotation times scale, without inverting a matrix per vertex.
+            mat3 basis = mat3(m);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
             fragColor = instanceTint == 1 ? vertexColor * tint : vertexColor;
             gl_Position = mvp * world;
         }
