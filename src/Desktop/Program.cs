@@ -1,4 +1,7 @@
+using Tantrum.Content;
+using Tantrum.Desktop.Bench;
 using Tantrum.Desktop.Cli;
+using Tantrum.Desktop.Window;
 
 try
 {
@@ -9,8 +12,20 @@ try
         return 0;
     }
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
-    Console.Error.WriteLine("tantrum: the window is not available in this build yet; use --headless.");
-    return 2;
+    if (options.Bench == "render") return RenderBench.Run();
+    if (options.Bench == "carnage")
+    {
+        Console.Error.WriteLine("tantrum: the carnage benchmark is not built yet.");
+        return 2;
+    }
+
+    using var session = new GameSession(options, Console.Error);
+    // Until the menu exists the window opens on the demo scene.
+    var scene = session.ResolveScene(options.Scene ?? (options.ScreenshotFile == null ? GameContent.DemoName : null));
+    session.Start(scene);
+    return options.ScreenshotFile != null
+        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60)
+        : WindowHost.Run(session.Runtime);
 }
 catch (OptionsException e)
 {
