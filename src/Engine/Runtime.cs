@@ -5,6 +5,7 @@ using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
+using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
@@ -44,6 +45,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        Rendering = new RenderSystem(this);
+        AddSystem(Rendering);
         UI = new UiEventSystem(this);
         AddSystem(UI);
         Audio = new AudioSystem(this);
@@ -69,6 +72,9 @@ public sealed class Runtime
 
     /// <summary>Playing sources and the audio backend.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
+    public RenderSystem Rendering { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }

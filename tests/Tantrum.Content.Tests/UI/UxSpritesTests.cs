@@ -25,7 +25,7 @@ public class UxSpritesTests
     {
         var sheet = UxSprites.Build();
         var texture = sheet.Texture;
-        byte Alpha(float x, float y) => texture.Rgba[((int)y * texture.Width + (int)x) * 4 + 3];
+        byte Alpha(float x, float y) => texture.Pixels[((int)y * texture.Width + (int)x) * 4 + 3];
 
         foreach (var sprite in sheet.Sprites)
         {

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = Tantrum.Engine.Rendering.Material;
+
+namespace Tantrum.Desktop.Rendering;
+
+/// <summary>Transforms gathered this frame for one (mesh part, material) pair, drawn in one instanced call.</summary>
+internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material)
+{
+    Matrix4x4[] transforms = new Matrix4x4[16];
+
+    public Mesh Mesh { get; } = mesh;
+    public EngineMaterial Material { get; } = material;
+    public int Count { get; private set; }
+    public int IdleFrames { get; set; }
+
+    public Matrix4x4[] Transforms => transforms;
+
+    /// <summary>Adds an engine (row-vector) world matrix; raylib wants it transposed.</summary>
+    public void Add(in Matrix4x4 world)
+    {
+        if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
+        transforms[Count++] = Matrix4x4.Transpose(world);
+    }
+
+    /// <summary>Adds an instance whose bottom row carries a colour the shader reads as a tint.</summary>
+    public void AddTinted(in Matrix4x4 world, Engine.Rendering.Color tint)
+    {
+        var m = world;
+        m.M14 = tint.R;
+        m.M24 = tint.G;
+        m.M34 = tint.B;
+        m.M44 = tint.A;
+        if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
+        transforms[Count++] = Matrix4x4.Transpose(m);
+    }
+
+    public void Clear() => Count = 0;
+}

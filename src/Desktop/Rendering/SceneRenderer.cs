@@ -1,0 +1,300 @@
+using System.Numerics;
+using Raylib_cs;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Particles;
+using Tantrum.Engine.Rendering;
+using EngineMaterial = Tantrum.Engine.Rendering.Material;
+using EngineMesh = Tantrum.Engine.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Tantrum.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's scene through its main camera: every renderer in view, batched per (mesh part, material) into
+/// instanced draws under one directional light, ambient light and up to four point lights, then particles. The
+/// engine's world is left-handed and its projection already maps it the right way round onto the screen; the only
+/// consequence for OpenGL is that front faces wind clockwise there, so the front-face culling flag is flipped while
+/// the scene draws.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly LitShader lit;
+    readonly Shader particleShader;
+    RlMaterial litMaterial;
+    RlMaterial particleMaterial;
+    // Raylib meshes are plain structs; their vertex array object names them.
+    readonly Dictionary<(uint Vao, EngineMaterial Material), InstanceBatch> batchIndex = [];
+    readonly List<InstanceBatch> batches = [];
+    readonly InstanceBatch sprites, glowSprites, cubes;
+    readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
+    readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
+    readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPointLights];
+    readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
+    readonly float[] pointRanges = new float[ShaderSources.MaxPointLights];
+    readonly Texture2D whiteTexture;
+
+    public SceneRenderer()
+    {
+        lit = new LitShader();
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit.Shader;
+        whiteTexture = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
+        particleShader = Raylib.LoadShaderFromMemory(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+        particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(particleShader, "instanceTransform");
+        particleMaterial = Raylib.LoadMaterialDefault();
+        particleMaterial.Shader = particleShader;
+
+        var quad = GpuMesh.Of(Quad()).Parts[0];
+        sprites = new InstanceBatch(quad, white);
+        glowSprites = new InstanceBatch(quad, white);
+        cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white);
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Whether the shaders compiled; without them the scene cannot be drawn.</summary>
+    public bool IsReady => lit.IsValid && particleShader.Id != 0;
+
+    /// <summary>Clears the screen and draws the scene; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderSystem scene, int width, int height)
+    {
+        Stats.Reset();
+        var camera = scene.MainCamera ?? (scene.Cameras.Count > 0 ? scene.Cameras[0] : null);
+        if (camera == null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
+            return;
+        }
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        var aspect = width / (float)Math.Max(1, height);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        var frustum = new Frustum(view * projection);
+
+        Gather(scene, frustum);
+        GatherParticles(scene, camera);
+
+        Begin3D(view, projection);
+        SetLights(scene, camera);
+        DrawBatches(transparent: false);
+        DrawBatches(transparent: true);
+        DrawParticles();
+        End3D();
+    }
+
+    void Gather(RenderSystem scene, in Frustum frustum)
+    {
+        foreach (var b in batches) b.Clear();
+        foreach (var r in scene.Renderers)
+        {
+            if (!frustum.Intersects(r.Bounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+            Stats.Renderers++;
+            switch (r)
+            {
+                case MeshRenderer mr when mr.Mesh != null:
+                    {
+                        var gpu = GpuMesh.Of(mr.Mesh);
+                        var world = mr.Transform.LocalToWorld;
+                        for (var i = 0; i < gpu.Parts.Length; i++)
+                        {
+                            if (gpu.Parts[i].VertexCount == 0) continue;
+                            BatchFor(gpu.Parts[i], mr.MaterialFor(i) ?? fallback).Add(world);
+                        }
+                        break;
+                    }
+                case BoneRenderer br:
+                    foreach (var part in br.Parts)
+                    {
+                        if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
+                        var gpu = GpuMesh.Of(part.Mesh);
+                        var world = part.WorldMatrix;
+                        foreach (var p in gpu.Parts)
+                        {
+                            if (p.VertexCount > 0) BatchFor(p, part.Material ?? fallback).Add(world);
+                        }
+                    }
+                    break;
+            }
+        }
+        // Forget batches nobody has drawn for a while (a destroyed level's materials).
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            var b = batches[i];
+            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
+            if (b.IdleFrames < 600) continue;
+            batchIndex.Remove((b.Mesh.VaoId, b.Material));
+            batches.RemoveAt(i);
+        }
+    }
+
+    InstanceBatch BatchFor(RlMesh part, EngineMaterial material)
+    {
+        if (!batchIndex.TryGetValue((part.VaoId, material), out var batch))
+        {
+            batch = new InstanceBatch(part, material);
+            batchIndex[(part.VaoId, material)] = batch;
+            batches.Add(batch);
+        }
+        return batch;
+    }
+
+    void GatherParticles(RenderSystem scene, Camera camera)
+    {
+        sprites.Clear();
+        glowSprites.Clear();
+        cubes.Clear();
+        var facing = camera.Transform.Rotation;
+        var tumbleAxis = Vector3.Normalize(new Vector3(1, 1, 0.3f));
+        foreach (var ps in scene.ParticleSystems)
+        {
+            var live = ps.Particles;
+            Stats.Particles += live.Length;
+            var cube = ps.RenderMode == ParticleRenderMode.Cube;
+            var target = cube ? cubes : ps.Additive ? glowSprites : sprites;
+            foreach (ref readonly var q in live)
+            {
+                var spin = cube
+                    ? Quaternion.CreateFromAxisAngle(tumbleAxis, q.Rotation * MathUtil.Deg2Rad)
+                    : facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, q.Rotation * MathUtil.Deg2Rad);
+                var world = Matrix4x4.CreateScale(q.Size) * Matrix4x4.CreateFromQuaternion(spin) * Matrix4x4.CreateTranslation(q.Position);
+                target.AddTinted(world, q.Color);
+            }
+        }
+    }
+
+    static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    static void End3D()
+    {
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    void SetLights(RenderSystem scene, Camera camera)
+    {
+        var settings = scene.Settings;
+        var sun = scene.MainLight;
+        var sunDirection = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var sunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
+        lit.SetScene(ToVector(settings.AmbientColor), sunDirection, sunColor, camera.Transform.Position, ToVector(settings.FogColor), settings.FogDensity);
+
+        // The nearest point lights to the camera win the few slots the shader has.
+        var n = 0;
+        var eye = camera.Transform.Position;
+        Span<float> distances = stackalloc float[ShaderSources.MaxPointLights];
+        foreach (var l in scene.Lights)
+        {
+            if (l.Type != LightType.Point) continue;
+            var d = Vector3.DistanceSquared(l.Transform.Position, eye);
+            var slot = n < pointPositions.Length ? n++ : -1;
+            if (slot < 0)
+            {
+                var worst = 0;
+                for (var i = 1; i < n; i++) if (distances[i] > distances[worst]) worst = i;
+                if (distances[worst] <= d) continue;
+                slot = worst;
+            }
+            distances[slot] = d;
+            pointPositions[slot] = l.Transform.Position;
+            pointColors[slot] = ToVector(l.Color) * l.Intensity;
+            pointRanges[slot] = MathF.Max(0.01f, l.Range);
+        }
+        lit.SetPointLights(pointPositions.AsSpan(0, n), pointColors.AsSpan(0, n), pointRanges.AsSpan(0, n));
+    }
+
+    static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    void DrawBatches(bool transparent)
+    {
+        if (transparent) Rlgl.DisableDepthMask();
+        lit.SetInstanceTint(false);
+        foreach (var b in batches)
+        {
+            if (b.Count == 0 || b.Material.Transparent != transparent) continue;
+            Draw(b, b.Material);
+        }
+        if (transparent) Rlgl.EnableDepthMask();
+    }
+
+    void Draw(InstanceBatch b, EngineMaterial material)
+    {
+        var maps = litMaterial.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture != null ? GpuTexture.Of(material.Texture) : whiteTexture;
+        lit.SetEmissive(ToVector(material.Emissive));
+        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, litMaterial, transforms, b.Count);
+        Stats.DrawCalls++;
+        Stats.Instances += b.Count;
+    }
+
+    void DrawParticles()
+    {
+        if (cubes.Count > 0)
+        {
+            lit.SetInstanceTint(true);
+            Draw(cubes, white);
+            lit.SetInstanceTint(false);
+        }
+        if (sprites.Count == 0 && glowSprites.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawSprites(sprites);
+        if (glowSprites.Count > 0)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            DrawSprites(glowSprites);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawSprites(InstanceBatch b)
+    {
+        if (b.Count == 0) return;
+        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, particleMaterial, transforms, b.Count);
+        Stats.DrawCalls++;
+        Stats.Instances += b.Count;
+    }
+
+    /// <summary>A unit square in the XY plane facing -Z, towards a camera whose turn it takes.</summary>
+    static EngineMesh Quad()
+    {
+        var b = new MeshBuilder();
+        var n = -Vector3.UnitZ;
+        var a = b.Add(new Vector3(-0.5f, -0.5f, 0), n, new Vector2(0, 1));
+        var c = b.Add(new Vector3(0.5f, -0.5f, 0), n, new Vector2(1, 1));
+        var d = b.Add(new Vector3(0.5f, 0.5f, 0), n, new Vector2(1, 0));
+        var e = b.Add(new Vector3(-0.5f, 0.5f, 0), n, new Vector2(0, 0));
+        b.Quad(a, c, d, e);
+        return b.Build("Particle Quad");
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(particleShader);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tantrum.Desktop.Rendering;
+using Tantrum.Engine;
+
+namespace Tantrum.Desktop.Window;
+
+/// <summary>
+/// The game window: opens it, then each frame hands the runtime the real time that passed, draws the scene and
+/// the modules' overlays, and keeps to 60 frames per second. F11 or Alt+Enter switches to full screen, F3 shows
+/// frame times.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly Runtime runtime;
+    readonly WindowOptions options;
+    readonly IReadOnlyList<IHostModule> modules;
+    readonly FrameTimeOverlay overlay = new();
+    SceneRenderer? renderer;
+    HostContext? context;
+    bool open;
+
+    public WindowHost(Runtime runtime, WindowOptions? options = null, IReadOnlyList<IHostModule>? modules = null)
+    {
+        this.runtime = runtime;
+        this.options = options ?? new WindowOptions();
+        this.modules = modules ?? HostModules.CreateDefault();
+        overlay.Visible = this.options.ShowFrameTimes;
+    }
+
+    /// <summary>Why the window could not open, after <see cref="Open"/> returned false.</summary>
+    public string? Error { get; private set; }
+
+    public FrameStats Frames { get; } = new();
+
+    /// <summary>Opens a window on <paramref name="runtime"/> and runs it until closed. Returns the process exit code.</summary>
+    public static int Run(Runtime runtime, WindowOptions? options = null, IReadOnlyList<IHostModule>? modules = null)
+    {
+        using var host = new WindowHost(runtime, options, modules);
+        if (!host.Open())
+        {
+            Console.Error.WriteLine(host.Error);
+            return 2;
+        }
+        return host.RunLoop();
+    }
+
+    public bool Open()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Error = DisplayCheck.NoDisplayMessage;
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Error = "The window could not be opened (no usable OpenGL 3.3 context).";
+            return false;
+        }
+        open = true;
+        // Escape belongs to the game (it frees the pointer); closing is the window's job.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(options.TargetFps);
+        renderer = new SceneRenderer();
+        if (!renderer.IsReady)
+        {
+            Error = "The lighting shader did not compile on this GPU.";
+            return false;
+        }
+        context = new HostContext(runtime, HostFont.Load(), Frames, renderer.Stats);
+        UpdateSize();
+        foreach (var m in modules) m.Open(context);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
+    public int RunLoop()
+    {
+        if (!open || context == null || renderer == null) throw new InvalidOperationException("Open the window first.");
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        double cpu = 0;
+        var frame = 0;
+        var exit = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var elapsed = now - last;
+            last = now;
+            if (frame > 0)
+            {
+                Frames.Add(elapsed);
+                options.FrameLog?.Add(elapsed);
+            }
+            frame++;
+            var lastFrame = options.MaxFrames > 0 && frame >= options.MaxFrames;
+            context.FrameSeconds = elapsed;
+            context.Capturing = lastFrame && options.ScreenshotPath != null;
+
+            HandleHostKeys();
+            UpdateSize();
+            foreach (var m in modules) m.BeforeTick(context);
+            runtime.Tick(options.FixedStep || frame == 1 ? 1.0 / 60.0 : elapsed);
+            foreach (var m in modules) m.AfterTick(context);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime.Rendering, context.Width, context.Height);
+            foreach (var m in modules) m.Paint(context);
+            overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
+            if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
+            cpu = clock.Elapsed.TotalSeconds - now;
+            Raylib.EndDrawing();
+            if (lastFrame) break;
+        }
+        return exit;
+    }
+
+    void UpdateSize()
+    {
+        context!.Width = Math.Max(1, Raylib.GetScreenWidth());
+        context.Height = Math.Max(1, Raylib.GetScreenHeight());
+        runtime.Rendering.SetScreenSize(context.Width, context.Height);
+    }
+
+    void HandleHostKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+    }
+
+    bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null) Directory.CreateDirectory(folder);
+        // Read the frame before it is shown: after the swap the back buffer holds nothing reliable.
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Console.WriteLine($"Screenshot saved to {full}");
+        else Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        if (context != null)
+        {
+            foreach (var m in modules) m.Close(context);
+        }
+        renderer?.Dispose();
+        runtime.Shutdown();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tantrum.Engine.Rendering;
+
+/// <summary>Scene-wide lighting. Every scene load starts from the defaults, so a scene sets what it wants while it is built.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>Light that reaches every surface from all around.</summary>
+    public Color AmbientColor { get; set; } = new(0.35f, 0.37f, 0.42f);
+
+    /// <summary>Distance fog: none while <see cref="FogDensity"/> is 0.</summary>
+    public Color FogColor { get; set; } = new(0.47f, 0.62f, 0.80f);
+
+    public float FogDensity { get; set; }
+
+    internal void Reset()
+    {
+        var fresh = new RenderSettings();
+        AmbientColor = fresh.AmbientColor;
+        FogColor = fresh.FogColor;
+        FogDensity = fresh.FogDensity;
+    }
+}
