@@ -31,11 +31,6 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
 
     public bool IsHeld => held;
 
-    protected override void Awake()
-    {
-        Knob ??= Transform.Find("Knob")?.SceneObject.GetComponent<RectLayout>();
-    }
-
     protected override void OnEnable() => Runtime.UI.AddJoystick(this);
 
     protected override void OnDisable()
@@ -61,6 +56,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         if (offset.Length() > 1f) offset = Vector2.Normalize(offset);
         if (offset.Length() < DeadZone) offset = Vector2.Zero;
         value = offset;
+        Knob ??= Transform.Find("Knob")?.SceneObject.GetComponent<RectLayout>();
         if (Knob != null) Knob.AnchoredPosition = offset * layout.Size * 0.5f * HandleRange;
     }
 

@@ -183,6 +183,7 @@ public sealed class UiEventSystem : IRuntimeSystem
     /// <summary>The top-most raycast-target graphic of the overlay canvases at a canvas-space point, or null.</summary>
     public UiGraphic? Raycast(Vector2 canvasPoint)
     {
+        RefreshLayout();
         scratch.Clear();
         foreach (var canvas in Canvases)
         {

@@ -8,7 +8,7 @@ public sealed class TriggerLog : Component
 {
     public List<string> Events = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Events.Add($"{Name}+{other.Name}");
+    protected override void OnTriggerEnter(Collider other) => Events.Add($"{Name}+{other.Name}");
 
-    protected internal override void OnTriggerExit(Collider other) => Events.Add($"{Name}-{other.Name}");
+    protected override void OnTriggerExit(Collider other) => Events.Add($"{Name}-{other.Name}");
 }
