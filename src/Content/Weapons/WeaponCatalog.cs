@@ -93,6 +93,10 @@ public static class WeaponCatalog
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(0.9f, 1.4f, 0.9f);
+        // A kinematic body makes the volume a moving trigger that also meets static furniture.
+        var body = volume.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         volume.AddComponent<WeaponCollider>();
         return root;
     }
