@@ -122,6 +122,7 @@ public static class DemoScene
         d.EndSizeFactor = 2.2f;
         d.StartColor = new Color(0.75f, 0.7f, 0.62f, 0.5f);
         d.EndColor = new Color(0.75f, 0.7f, 0.62f, 0f);
+        UI.DemoHud.Build(scene);
     }
 
     static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 at)
