@@ -1,21 +1,35 @@
-// Temporary dispatch from the render branch so the window, screenshot and bench can be tried; the lead's
-// command line replaces it.
-using Tantrum.Content.Demo;
+using Tantrum.Content;
 using Tantrum.Desktop.Bench;
+using Tantrum.Desktop.Cli;
 using Tantrum.Desktop.Window;
-using Tantrum.Engine;
 
-if (args.Length >= 2 && args[0] == "bench" && args[1] == "render")
-    return RenderBench.Run();
-
-var runtime = new Runtime();
-runtime.Scenes.Define(0, DemoScene.Name, DemoScene.Build);
-var shot = Array.IndexOf(args, "--screenshot");
-var framesAt = Array.IndexOf(args, "--frames");
-runtime.Scenes.Load(DemoScene.Name);
-if (shot >= 0 && shot + 1 < args.Length)
+try
 {
-    var frames = framesAt >= 0 && framesAt + 1 < args.Length ? int.Parse(args[framesAt + 1]) : 60;
-    return ScreenshotCommand.Run(runtime, args[shot + 1], frames);
+    var options = OptionsParser.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(OptionsParser.Usage);
+        return 0;
+    }
+    if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
+    if (options.Bench == "render") return RenderBench.Run();
+    if (options.Bench == "carnage")
+    {
+        Console.Error.WriteLine("tantrum: the carnage benchmark is not built yet.");
+        return 2;
+    }
+
+    using var session = new GameSession(options, Console.Error);
+    // Until the menu exists the window opens on the demo scene.
+    var scene = session.ResolveScene(options.Scene ?? (options.ScreenshotFile == null ? GameContent.DemoName : null));
+    session.Start(scene);
+    return options.ScreenshotFile != null
+        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60)
+        : WindowHost.Run(session.Runtime);
 }
-return WindowHost.Run(runtime);
+catch (OptionsException e)
+{
+    Console.Error.WriteLine("tantrum: " + e.Message);
+    Console.Error.WriteLine(OptionsParser.Usage);
+    return 2;
+}

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Navigation;
+using Tantrum.Engine.Physics;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.Randomness;
 using Tantrum.Engine.Rendering;
@@ -9,6 +13,7 @@ using Tantrum.Engine.Resources;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.Timing;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Engine;
 
@@ -43,8 +48,19 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, (e, owner) => ReportException(e, owner, "routine"));
         Scenes = new SceneManager(this);
         RethrowExceptions = options.RethrowExceptions;
+        // The UI goes first so that touch controls have written their axes before any component reads them.
+        UI = new UiEventSystem(this);
+        AddSystem(UI);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
+        Navigation = new NavigationSystem(this);
+        AddSystem(Navigation);
+        Animation = new AnimationSystem(Time);
+        AddSystem(Animation);
         Rendering = new RenderSystem(this);
         AddSystem(Rendering);
+        Audio = new AudioSystem(this);
+        AddSystem(Audio);
     }
 
     /// <summary>The runtime that last ran on this thread; static helpers of the game reach the engine through it.</summary>
@@ -60,9 +76,25 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+    public AnimationSystem Animation { get; }
+
+    /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
+    public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
 
     /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
     public RenderSystem Rendering { get; }
+
+    /// <summary>Rigid bodies, colliders, triggers and queries.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Canvases, pointer hits and the touch and desktop controls.</summary>
+    public UiEventSystem UI { get; }
+
+    /// <summary>Playing sources and the audio backend.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The scene's walkable area and the agents that walk it.</summary>
+    public NavigationSystem Navigation { get; }
 
     /// <summary>Exceptions from hooks normally go to the log as errors; tests rethrow them so they fail loudly.</summary>
     public bool RethrowExceptions { get; set; }
@@ -205,7 +237,7 @@ public sealed class Runtime
     /// <summary>Writes preferences and ends the run; the host calls it on exit.</summary>
     public void Shutdown()
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
     }
 
     // ---- Lifecycle plumbing called by scene objects and scenes ----
@@ -316,7 +348,7 @@ public sealed class Runtime
 
     internal void OnSceneUnloading(Scene scene)
     {
-        Prefs.Save();
+        Prefs.SaveIfDirty();
         foreach (var s in systems) s.SceneUnloading(scene);
     }
 
@@ -469,6 +501,20 @@ public sealed class Runtime
         catch (Exception e) when (!RethrowExceptions)
         {
             ReportException(e, c, name);
+        }
+    }
+
+    /// <summary>Runs a trigger hook with the same error handling as every other hook.</summary>
+    internal void CallTriggerHook(Component c, Collider other, bool enter)
+    {
+        try
+        {
+            if (enter) c.InvokeTriggerEnter(other);
+            else c.InvokeTriggerExit(other);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            ReportException(e, c, enter ? "OnTriggerEnter" : "OnTriggerExit");
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class Harness
     public Scene LoadScene(Action<Scene> build, string name = "Test Scene", int index = 0)
     {
         Runtime.Scenes.Define(index, name, build);
-        Runtime.Scenes.Switch(index);
+        Runtime.Scenes.LoadNow(index);
         return Runtime.Scenes.Active;
     }
 
@@ -51,7 +51,7 @@ public sealed class Harness
     {
         var index = Runtime.Scenes.IndexOf(name);
         if (!Runtime.Scenes.CanLoad(index)) throw new XunitException($"Scene \"{name}\" is not in the scene list.");
-        Runtime.Scenes.Switch(index);
+        Runtime.Scenes.LoadNow(index);
         return Runtime.Scenes.Active;
     }
 
@@ -82,6 +82,12 @@ public sealed class Harness
     public void Hold(Key key) => Input.SetKey(key, true);
 
     public void Release(Key key) => Input.SetKey(key, false);
+
+    /// <summary>Holds the touch joystick at <paramref name="value"/> (x sideways, y forwards) until changed.</summary>
+    public void SetJoystick(System.Numerics.Vector2 value) => Input.InjectAxisPair("Joystick", value);
+
+    /// <summary>Holds the touch pad's per-frame look step until changed.</summary>
+    public void SetTouchpad(System.Numerics.Vector2 value) => Input.InjectAxisPair("Touchpad", value);
 
     public SceneObject? Find(string path) => Runtime.Find(path);
 }

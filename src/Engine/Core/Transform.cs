@@ -144,6 +144,14 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>Moves this object to position <paramref name="index"/> among its parent's children.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.RootIndex;
 
     public bool IsChildOf(Transform other)

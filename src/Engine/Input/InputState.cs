@@ -3,11 +3,18 @@ using System.Numerics;
 namespace Tantrum.Engine.Input;
 
 /// <summary>
-/// The frame's input. Backends (the window, an input script, a test) set raw key states and axis values between
-/// frames; at the start of each frame the runtime works out which keys went down or up since the last one.
+/// The frame's input. Backends (the window, an input script, a test) set raw key states, pointer movement, touches,
+/// gamepads and axis values between frames; at the start of each frame the runtime works out which keys went down or
+/// up since the last one and which touches began or ended.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>How many gamepads are followed.</summary>
+    public const int GamepadCount = 4;
+
+    /// <summary>"Mouse X" and "Mouse Y" read the pointer movement in pixels times this, as desktop engines do.</summary>
+    public const float MouseAxisScale = 0.1f;
+
     static readonly int keyCount = Enum.GetValues<Key>().Length;
     readonly bool[] raw = new bool[keyCount];
     readonly bool[] held = new bool[keyCount];
@@ -15,10 +22,25 @@ public sealed class InputState
     readonly bool[] up = new bool[keyCount];
     readonly bool[] pulse = new bool[keyCount];
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Vector2> axisPairs = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Vector2> injectedPairs = new(StringComparer.Ordinal);
+    readonly Dictionary<int, Vector2> rawTouches = [];
+    readonly List<Touch> touches = [];
+    readonly List<Touch> previousTouches = [];
+    readonly GamepadState[] gamepads = [new(), new(), new(), new()];
+    Vector2 pendingPointerDelta;
+    Vector2 pendingScroll;
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>How far the pointer moved during the last frame, in window pixels (y grows downwards).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Wheel movement during the last frame; y is positive away from the user.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Whether the pointer is captured by the game window (mouse look); the window follows it.</summary>
     public bool PointerLocked { get; set; }
 
     public bool PointerVisible { get; set; } = true;
@@ -40,6 +62,46 @@ public sealed class InputState
 
     public void SetAxis(string name, float value) => axes[name] = value;
 
+    /// <summary>A named pair of axes ("Joystick", "Touchpad"), zero when nothing drives it.</summary>
+    public Vector2 GetAxisPair(string name) => axisPairs.TryGetValue(name, out var v) ? v : Vector2.Zero;
+
+    public void SetAxisPair(string name, Vector2 value) => axisPairs[name] = value;
+
+    /// <summary>
+    /// Drives a pair from outside the on-screen controls (an input script, a test). It holds until changed, and the
+    /// UI system adds it to what the touch controls and desktop keys give when it writes the pair each frame.
+    /// </summary>
+    public void InjectAxisPair(string name, Vector2 value) => injectedPairs[name] = value;
+
+    public Vector2 GetInjectedAxisPair(string name) => injectedPairs.TryGetValue(name, out var v) ? v : Vector2.Zero;
+
+    /// <summary>Adds pointer movement in window pixels; the sum shows as <see cref="PointerDelta"/> in the next frame.</summary>
+    public void AddPointerDelta(Vector2 delta) => pendingPointerDelta += delta;
+
+    /// <summary>Adds wheel movement; the sum shows as <see cref="ScrollDelta"/> in the next frame.</summary>
+    public void AddScroll(Vector2 delta) => pendingScroll += delta;
+
+    /// <summary>Puts a finger down, or moves it, at a window position; takes effect at the next frame.</summary>
+    public void SetTouch(int id, Vector2 position) => rawTouches[id] = position;
+
+    /// <summary>Lifts a finger; it reads as ended during the next frame.</summary>
+    public void ReleaseTouch(int id) => rawTouches.Remove(id);
+
+    /// <summary>Replaces every finger on the screen at once, as a backend that polls all touch points does.</summary>
+    public void SetTouches(IEnumerable<(int Id, Vector2 Position)> fingers)
+    {
+        rawTouches.Clear();
+        foreach (var (id, position) in fingers) rawTouches[id] = position;
+    }
+
+    /// <summary>The fingers of this frame, including those that were lifted since the last one (phase Ended).</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>Gamepad number <paramref name="index"/> (0 to <see cref="GamepadCount"/> - 1).</summary>
+    public GamepadState Gamepad(int index) => gamepads[index];
+
     internal void BeginFrame()
     {
         for (var i = 0; i < keyCount; i++)
@@ -54,5 +116,49 @@ public sealed class InputState
                 pulse[i] = false;
             }
         }
+
+        PointerDelta = pendingPointerDelta;
+        pendingPointerDelta = Vector2.Zero;
+        ScrollDelta = pendingScroll;
+        pendingScroll = Vector2.Zero;
+        axes["Mouse X"] = PointerDelta.X * MouseAxisScale;
+        // Moving the mouse away from the user (up the screen) reads positive, as desktop engines have it.
+        axes["Mouse Y"] = -PointerDelta.Y * MouseAxisScale;
+        axes["Mouse ScrollWheel"] = ScrollDelta.Y * MouseAxisScale;
+
+        foreach (var pad in gamepads) pad.BeginFrame();
+        UpdateTouches();
+    }
+
+    void UpdateTouches()
+    {
+        previousTouches.Clear();
+        previousTouches.AddRange(touches);
+        touches.Clear();
+        foreach (var (id, position) in rawTouches)
+        {
+            var before = FindPrevious(id);
+            if (before is not { } b || b.Phase == TouchPhase.Ended)
+            {
+                touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+                continue;
+            }
+            var delta = position - b.Position;
+            touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        foreach (var b in previousTouches)
+        {
+            if (b.Phase != TouchPhase.Ended && !rawTouches.ContainsKey(b.Id))
+                touches.Add(new Touch(b.Id, b.Position, Vector2.Zero, TouchPhase.Ended));
+        }
+    }
+
+    Touch? FindPrevious(int id)
+    {
+        foreach (var t in previousTouches)
+        {
+            if (t.Id == id) return t;
+        }
+        return null;
     }
 }

@@ -114,6 +114,12 @@ public sealed class PreferenceStore
         if (IsDirty && path != null && now - lastChange >= AutoSaveDelay) Save();
     }
 
+    /// <summary>Writes the file when something changed since the last write (scene changes and exit use it).</summary>
+    public void SaveIfDirty()
+    {
+        if (IsDirty) Save();
+    }
+
     /// <summary>Writes the store to its file now: a temporary file first, then a rename, so a crash never leaves half a file.</summary>
     public void Save()
     {

@@ -18,6 +18,9 @@ public sealed class Texture
     public int Height { get; }
     public byte[] Pixels { get; }
 
+    /// <summary>The same bytes as <see cref="Pixels"/>, by the name the UI code uses.</summary>
+    public byte[] Rgba => Pixels;
+
     /// <summary>Smooth sampling between texels; pixel art and checkers look better without it.</summary>
     public bool Smooth { get; set; } = true;
 

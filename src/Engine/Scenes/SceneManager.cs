@@ -106,19 +106,19 @@ public sealed class SceneManager
         {
             var index = pendingIndex;
             pendingIndex = -1;
-            Switch(index);
+            LoadNow(index);
             return;
         }
         if (pendingAsync is { IsDone: false } load && load.Progress >= 0.9f - 1e-6f)
         {
             pendingAsync = null;
-            Switch(load.Index);
+            LoadNow(load.Index);
             load.IsDone = true;
         }
     }
 
     /// <summary>Replaces the active scene now. Tests and the host use it for the first scene.</summary>
-    internal void Switch(int index)
+    public void LoadNow(int index)
     {
         var old = Active;
         runtime.OnSceneUnloading(old);

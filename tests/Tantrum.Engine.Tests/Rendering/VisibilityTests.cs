@@ -142,7 +142,7 @@ public class VisibilityTests
             second.journal = journal;
             second.label = "second";
         });
-        runtime.Scenes.Switch(0);
+        runtime.Scenes.LoadNow(0);
         runtime.Tick(1 / 60.0);
         Assert.Equal(["first:Visible", "second:Visible"], journal);
         Assert.Contains(sink.Errors, e => e.Contains("OnBecameVisible"));

@@ -1,0 +1,28 @@
+using Tantrum.Content.Audio;
+using Tantrum.Content.Levels;
+using Tantrum.Content.Player;
+using Tantrum.Content.Scenes;
+using Tantrum.Content.Weapons;
+using Tantrum.Engine;
+
+namespace Tantrum.Content;
+
+/// <summary>Everything an editor would have set up: the scene list and the resources by path.</summary>
+public static class GameContent
+{
+    /// <summary>Scenes beyond the game's fixed list, for trying things out.</summary>
+    public const int TestLevelIndex = 11;
+
+    public const int DemoIndex = 12;
+    public const string DemoName = Demo.DemoScene.Name;
+
+    public static void Install(Runtime runtime)
+    {
+        SceneList.Register(runtime.Scenes);
+        runtime.Scenes.Define(TestLevelIndex, TestLevel.Name, TestLevel.Build);
+        runtime.Scenes.Define(DemoIndex, DemoName, Demo.DemoScene.Build);
+        PlayerTemplate.Register(runtime.Resources);
+        WeaponCatalog.Register(runtime.Resources);
+        AudioManagerTemplate.Register(runtime.Resources);
+    }
+}

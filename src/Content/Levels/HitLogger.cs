@@ -1,0 +1,23 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Game.Destruction;
+
+namespace Tantrum.Content.Levels;
+
+/// <summary>A practice target: logs every blow it takes, so swings can be tried before anything breaks.</summary>
+public sealed class HitLogger : Component, IDamagable
+{
+    public int hits;
+    public float totalDamage;
+
+    protected override void Start() => SceneObject.Tag = "Hitable";
+
+    public void TakeDamage(float damage, Vector3 position)
+    {
+        hits++;
+        totalDamage += damage;
+        Log.Info($"{SceneObject.Name} was hit for {damage:0.##} (hit {hits}).");
+    }
+
+    public void SetScore(int score) { }
+}

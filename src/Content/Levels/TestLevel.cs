@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Scenes;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Content.Levels;
+
+/// <summary>
+/// A practice room: floor, walls, a few obstacles, targets that log their hits, and an exit volume behind the far
+/// wall's gap. Walking, looking, swinging, changing weapons and finishing can all be tried here.
+/// </summary>
+public static class TestLevel
+{
+    public const string Name = "Test Level";
+    public static readonly Vector3 SpawnPosition = new(0, 0.05f, -6f);
+    public static readonly Vector3 ExitPosition = new(0, 1f, 9.5f);
+
+    public static void Build(Scene scene)
+    {
+        scene.Runtime.Rendering.Settings.AmbientColor = new Color(0.35f, 0.36f, 0.4f);
+        var sun = scene.Create("Sun");
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var floorMat = Shapes.Mat("Floor", "#8C8F94");
+        var wallMat = Shapes.Mat("Wall", "#E8E2D4");
+        var crateMat = Shapes.Mat("Crate", "#B07D48");
+
+        var room = scene.Create("Room");
+        Shapes.Box("Floor", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(20, 1, 22), floorMat, solid: true);
+        Shapes.Box("Wall West", room.Transform, new Vector3(-10.25f, 1.5f, 0), new Vector3(0.5f, 3, 22), wallMat, solid: true);
+        Shapes.Box("Wall East", room.Transform, new Vector3(10.25f, 1.5f, 0), new Vector3(0.5f, 3, 22), wallMat, solid: true);
+        Shapes.Box("Wall South", room.Transform, new Vector3(0, 1.5f, -11.25f), new Vector3(21, 3, 0.5f), wallMat, solid: true);
+        // The north wall leaves a doorway in the middle that leads to the exit.
+        Shapes.Box("Wall North Left", room.Transform, new Vector3(-5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall North Right", room.Transform, new Vector3(5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Crate A", room.Transform, new Vector3(-4, 0.5f, 0), new Vector3(1, 1, 1), crateMat, solid: true);
+        Shapes.Box("Crate B", room.Transform, new Vector3(4, 0.5f, 2), new Vector3(1.5f, 1, 1.5f), crateMat, solid: true);
+        Shapes.Box("Step", room.Transform, new Vector3(-6, 0.1f, -6), new Vector3(2, 0.2f, 2), crateMat, solid: true);
+
+        var targetMat = Shapes.Mat("Target", "#D1495B");
+        for (var i = 0; i < 3; i++)
+        {
+            var target = Shapes.Box($"Target {i + 1}", room.Transform, new Vector3(-2 + i * 2, 0.9f, -2), new Vector3(0.6f, 1.8f, 0.6f), targetMat, solid: true);
+            target.AddComponent<HitLogger>();
+        }
+
+        var exit = scene.Create("Exit");
+        exit.Tag = "LevelEnd";
+        exit.Transform.Position = ExitPosition;
+        var exitBox = exit.AddComponent<BoxCollider>();
+        exitBox.IsTrigger = true;
+        exitBox.Size = new Vector3(3, 2, 1.5f);
+        Shapes.Box("Exit Sign", exit.Transform, new Vector3(0, 1.4f, 0.6f), new Vector3(1.2f, 0.3f, 0.05f), new Material("Exit Green", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A") });
+
+        var spawn = scene.Create("Spawn Point");
+        spawn.Transform.Position = SpawnPosition;
+
+        var managers = scene.Create("Managers");
+        managers.AddComponent<ScenesController>();
+        var level = managers.AddComponent<LevelManager>();
+        level.spawnPoint = spawn.Transform;
+        level.location = "Floor_1";
+        level.cutscene = managers.AddComponent<Cutscene>();
+        managers.AddComponent<WeaponManager>();
+        managers.AddComponent<ScoreManager>();
+        BuildUi(scene, managers.AddComponent<UIManager>());
+        managers.AddComponent<GameController>();
+    }
+
+    /// <summary>The touch controls with the joystick, the interact and attack buttons, and the crosshair.</summary>
+    public static void BuildUi(Scene scene, UIManager ui)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Mobile Controls");
+        canvas.AddComponent<TouchInput>();
+        var t = canvas.Transform;
+
+        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
+        pad.SceneObject.AddComponent<TouchPad>();
+
+        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.25f));
+        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
+        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.6f));
+        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
+
+        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(0.85f, 0.2f, 0.2f, 0.7f));
+        attack.SceneObject.AddComponent<AttackBtn>();
+        UiBuilder.Label("Caption", attack.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200), "HIT", 56, Color.White);
+
+        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(0.2f, 0.55f, 0.9f, 0.7f));
+        interact.SceneObject.AddComponent<InteractBtn>();
+        UiBuilder.Label("Caption", interact.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(160, 160), "USE", 44, Color.White);
+        interact.SceneObject.SetActive(false);
+
+        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
+        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(18, 18), new Color(1, 1, 1, 0.9f));
+        aim.RaycastTarget = false;
+        ui.aim = aim;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Weapons;
+using Tantrum.Engine.Animation;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Resources;
+using Tantrum.Game.Player;
+
+namespace Tantrum.Content.Player;
+
+/// <summary>
+/// The player, "Characters/Player": a capsule body that yaws, its camera as first child that pitches, and the arms
+/// under the camera with the weapon holder in the right hand.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const float EyeHeight = 1.6f;
+
+    public static void Register(ResourceStore resources) => resources.Register("Characters/Player", () => Build());
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
+        var controller = root.AddComponent<CharacterController>();
+        controller.Height = 1.8f;
+        controller.Radius = 0.35f;
+        controller.Center = new Vector3(0, 0.9f, 0);
+        controller.StepOffset = 0.3f;
+        controller.SlopeLimit = 45f;
+        root.AddComponent<PlayerController>();
+        var motor = root.GetComponent<PlayerMotor>()!;
+        var attack = root.AddComponent<PlayerAttack>();
+
+        var head = new SceneObject("Camera") { Tag = Camera.MainCameraTag, Layer = Layers.Player };
+        head.Transform.SetParent(root.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        var camera = head.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClip = 0.05f;
+        head.AddComponent<PlayerInteraction>();
+        motor.cam = camera;
+
+        var arms = new SceneObject("Arms") { Layer = Layers.Player };
+        arms.Transform.SetParent(head.Transform, false);
+        var animator = arms.AddComponent<Animator>();
+        animator.Controller = ArmsAnimation.Build();
+        attack.anim = animator;
+
+        var skin = Shapes.Mat("Skin", "#E0AC82");
+        var sleeve = Shapes.Mat("Sleeve", "#2F5D8A");
+        var arm = new SceneObject("Right Arm") { Layer = Layers.Player };
+        arm.Transform.SetParent(arms.Transform, false);
+        arm.Transform.LocalPosition = new Vector3(0.32f, -0.32f, 0.45f);
+        Shapes.Box("Forearm", arm.Transform, new Vector3(0, 0, -0.18f), new Vector3(0.09f, 0.09f, 0.36f), sleeve);
+        Shapes.Box("Hand", arm.Transform, new Vector3(0, 0, 0.02f), new Vector3(0.09f, 0.11f, 0.1f), skin);
+
+        var holder = new SceneObject("Weapon Holder") { Layer = Layers.Weapon };
+        holder.Transform.SetParent(arm.Transform, false);
+        holder.Transform.LocalPosition = new Vector3(0, 0, 0.03f);
+        holder.Transform.LocalEulerAngles = new Vector3(60, 0, 0);
+        holder.AddComponent<WeaponHandler>();
+        var starter = WeaponCatalog.Build(WeaponCatalog.All[0]);
+        starter.Transform.SetParent(holder.Transform, false);
+        attack.weaponHolder = holder.Transform;
+
+        return root;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Tantrum.Content.Props;
+
+/// <summary>Every destructible prop the catalog can build.</summary>
+public enum PropKind
+{
+    Desk,
+    OfficeChair,
+    Monitor,
+    Keyboard,
+    Laptop,
+    DeskPhone,
+    DeskLamp,
+    FloorLamp,
+    PottedPlant,
+    WaterCooler,
+    Printer,
+    Photocopier,
+    FilingCabinet,
+    CardboardBox,
+    Vase,
+    Bin,
+    GlassPanel,
+    Bookshelf,
+    Whiteboard,
+    CoffeeMachine,
+    MeetingTable,
+    Sofa,
+    VendingMachine,
+    Locker,
+    WallClock,
+    DeskFan,
+    Mug,
+}

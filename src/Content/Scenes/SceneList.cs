@@ -1,0 +1,30 @@
+using Tantrum.Engine.Scenes;
+
+namespace Tantrum.Content.Scenes;
+
+/// <summary>
+/// The game's scene list. Level n sits at index n because levels are loaded and their stars saved by number.
+/// A slot whose scene is not built yet stays named but empty, and loading it reports the unknown scene.
+/// </summary>
+public static class SceneList
+{
+    public const int Menu = 0;
+    public const int Cinematic = 7;
+    public const int FirstFloor = 8;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Define(Menu, "Menu", StartScene.Build);
+        for (var level = 1; level <= 6; level++) scenes.Define(level, $"Level {level}", null);
+        scenes.Define(Cinematic, "Cinematic", null);
+        for (var floor = 1; floor <= 3; floor++) scenes.Define(FirstFloor + floor - 1, $"Floor_{floor}", null);
+    }
+
+    /// <summary>Puts a built scene into its slot, replacing whatever was there.</summary>
+    public static void Replace(SceneManager scenes, string name, Action<Scene> build)
+    {
+        var index = scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"{name} is not in the scene list.", nameof(name));
+        scenes.Define(index, name, build);
+    }
+}

@@ -1,0 +1,52 @@
+using Tantrum.Content;
+using Tantrum.Engine;
+using Tantrum.Engine.Logging;
+using Tantrum.Engine.Platform;
+using Tantrum.Engine.Prefs;
+
+namespace Tantrum.Desktop.Cli;
+
+/// <summary>A runtime set up as the game runs it: saves and a log file in the data folder, the content installed.</summary>
+public sealed class GameSession : IDisposable
+{
+    readonly TextLogSink? fileSink;
+
+    public GameSession(Options options, TextWriter console)
+    {
+        Folder = DataFolder.Resolve(options.DataDir);
+        var log = new Log();
+        log.AddSink(new TextLogSink(console));
+        fileSink = TextLogSink.OpenFile(Path.Combine(Folder, "tantrum.log"));
+        if (fileSink != null) log.AddSink(fileSink);
+        log.AddSink(Memory);
+        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log);
+        Runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Log = log, Prefs = prefs });
+        if (options.Offline) Runtime.Network = new FixedNetworkReachability(false);
+        GameContent.Install(Runtime);
+    }
+
+    public string Folder { get; }
+
+    public Runtime Runtime { get; }
+
+    public MemoryLogSink Memory { get; } = new();
+
+    /// <summary>The scene index to start in, or a message saying why the name is no good.</summary>
+    public int ResolveScene(string? name)
+    {
+        var scenes = Runtime.Scenes;
+        if (name == null) return 0;
+        var index = scenes.IndexOf(name);
+        if (index < 0) throw new Cli.OptionsException($"unknown scene \"{name}\".");
+        if (!scenes.CanLoad(index)) throw new Cli.OptionsException($"the scene \"{name}\" is not built yet.");
+        return index;
+    }
+
+    public void Start(int sceneIndex) => Runtime.Scenes.LoadNow(sceneIndex);
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        fileSink?.Dispose();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Tantrum.Desktop.Cli;
+
+/// <summary>Reads the command line. Every mistake becomes an <see cref="OptionsException"/> with a plain message.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        usage:
+          tantrum [--scene NAME] [--seed N] [--data-dir DIR]            play in a window
+          tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
+                  [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
+          tantrum --screenshot FILE --frames N [--scene NAME]         render N frames in a window and save a PNG
+          tantrum bench render|carnage                                run a benchmark
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--scene": o = o with { Scene = Value(args, ref i) }; break;
+                case "--frames":
+                    {
+                        var text = Value(args, ref i);
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 0)
+                            throw new OptionsException($"--frames needs a whole number of frames, not \"{text}\".");
+                        o = o with { Frames = frames };
+                        break;
+                    }
+                case "--seed":
+                    {
+                        var text = Value(args, ref i);
+                        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                            throw new OptionsException($"--seed needs a whole number, not \"{text}\".");
+                        o = o with { Seed = seed };
+                        break;
+                    }
+                case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
+                case "--script": o = o with { ScriptFile = Value(args, ref i) }; break;
+                case "--report": o = o with { ReportFile = Value(args, ref i) }; break;
+                case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i) }; break;
+                case "bench" when i == 0:
+                    {
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
+                        if (which is not ("render" or "carnage"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
+                        o = o with { Bench = which };
+                        break;
+                    }
+                default:
+                    throw new OptionsException($"unknown argument \"{arg}\".");
+            }
+        }
+        if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
+        if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
+        if (!o.Headless && (o.ScriptFile != null || o.ReportFile != null) && o.ScreenshotFile == null)
+            throw new OptionsException("--script and --report go with --headless.");
+        return o;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new OptionsException($"{name} needs a value.");
+        return args[++i];
+    }
+}

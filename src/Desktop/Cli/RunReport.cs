@@ -1,0 +1,34 @@
+using System.Text.Json;
+using Tantrum.Engine;
+using Tantrum.Engine.Logging;
+
+namespace Tantrum.Desktop.Cli;
+
+/// <summary>The JSON summary of a headless run.</summary>
+public static class RunReport
+{
+    /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
+    public static readonly List<Func<Runtime, IEnumerable<KeyValuePair<string, double>>>> figureSources = [];
+
+    public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
+    {
+        var figures = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        foreach (var source in figureSources)
+        {
+            foreach (var (k, v) in source(runtime)) figures[k] = v;
+        }
+        var report = new Dictionary<string, object>
+        {
+            ["scene"] = runtime.Scenes.Active.Name,
+            ["sceneIndex"] = runtime.Scenes.Active.BuildIndex,
+            ["frames"] = frames,
+            ["gameSeconds"] = Math.Round(runtime.Time.Time, 4),
+            ["errors"] = log.Errors.Count(),
+            ["errorLines"] = log.Errors.ToArray(),
+            ["figures"] = figures,
+        };
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tantrum.Engine.Audio;
+
+public enum AudioPlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

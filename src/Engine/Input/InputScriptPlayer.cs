@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tantrum.Engine.UI;
+
+namespace Tantrum.Engine.Input;
+
+/// <summary>Plays an input script into a runtime; call <see cref="Apply"/> before each frame with the run's real time.</summary>
+public sealed class InputScriptPlayer(InputScript script)
+{
+    const int ScriptPointerId = -200;
+    int next;
+    readonly List<(double Until, InputScriptEvent Event)> active = [];
+
+    public bool Finished => next >= script.Events.Count && active.Count == 0;
+
+    public void Apply(Runtime runtime, double now)
+    {
+        var input = runtime.Input;
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            if (active[i].Until > now + 1e-9) continue;
+            Release(input, active[i].Event);
+            active.RemoveAt(i);
+        }
+        while (next < script.Events.Count && script.Events[next].Time <= now + 1e-9)
+        {
+            var e = script.Events[next++];
+            switch (e.Action)
+            {
+                case InputScriptAction.Press: input.Tap(e.Key); break;
+                case InputScriptAction.Down: input.SetKey(e.Key, true); break;
+                case InputScriptAction.Up: input.SetKey(e.Key, false); break;
+                case InputScriptAction.Hold:
+                    input.SetKey(e.Key, true);
+                    active.Add((now + e.Duration, e));
+                    break;
+                case InputScriptAction.Axis:
+                    input.SetAxis(e.Name, e.Value.X);
+                    active.Add((now + e.Duration, e));
+                    break;
+                case InputScriptAction.Pair:
+                    input.InjectAxisPair(e.Name, e.Value);
+                    active.Add((now + e.Duration, e));
+                    break;
+                case InputScriptAction.Click:
+                    Click(runtime, e);
+                    break;
+            }
+        }
+    }
+
+    static void Release(InputState input, InputScriptEvent e)
+    {
+        switch (e.Action)
+        {
+            case InputScriptAction.Hold: input.SetKey(e.Key, false); break;
+            case InputScriptAction.Axis: input.SetAxis(e.Name, 0); break;
+            case InputScriptAction.Pair: input.InjectAxisPair(e.Name, Vector2.Zero); break;
+        }
+    }
+
+    static void Click(Runtime runtime, InputScriptEvent e)
+    {
+        var target = runtime.Find(e.Name);
+        if (target == null || !target.ActiveInHierarchy)
+        {
+            runtime.Log.Error($"Input script line {e.Line}: nothing to click at \"{e.Name}\".");
+            return;
+        }
+        var clickable = target.GetComponent<IClickable>();
+        if (clickable != null)
+        {
+            clickable.Click();
+            return;
+        }
+        // On-screen controls act on press and release, as a finger would give them.
+        runtime.UI.VirtualPress(ScriptPointerId, target);
+        runtime.UI.VirtualRelease(ScriptPointerId, target);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Input;
+
+namespace Tantrum.Engine.UI;
+
+/// <summary>
+/// Desktop and gamepad play on top of the touch controls, so the game reads only its touch inputs: WASD, the arrow
+/// keys and the left stick drive the "Joystick" pair; the mouse while the pointer is locked and the right stick drive
+/// "Touchpad"; a left click while locked (or the pad's bottom face button, right bumper or trigger) presses the
+/// attack button, and E (or the pad's left face button) presses the interact button, through the same press and
+/// release handlers a finger would reach. With the pointer free the mouse works the on-screen controls instead.
+/// </summary>
+public sealed class DesktopControls
+{
+    bool mouseAttack;
+    bool attackHeld;
+    bool interactHeld;
+    SceneObject? attackPressed;
+    SceneObject? interactPressed;
+
+    const int AttackPointer = PointerEventData.VirtualId;
+    const int InteractPointer = PointerEventData.VirtualId - 1;
+
+    /// <summary>Off stops every mapping (and releases what it holds) at the next frame.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The on-screen attack button; when not set, the object named <see cref="AttackButtonName"/> under a touch-controls canvas.</summary>
+    public SceneObject? AttackButton { get; set; }
+
+    /// <summary>The on-screen interact button; when not set, the object named <see cref="InteractButtonName"/> under a touch-controls canvas.</summary>
+    public SceneObject? InteractButton { get; set; }
+
+    public string AttackButtonName { get; set; } = "Attack Btn";
+
+    public string InteractButtonName { get; set; } = "Interact Btn";
+
+    public Key InteractKey { get; set; } = Key.E;
+
+    /// <summary>Look units per pixel of locked mouse movement.</summary>
+    public float MouseLookScale { get; set; } = 0.05f;
+
+    /// <summary>Look units per second at full right-stick deflection.</summary>
+    public float StickLookSpeed { get; set; } = 60f;
+
+    /// <summary>Stick deflections shorter than this are ignored.</summary>
+    public float StickDeadZone { get; set; } = 0.2f;
+
+    /// <summary>This frame's walk direction from keys and sticks, length up to 1, x right and y forwards.</summary>
+    public Vector2 Move { get; private set; }
+
+    /// <summary>This frame's look step from the locked mouse and the right stick, x right and y up.</summary>
+    public Vector2 Look { get; private set; }
+
+    public bool AttackHeld => attackHeld;
+
+    public bool InteractHeld => interactHeld;
+
+    internal void Update(UiEventSystem ui, InputState input, float unscaledDelta)
+    {
+        if (!Enabled)
+        {
+            Move = Vector2.Zero;
+            Look = Vector2.Zero;
+            mouseAttack = false;
+            SetHeld(ui, ref attackHeld, false, ref attackPressed, null, AttackPointer);
+            SetHeld(ui, ref interactHeld, false, ref interactPressed, null, InteractPointer);
+            return;
+        }
+
+        var move = new Vector2(
+            Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left),
+            Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down));
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+
+        var look = input.PointerLocked ? new Vector2(input.PointerDelta.X, -input.PointerDelta.Y) * MouseLookScale : Vector2.Zero;
+
+        if (input.PointerLocked && input.GetKeyDown(Key.MouseLeft)) mouseAttack = true;
+        if (!input.GetKey(Key.MouseLeft)) mouseAttack = false;
+        var padAttack = false;
+        var padInteract = false;
+        for (var i = 0; i < InputState.GamepadCount; i++)
+        {
+            var pad = input.Gamepad(i);
+            if (!pad.Connected) continue;
+            move += DeadZoned(pad.LeftStick);
+            look += DeadZoned(pad.RightStick) * StickLookSpeed * unscaledDelta;
+            padAttack |= pad.GetButton(GamepadButton.FaceDown) || pad.GetButton(GamepadButton.RightBumper) || pad.GetButton(GamepadButton.RightTrigger);
+            padInteract |= pad.GetButton(GamepadButton.FaceLeft);
+        }
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        Move = move;
+        Look = look;
+
+        SetHeld(ui, ref attackHeld, mouseAttack || padAttack, ref attackPressed, () => Resolve(ui, AttackButton, AttackButtonName), AttackPointer);
+        SetHeld(ui, ref interactHeld, input.GetKey(InteractKey) || padInteract, ref interactPressed, () => Resolve(ui, InteractButton, InteractButtonName), InteractPointer);
+    }
+
+    static float Axis(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+
+    Vector2 DeadZoned(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+
+    static void SetHeld(UiEventSystem ui, ref bool held, bool now, ref SceneObject? pressed, Func<SceneObject?>? resolve, int pointerId)
+    {
+        if (now == held) return;
+        held = now;
+        if (now)
+        {
+            var target = resolve?.Invoke();
+            // A hidden button cannot be pressed by a finger either.
+            if (target != null && !target.IsDestroyed && target.ActiveInHierarchy)
+            {
+                pressed = target;
+                ui.VirtualPress(pointerId, target);
+            }
+        }
+        else if (pressed != null)
+        {
+            var target = pressed;
+            pressed = null;
+            ui.VirtualRelease(pointerId, target);
+        }
+    }
+
+    static SceneObject? Resolve(UiEventSystem ui, SceneObject? registered, string name)
+    {
+        if (registered != null && !registered.IsDestroyed) return registered;
+        foreach (var canvas in ui.Canvases)
+        {
+            if (canvas.GetComponent<TouchInput>() == null) continue;
+            var found = FindByName(canvas.Transform, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindByName(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject;
+        }
+        foreach (var child in t.Children)
+        {
+            var found = FindByName(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

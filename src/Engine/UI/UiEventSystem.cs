@@ -1,0 +1,374 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Input;
+using Tantrum.Engine.Physics2D;
+
+namespace Tantrum.Engine.UI;
+
+/// <summary>
+/// The UI's frame work: lays the canvases out for the screen, hit-tests the pointer and the fingers against the
+/// drawn graphics (the last drawn is on top), delivers press, release, click, hover and drag to the components
+/// that handle them, runs the desktop controls and writes the axis pairs "Joystick" and "Touchpad".
+/// </summary>
+public sealed class UiEventSystem : IRuntimeSystem
+{
+    readonly Runtime runtime;
+    readonly List<Canvas> canvases = [];
+    readonly List<Canvas> sortedCanvases = [];
+    readonly List<Joystick> joysticks = [];
+    readonly List<TouchPad> touchPads = [];
+    readonly Dictionary<int, PointerEventData> pointers = [];
+    readonly Dictionary<int, SceneObject?> clickTargets = [];
+    readonly List<UiDrawItem> scratch = [];
+    readonly List<SceneObject> chain = [];
+    readonly List<int> endedTouches = [];
+    internal readonly List<Collider2D> colliders2D = [];
+    bool canvasesSorted;
+
+    public UiEventSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Desktop = new DesktopControls();
+    }
+
+    /// <summary>The window's drawable size in pixels; the host sets it every frame.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    public DesktopControls Desktop { get; }
+
+    /// <summary>The enabled canvases, overlay ones in drawing order (sort order, then the order they came alive).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            if (!canvasesSorted)
+            {
+                sortedCanvases.Clear();
+                sortedCanvases.AddRange(canvases);
+                // List.Sort is not stable; the index breaks ties so equal sort orders keep their arrival order.
+                var order = new Dictionary<Canvas, int>();
+                for (var i = 0; i < canvases.Count; i++) order[canvases[i]] = i;
+                sortedCanvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : order[a].CompareTo(order[b]));
+                canvasesSorted = true;
+            }
+            return sortedCanvases;
+        }
+    }
+
+    /// <summary>Window pixels (origin top left, y down) to overlay-canvas space (origin lower left, y up).</summary>
+    public Vector2 ToCanvasSpace(Vector2 windowPixel) => new(windowPixel.X, ScreenSize.Y - windowPixel.Y);
+
+    /// <summary>Overlay-canvas space back to window pixels.</summary>
+    public Vector2 ToWindow(Vector2 canvasPoint) => new(canvasPoint.X, ScreenSize.Y - canvasPoint.Y);
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+        canvasesSorted = false;
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        canvasesSorted = false;
+    }
+
+    internal void AddJoystick(Joystick j) { if (!joysticks.Contains(j)) joysticks.Add(j); }
+    internal void RemoveJoystick(Joystick j) => joysticks.Remove(j);
+    internal void AddTouchPad(TouchPad p) { if (!touchPads.Contains(p)) touchPads.Add(p); }
+    internal void RemoveTouchPad(TouchPad p) => touchPads.Remove(p);
+    internal void AddCollider(Collider2D c) { if (!colliders2D.Contains(c)) colliders2D.Add(c); }
+    internal void RemoveCollider(Collider2D c) => colliders2D.Remove(c);
+
+    /// <summary>Marks the drawing order stale after a canvas changed its sort order.</summary>
+    public void SortOrderChanged() => canvasesSorted = false;
+
+    void IRuntimeSystem.BeginFrame()
+    {
+        RefreshLayout();
+        foreach (var pad in touchPads) pad.BeginFrame();
+        var input = runtime.Input;
+        ProcessMouse(input);
+        ProcessTouches(input);
+        Desktop.Update(this, input, runtime.Time.UnscaledDeltaTime);
+
+        var stick = Desktop.Move + input.GetInjectedAxisPair("Joystick");
+        foreach (var j in joysticks) stick += j.Value;
+        if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
+        input.SetAxisPair("Joystick", stick);
+        input.SetAxis("Horizontal", stick.X);
+        input.SetAxis("Vertical", stick.Y);
+
+        var look = Desktop.Look + input.GetInjectedAxisPair("Touchpad");
+        foreach (var p in touchPads) look += p.FrameDelta;
+        input.SetAxisPair("Touchpad", look);
+    }
+
+    void IRuntimeSystem.SceneUnloading(Scenes.Scene scene)
+    {
+        // Presses on objects of the leaving scene end with it; their objects are gone before any release.
+        foreach (var p in pointers.Values)
+        {
+            if (p.PointerPress?.Scene == scene) p.PointerPress = null;
+            if (p.PointerDrag?.Scene == scene) p.PointerDrag = null;
+            p.hovered.RemoveAll(o => o.Scene == scene);
+        }
+    }
+
+    // ---- Layout and drawing order ----
+
+    /// <summary>Fits the overlay canvases to the screen and brings every rectangle and layout group up to date.</summary>
+    public void RefreshLayout()
+    {
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
+            if (IsNested(canvas)) continue;
+            canvas.Fit(ScreenSize);
+            RefreshTree(canvas.Transform);
+        }
+    }
+
+    static bool IsNested(Canvas canvas) => canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null;
+
+    static void RefreshTree(Transform t)
+    {
+        var obj = t.SceneObject;
+        obj.GetComponent<RectLayout>()?.Sync();
+        var group = obj.GetComponent<HorizontalLayoutGroup>();
+        if (group is { IsActiveAndEnabled: true }) group.Arrange();
+        foreach (var child in t.Children)
+        {
+            if (child.SceneObject.ActiveSelf) RefreshTree(child);
+        }
+    }
+
+    /// <summary>
+    /// The graphics of a canvas (and of canvases nested in it) in drawing order, each with its mask's clip. Only
+    /// active objects and enabled graphics take part.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UiDrawItem> into)
+    {
+        if (!canvas.IsActiveAndEnabled) return;
+        Collect(canvas.Transform, null, into);
+    }
+
+    static void Collect(Transform t, UiRect? clip, List<UiDrawItem> into)
+    {
+        var obj = t.SceneObject;
+        foreach (var c in obj.Components)
+        {
+            if (c is UiGraphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, clip));
+        }
+        if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && obj.GetComponent<RectLayout>() is { } layout)
+        {
+            var r = layout.WorldRect;
+            clip = clip is { } outer ? Intersect(outer, r) : r;
+        }
+        foreach (var child in t.Children)
+        {
+            if (child.SceneObject.ActiveSelf) Collect(child, clip, into);
+        }
+    }
+
+    static UiRect Intersect(UiRect a, UiRect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(Vector2.Min(a.Max, b.Max), min);
+        return UiRect.FromMinMax(min, max);
+    }
+
+    // ---- Hit testing ----
+
+    /// <summary>The top-most raycast-target graphic of the overlay canvases at a canvas-space point, or null.</summary>
+    public UiGraphic? Raycast(Vector2 canvasPoint)
+    {
+        RefreshLayout();
+        scratch.Clear();
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || IsNested(canvas)) continue;
+            CollectDrawList(canvas, scratch);
+        }
+        for (var i = scratch.Count - 1; i >= 0; i--)
+        {
+            var (g, clip) = scratch[i];
+            if (!g.RaycastTarget) continue;
+            if (clip is { } c && !c.Contains(canvasPoint)) continue;
+            if (g.Layout.WorldRect.Contains(canvasPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>Whether the mouse pointer is free and over a raycast-target graphic.</summary>
+    public bool IsPointerOverUI()
+    {
+        var input = runtime.Input;
+        return !input.PointerLocked && Raycast(ToCanvasSpace(input.PointerPosition)) != null;
+    }
+
+    /// <summary>Whether that pointer (the mouse, -1, or a finger id on the screen) is over a raycast-target graphic.</summary>
+    public bool IsPointerOverUI(int pointerId)
+    {
+        if (pointerId == PointerEventData.MouseId) return IsPointerOverUI();
+        foreach (var t in runtime.Input.Touches)
+        {
+            if (t.Id == pointerId && t.Phase != TouchPhase.Ended) return Raycast(ToCanvasSpace(t.Position)) != null;
+        }
+        return false;
+    }
+
+    /// <summary>The pointer's state as handlers last saw it, or null for a pointer that is not known.</summary>
+    public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);
+
+    // ---- Pointers ----
+
+    PointerEventData Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var p)) pointers[id] = p = new PointerEventData(id);
+        return p;
+    }
+
+    void ProcessMouse(InputState input)
+    {
+        var mouse = Pointer(PointerEventData.MouseId);
+        if (input.PointerLocked)
+        {
+            // A locked pointer belongs to the game view; whatever it held on the UI lets go.
+            if (mouse.IsPressed) Release(mouse, null);
+            Hover(mouse, null);
+            return;
+        }
+        mouse.Position = ToCanvasSpace(input.PointerPosition);
+        mouse.Delta = new Vector2(input.PointerDelta.X, -input.PointerDelta.Y);
+        var hit = Raycast(mouse.Position);
+        Hover(mouse, hit?.SceneObject);
+        if (input.GetKeyDown(Key.MouseLeft) && !mouse.IsPressed) Press(mouse, hit?.SceneObject);
+        if (mouse.IsPressed && mouse.Delta != Vector2.Zero) Drag(mouse);
+        if (mouse.IsPressed && !input.GetKey(Key.MouseLeft)) Release(mouse, Raycast(mouse.Position)?.SceneObject);
+    }
+
+    void ProcessTouches(InputState input)
+    {
+        endedTouches.Clear();
+        foreach (var touch in input.Touches)
+        {
+            var p = Pointer(touch.Id);
+            p.Position = ToCanvasSpace(touch.Position);
+            p.Delta = new Vector2(touch.Delta.X, -touch.Delta.Y);
+            var hit = Raycast(p.Position)?.SceneObject;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Hover(p, hit);
+                    Press(p, hit);
+                    break;
+                case TouchPhase.Moved:
+                    Hover(p, hit);
+                    if (p.IsPressed) Drag(p);
+                    break;
+                case TouchPhase.Ended:
+                    if (p.IsPressed) Release(p, hit);
+                    Hover(p, null);
+                    endedTouches.Add(touch.Id);
+                    break;
+            }
+        }
+        foreach (var id in endedTouches) pointers.Remove(id);
+    }
+
+    void Press(PointerEventData p, SceneObject? hit)
+    {
+        p.IsPressed = true;
+        p.PressPosition = p.Position;
+        var press = FindHandler<IPointerDownHandler>(hit);
+        var click = FindHandler<IPointerClickHandler>(hit);
+        p.PointerPress = press ?? click;
+        p.PointerDrag = FindHandler<IDragHandler>(hit);
+        clickTargets[p.PointerId] = click;
+        if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(p));
+    }
+
+    void Drag(PointerEventData p)
+    {
+        if (p.PointerDrag != null) Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+    }
+
+    void Release(PointerEventData p, SceneObject? hit)
+    {
+        var press = p.PointerPress;
+        var click = clickTargets.GetValueOrDefault(p.PointerId);
+        p.IsPressed = false;
+        p.PointerPress = null;
+        p.PointerDrag = null;
+        clickTargets.Remove(p.PointerId);
+        if (press != null) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+        if (click != null && FindHandler<IPointerClickHandler>(hit) == click) Execute<IPointerClickHandler>(click, h => h.OnPointerClick(p));
+    }
+
+    void Hover(PointerEventData p, SceneObject? hit)
+    {
+        p.PointerEnter = hit;
+        chain.Clear();
+        for (var t = hit?.Transform; t != null; t = t.Parent) chain.Add(t.SceneObject);
+        for (var i = 0; i < p.hovered.Count; i++)
+        {
+            var old = p.hovered[i];
+            if (!chain.Contains(old) && !old.IsDestroyed) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+        }
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            if (!p.hovered.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(p));
+        }
+        p.hovered.Clear();
+        p.hovered.AddRange(chain);
+    }
+
+    /// <summary>Presses an on-screen control as a finger would, without a pointer: the desktop keys use it.</summary>
+    public void VirtualPress(int pointerId, SceneObject target)
+    {
+        var p = Pointer(pointerId);
+        if (p.IsPressed) VirtualRelease(pointerId, p.PointerPress ?? target);
+        p.Position = target.GetComponent<RectLayout>()?.WorldRect.Center ?? Vector2.Zero;
+        Press(p, target);
+    }
+
+    /// <summary>Releases a control pressed by <see cref="VirtualPress"/>; a button pressed this way also clicks.</summary>
+    public void VirtualRelease(int pointerId, SceneObject target)
+    {
+        var p = Pointer(pointerId);
+        if (!p.IsPressed) return;
+        Release(p, target);
+        pointers.Remove(pointerId);
+    }
+
+    /// <summary>The first object from <paramref name="start"/> up its parents with an enabled <typeparamref name="T"/>.</summary>
+    static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var t = start?.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is T && c.IsActiveAndEnabled) return t.SceneObject;
+            }
+        }
+        return null;
+    }
+
+    void Execute<T>(SceneObject target, Action<T> call) where T : class
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler);
+            }
+            catch (Exception e) when (!runtime.RethrowExceptions)
+            {
+                runtime.Log.Error($"{e.GetType().Name} in {c.GetType().Name} UI handler on {target.Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Tantrum.Engine;
+using Tantrum.Engine.Prefs;
+
+namespace Tantrum.Game.Core;
+
+/// <summary>
+/// Saved progress in the preference store. Nothing is cached here, so every read sees the latest write.
+/// </summary>
+public class Data
+{
+    const string CoinsKey = "Coins";
+    const string DoubleCoinsKey = "Double Coins To Add";
+    const string WeaponKey = "Weapon";
+    const string AskRateKey = "Ask Rate Status";
+    const string FreeSpinKey = "Free Slot Machine Launched";
+    const string LastLevelKey = "Last Level";
+
+    static PreferenceStore Store => Runtime.Current.Prefs;
+
+    public static int Coins
+    {
+        get => Store.GetInt(CoinsKey, 0);
+        set
+        {
+            if (value >= 0) Store.SetInt(CoinsKey, value);
+        }
+    }
+
+    public static int DoubleCoinsToAdd
+    {
+        get => Store.GetInt(DoubleCoinsKey, 0);
+        set => Store.SetInt(DoubleCoinsKey, value);
+    }
+
+    public static int CurrentWeaponID
+    {
+        get => Store.GetInt(WeaponKey, 0);
+        set
+        {
+            if (value >= 0) Store.SetInt(WeaponKey, value);
+        }
+    }
+
+    public static int AskRateStatus
+    {
+        get => Store.GetInt(AskRateKey, 0);
+        set => Store.SetInt(AskRateKey, value);
+    }
+
+    public static int FreeSlotMachineLaunched
+    {
+        get => Store.GetInt(FreeSpinKey, 0);
+        set => Store.SetInt(FreeSpinKey, value);
+    }
+
+    /// <summary>The highest unlocked level; only ever raised.</summary>
+    public static int LastLevelUnlocked
+    {
+        get => Store.GetInt(LastLevelKey, 0);
+        set
+        {
+            if (Store.GetInt(LastLevelKey, 0) < value) Store.SetInt(LastLevelKey, value);
+        }
+    }
+
+    /// <summary>Raises the best stars of a level; fewer stars never lower it.</summary>
+    public static void SetStarsInLevel(int levelIndex, int stars)
+    {
+        var key = StarsKey(levelIndex);
+        if (Store.GetInt(key, 0) < stars) Store.SetInt(key, stars);
+    }
+
+    public static int GetStarsInLevel(int levelIndex) => Store.GetInt(StarsKey(levelIndex), 0);
+
+    public static void UnlockWeapon(int ID) => Store.SetInt(WeaponUnlockKey(ID), 1);
+
+    public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
+
+    public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
+
+    public static string WeaponUnlockKey(int ID) => "Weapon " + ID.ToString(CultureInfo.InvariantCulture);
+}

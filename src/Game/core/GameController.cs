@@ -1,0 +1,181 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Input;
+using Tantrum.Game.Audio;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+using Tantrum.Engine.UI;
+
+namespace Tantrum.Game.Core;
+
+/// <summary>
+/// The centre of a playable scene: finds the scene's managers and touch controls, loads the shared templates,
+/// spawns the player and carries out the game-wide switches (pause, rage, level completion).
+/// </summary>
+[RunOrder(-100)]
+public class GameController : Component
+{
+    public static GameController? Instance;
+
+    public float coinSpeed = 5f;
+    public float closeLiftDelay = 1f;
+    public SceneObject? coin;
+    public SceneObject? scoreCanvas;
+    public SceneObject? sparks;
+    public SceneObject? dust;
+    public SceneObject? playerPrefab;
+    public LevelManager? levelManager;
+    public LevelSelector? levelSelector;
+    public AudioManager? audioManager;
+    public UIManager? uiManager;
+    public ScenesController? scenesManager;
+    public bool voiceTurnOn;
+    public SceneObject? mobileControlCanvas;
+    public Joystick? joystick;
+    public SceneObject? interactButtton;
+    public PlayerController? playerController;
+    public PlayerInteraction? playerInteraction;
+    public PlayerAttack? playerAttack;
+    public int levelIndex;
+    public bool rageModeOn;
+    public bool isCursorLocked;
+
+    public float CoinSpeed => coinSpeed;
+    public float CloseLiftDelay => closeLiftDelay;
+    public SceneObject? Coin => coin;
+    public SceneObject? ScoreCanvas => scoreCanvas;
+    public SceneObject? Sparks => sparks;
+    public SceneObject? Dust => dust;
+    public bool VoiceTurnOn => voiceTurnOn;
+    public SceneObject? MobileControlCanvas => mobileControlCanvas;
+    public PlayerController? PlayerController => playerController;
+    public PlayerInteraction? PlayerInteraction => playerInteraction;
+    public PlayerAttack? PlayerAttack => playerAttack;
+    public int LevelIndex => levelIndex;
+    public bool RageModeOn => rageModeOn;
+
+    protected override void Awake()
+    {
+        if (!Instance.IsAlive()) Instance = this;
+        else if (Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        uiManager = Runtime.FindFirst<UIManager>();
+        scenesManager = Runtime.FindFirst<ScenesController>();
+        mobileControlCanvas = Runtime.FindFirst<TouchInput>()?.SceneObject;
+        Log.Info("ANDROID");
+        if (mobileControlCanvas != null)
+        {
+            joystick = mobileControlCanvas.Transform.Find("Joystick")?.SceneObject.GetComponent<Joystick>();
+            interactButtton = mobileControlCanvas.Transform.Find("Interact Btn")?.SceneObject;
+        }
+
+        coin = ResourceLoader.GetGameObject("Coin");
+        scoreCanvas = ResourceLoader.GetGameObject("Score Canvas");
+        sparks = ResourceLoader.GetGameObject("Sparks");
+        playerPrefab = ResourceLoader.GetGameObject("Characters/Player");
+        dust = ResourceLoader.GetGameObject("Dust");
+
+        audioManager = Runtime.FindFirst<AudioManager>();
+        if (audioManager == null)
+        {
+            var template = ResourceLoader.GetGameObject("AudioManager");
+            if (template != null) Instantiate(template, Transform.Position, Quaternion.Identity);
+        }
+
+        levelManager = Runtime.FindFirst<LevelManager>();
+        levelSelector = Runtime.FindFirst<LevelSelector>();
+        levelIndex = scenesManager!.GetSceneIndex();
+
+        SceneObject? player = null;
+        if (levelManager != null) player = levelManager.SpawnPlayer(playerPrefab!);
+        if (levelSelector != null) player = levelSelector.SpawnPlayer(Runtime.Prefs.GetInt("Last spawnpoint", 0), playerPrefab!);
+        if (player != null) TakePlayer(player);
+    }
+
+    void TakePlayer(SceneObject player)
+    {
+        playerController = player.GetComponent<PlayerController>();
+        playerInteraction = player.Transform.ChildCount > 0 ? player.Transform.GetChild(0).SceneObject.GetComponent<PlayerInteraction>() : null;
+        playerAttack = player.GetComponent<PlayerAttack>();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.P))
+        {
+            Runtime.Prefs.DeleteAll();
+            Log.Info("All stored preferences were deleted.");
+        }
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (isCursorLocked)
+            {
+                Input.PointerLocked = false;
+                Input.PointerVisible = true;
+                isCursorLocked = false;
+            }
+            else
+            {
+                Input.PointerLocked = true;
+                Input.PointerVisible = false;
+                isCursorLocked = true;
+            }
+        }
+    }
+
+    public void LevelCompleted()
+    {
+        levelManager!.LevelCompleted();
+        uiManager!.LevelEnd();
+    }
+
+    public void ShowIntetactBtn(bool isShow) => interactButtton?.SetActive(isShow);
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PasueAllAudio();
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.Pause();
+    }
+
+    public void UnPause()
+    {
+        Time.TimeScale = 1f;
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ResumePauseAudio();
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.UnPause();
+    }
+
+    public void Restart()
+    {
+        Time.TimeScale = 1f;
+        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.RestartLevel();
+        else Log.Error("Scenes Controller is missing...");
+    }
+
+    public void Menu()
+    {
+        Time.TimeScale = 1f;
+        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadMenu();
+        else Log.Error("Scenes Controller is missing...");
+    }
+
+    public void SetSpawnPoint(SpawnpointType spawnpoint) => Runtime.Prefs.SetInt("Last spawnpoint", (int)spawnpoint);
+
+    public void TurnOnRage()
+    {
+        rageModeOn = true;
+        playerController?.RageOn();
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Rage");
+    }
+
+    public void TurnOffRage()
+    {
+        rageModeOn = false;
+        playerController?.RageOff();
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Level");
+    }
+}

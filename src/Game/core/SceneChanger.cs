@@ -1,0 +1,12 @@
+using Tantrum.Engine.Core;
+
+namespace Tantrum.Game.Core;
+
+/// <summary>Ends the intro: moves on to the first level the moment it is enabled.</summary>
+public class SceneChanger : Component
+{
+    protected override void OnEnable()
+    {
+        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName("Level 1");
+    }
+}

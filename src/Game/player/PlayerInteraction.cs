@@ -1,0 +1,59 @@
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.UI;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
+
+namespace Tantrum.Game.Player;
+
+/// <summary>
+/// A short ray from the camera every frame: while it rests on an interactive object the crosshair changes, the
+/// interact button shows and attacks are held back; an interact request acts on that object.
+/// </summary>
+public class PlayerInteraction : Component
+{
+    public float rayLength = 2f;
+    public int interactableLayer = 1 << Layers.Interactive;
+    public Image? aim;
+    public Sprite? aimDefault;
+    public Sprite? aimInteract;
+    public bool lookAtInteractiveObject;
+    public Camera? cam;
+
+    public bool LookAtInteractiveObject => lookAtInteractiveObject;
+
+    public bool IsInteract { get; set; }
+
+    protected override void Awake() => cam = GetComponent<Camera>();
+
+    protected override void Start()
+    {
+        if (!UIManager.Instance.IsAlive()) return;
+        aim = UIManager.Instance!.Aim;
+        aim?.SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        Interaction(IsInteract);
+        IsInteract = false;
+    }
+
+    public void Interaction(bool isInteract)
+    {
+        var origin = cam != null ? cam.Transform.Position : Transform.Position;
+        if (!Runtime.Physics.Raycast(origin, Transform.Forward, rayLength, interactableLayer, out var hit))
+        {
+            lookAtInteractiveObject = false;
+            if (aim != null) aim.Sprite = aimDefault;
+            return;
+        }
+        if (Runtime.UI.IsPointerOverUI()) return;
+        lookAtInteractiveObject = true;
+        aim!.Sprite = aimInteract;
+        if (!isInteract) return;
+        var target = hit.Collider.SceneObject.GetComponent<InteractableObject>();
+        if (target != null) target.Interact();
+        else Log.Error("IInteractable component is missing!");
+    }
+}

@@ -1,0 +1,49 @@
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Input;
+using Tantrum.Game.Core;
+
+namespace Tantrum.Game.Player;
+
+/// <summary>The weapon templates by id, the choice of weapon and the weapon keys.</summary>
+public class WeaponManager : Component
+{
+    public static WeaponManager? Instance;
+    public PlayerAttack? player;
+    public Weapon[] weapons = [];
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        player = GameController.Instance!.PlayerAttack;
+        weapons = Runtime.Resources.LoadAll<Weapon>("Weapons").ToArray();
+        Data.UnlockWeapon(0);
+        SetWeapon(Data.CurrentWeaponID);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Q))
+        {
+            for (var id = 0; id <= 7; id++) Data.UnlockWeapon(id);
+        }
+        for (var digit = 1; digit <= 7; digit++)
+        {
+            if (Input.GetKeyDown(Key.Alpha0 + digit)) ChangeWeapon(digit);
+        }
+        if (Input.GetKeyDown(Key.Alpha8)) ChangeWeapon(0);
+    }
+
+    public void SetWeapon(int id)
+    {
+        if (player != null) player.SetWeapon(weapons[id]);
+    }
+
+    public void ChangeWeapon(int id)
+    {
+        player!.ChangewWeapon(weapons[id]);
+        Data.CurrentWeaponID = id;
+    }
+
+    public SceneObject GetCurrentWeapon() => weapons[Data.CurrentWeaponID].SceneObject;
+}

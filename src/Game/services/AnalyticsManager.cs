@@ -1,0 +1,22 @@
+using Tantrum.Engine.Core;
+
+namespace Tantrum.Game.Services;
+
+/// <summary>The local stand-in for the analytics service: events go to the log.</summary>
+public class AnalyticsManager : Component
+{
+    public static AnalyticsManager? Instance;
+
+    protected override void Awake()
+    {
+        if (!Instance.IsAlive()) Instance = this;
+        else if (Instance != this) Destroy(SceneObject);
+    }
+
+    public void LevelStart(int level) => Log.Info($"Analytics: level {level} started");
+
+    public void LevelComplete(int level) => Log.Info($"Analytics: level {level} complete");
+
+    public void HowMuchCoins(int level, int levelCoins, int totalCoins) =>
+        Log.Info($"Analytics: level {level} coins {levelCoins}, total {totalCoins}");
+}

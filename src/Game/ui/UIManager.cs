@@ -1,0 +1,177 @@
+using System.Collections;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Routines;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
+
+namespace Tantrum.Game.UI;
+
+/// <summary>Owns the panels of a level or hub floor and shows and hides them for everyone else.</summary>
+public class UIManager : Component
+{
+    public static UIManager? Instance;
+
+    public SceneObject? levelEndPanel;
+    public SceneObject? scorePanel;
+    public SceneObject? noInternetPanel;
+    public SceneObject? topPanel;
+    public SceneObject? mobileControlCanvas;
+    public SceneObject? pasuePanel;
+    public SceneObject? liftPanel;
+    public SceneObject? weaponPanel;
+    public SceneObject? weaponShopPanel;
+    public SceneObject? notEnoughMoneyPanel;
+    public SceneObject? coinsPanel;
+    public SceneObject? settingsPanel;
+    public SceneObject? ragePanel;
+    public SceneObject? ratePanel;
+    public SceneObject? privacyPanel;
+    public SceneObject? changeWeaponBtn;
+    public Image? aim;
+    public Sprite[] UX = [];
+    public Sprite? starFilled;
+    public TextLabel? dialogueTxt;
+    [RuntimeState] public Routine? hideTextRoutine;
+    public float showDialogueTxtDelay = 0.1f;
+    [RuntimeState] public Routine? hideWeaponPanelRoutine;
+
+    public Image? Aim => aim;
+
+    public Sprite? StarFilled => starFilled;
+
+    protected override void Awake()
+    {
+        if (!Instance.IsAlive()) Instance = this;
+        else if (Instance != this) Destroy(SceneObject);
+        UX = Runtime.Resources.LoadAll<Sprite>("UI/UX").ToArray();
+        starFilled = GetSpriteByName(UX, "star_fill");
+    }
+
+    protected override void Start()
+    {
+        mobileControlCanvas = GameController.Instance.IsAlive() ? GameController.Instance!.MobileControlCanvas : null;
+        if (Runtime.FindFirst<LevelSelector>() != null)
+        {
+            HideScorePanel();
+            ShowCoinsPanel();
+            HideRagePanel();
+        }
+    }
+
+    public Sprite? GetSpriteByName(Sprite[] spritesheet, string spriteName)
+    {
+        foreach (var sprite in spritesheet)
+        {
+            if (sprite.Name == spriteName) return sprite;
+        }
+        Log.Info("Wrong name of sprite");
+        return null;
+    }
+
+    public void LevelEnd()
+    {
+        HideScorePanel();
+        HideCoinsPanel();
+        HideAim();
+        HideTopPanel();
+        HideMobileCanvas();
+        HideRagePanel();
+        HideChangeWeaponBtn();
+        StartRoutine(ShowObjectWithDelay(levelEndPanel, 3.5f));
+    }
+
+    public void HideLevelEndPanel()
+    {
+        levelEndPanel?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Close");
+        levelEndPanel?.SetActive(false);
+    }
+
+    public IEnumerator ShowObjectWithDelay(SceneObject? go, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        go?.SetActive(true);
+    }
+
+    public void ShowNoIntenetPanel() => noInternetPanel?.SetActive(true);
+    public void HideNoIntenetPanel() => noInternetPanel?.SetActive(false);
+
+    public void Pause()
+    {
+        pasuePanel?.SetActive(true);
+        GameController.Instance!.Pause();
+    }
+
+    public void UnPause()
+    {
+        pasuePanel?.SetActive(false);
+        GameController.Instance!.UnPause();
+    }
+
+    public void Restart() => GameController.Instance!.Restart();
+
+    public void Menu()
+    {
+        GameController.Instance!.Menu();
+        levelEndPanel?.SetActive(false);
+    }
+
+    public void ShowLiftPanel() => liftPanel?.SetActive(true);
+    public void HideLiftPanel() => liftPanel?.SetActive(false);
+
+    public void ShowWeaponPanel()
+    {
+        weaponPanel?.SetActive(true);
+        changeWeaponBtn?.SetActive(false);
+        hideWeaponPanelRoutine = StartRoutine(HideWeaponPanelRoutine());
+    }
+
+    public IEnumerator HideWeaponPanelRoutine()
+    {
+        yield return Wait.Seconds(5f);
+        HideWeaponPanel();
+    }
+
+    public void HideWeaponPanel()
+    {
+        weaponPanel?.SetActive(false);
+        changeWeaponBtn?.SetActive(true);
+        hideWeaponPanelRoutine?.Stop();
+    }
+
+    public void ShowWeaponShopPanel() => weaponShopPanel?.SetActive(true);
+
+    public void HideWeaponShopPanel() => weaponShopPanel?.SetActive(false);
+
+    public void ShowDialogueText(string txt)
+    {
+        hideTextRoutine?.Stop();
+        if (dialogueTxt == null) return;
+        dialogueTxt.SceneObject.SetActive(true);
+        dialogueTxt.Text = txt;
+        hideTextRoutine = StartRoutine(HideText(txt.Length));
+    }
+
+    public IEnumerator HideText(int textLength)
+    {
+        yield return Wait.Seconds(showDialogueTxtDelay * textLength);
+        dialogueTxt?.SceneObject.SetActive(false);
+    }
+
+    public void ShowNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(true);
+    public void HideNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(false);
+    public void ShowCoinsPanel() => coinsPanel?.SetActive(true);
+    public void HideCoinsPanel() => coinsPanel?.SetActive(false);
+    public void ShowScorePanel() => scorePanel?.SetActive(true);
+    public void HideScorePanel() => scorePanel?.SetActive(false);
+    public void HideAim() => aim?.SceneObject.SetActive(false);
+    public void HideTopPanel() => topPanel?.SetActive(false);
+    public void HideMobileCanvas() => mobileControlCanvas?.SetActive(false);
+    public void ShowSettingsPanel() => settingsPanel?.SetActive(true);
+    public void HideSettingsPanel() => settingsPanel?.SetActive(false);
+    public void ShowRagePanel() => ragePanel?.SetActive(true);
+    public void HideRagePanel() => ragePanel?.SetActive(false);
+    public void ShowChangeWeaponBtn() => changeWeaponBtn?.SetActive(true);
+    public void HideChangeWeaponBtn() => changeWeaponBtn?.SetActive(false);
+    public void ShowRatePanel() => ratePanel?.SetActive(true);
+    public void HideRatePanel() => ratePanel?.SetActive(false);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tantrum.Content.Fracture;
+using Tantrum.Content.Props;
+using Tantrum.Content.Tests.Fracture;
+
+namespace Tantrum.Content.Tests.Props;
+
+public class PropCatalogTests
+{
+    public static TheoryData<PropKind> Kinds => new(PropCatalog.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_prop_is_a_closed_solid_standing_on_the_floor_with_sane_values(PropKind kind)
+    {
+        var prop = PropCatalog.Get(kind);
+        var mesh = prop.Mesh;
+
+        Assert.Equal(kind, prop.Kind);
+        Assert.Equal(mesh.SubMeshes.Length, prop.Materials.Count);
+        Assert.All(mesh.SubMeshes, s => Assert.NotEmpty(s));
+        var volume = MeshChecks.SignedVolume(mesh);
+        Assert.True(volume > 0, $"{prop.Name} has volume {volume}");
+        Assert.Equal(volume, MeshChecks.SignedVolume(mesh, new Vector3(2, 3, -4)), volume * 1e-4);
+
+        var b = mesh.LocalBounds;
+        Assert.InRange(b.Min.Y, -0.002f, 0.002f);
+        Assert.All([b.Size.X, b.Size.Y, b.Size.Z], s => Assert.InRange(s, 0.02f, 2.5f));
+        Assert.InRange(MathF.Abs(b.Center.X), 0f, 0.1f * b.Size.X + 0.01f);
+
+        Assert.InRange(prop.Health, 10, 150);
+        Assert.Equal(0, prop.Health % 10);
+        Assert.InRange(prop.Score, 10, 1000);
+        Assert.InRange(prop.PieceCount, Fracturer.MinPieces, Fracturer.MaxPieces);
+        Assert.InRange(prop.Mass / (b.Size.X * b.Size.Y * b.Size.Z), 5f, 1500f);
+        Assert.Equal(prop.Materials.Count + 1, prop.FragmentMaterials.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_prop_breaks_into_convex_pieces_that_keep_its_volume(PropKind kind)
+    {
+        var prop = PropCatalog.Get(kind);
+        var broken = prop.Fragments(seed: 3, cache: new FractureCache());
+
+        Assert.InRange(broken.Pieces.Count, Math.Min(prop.PieceCount, 6), 3 * prop.PieceCount);
+        Assert.Equal(MeshChecks.SignedVolume(prop.Mesh), broken.Volume, MeshChecks.SignedVolume(prop.Mesh) * 0.02);
+        Assert.All(broken.Pieces, p =>
+        {
+            Assert.True(MeshChecks.ConvexityViolation(p.Mesh) <= 1e-4f * p.Mesh.LocalBounds.Size.Length(), p.Mesh.Name);
+            Assert.True(MeshChecks.SignedVolume(p.Mesh) > 0, p.Mesh.Name);
+            Assert.InRange(p.HullPoints.Length, 4, Fracturer.MaxHullPoints);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Decorations_sit_on_their_prop(PropKind kind)
+    {
+        var prop = PropCatalog.Get(kind);
+        var b = prop.Mesh.LocalBounds;
+        foreach (var d in prop.Decorations)
+        {
+            Assert.Equal(d.Mesh.SubMeshes.Length, d.Materials.Count);
+            Assert.True(MeshChecks.SignedVolume(d.Mesh) > 0, d.Name);
+            Assert.InRange(d.Mesh.LocalBounds.Min.Y, -0.002f, 0.002f);
+            Assert.True(b.Contains(d.LocalPosition), $"{d.Name} floats off {prop.Name} at {d.LocalPosition}");
+        }
+    }
+
+    [Theory]
+    [InlineData(PropKind.Monitor, "screen")]
+    [InlineData(PropKind.Laptop, "screen glow")]
+    [InlineData(PropKind.VendingMachine, "glass")]
+    [InlineData(PropKind.Photocopier, "beige plastic")]
+    public void The_front_shows_towards_minus_z(PropKind kind, string material)
+    {
+        var prop = PropCatalog.Get(kind);
+        var sub = prop.Materials.ToList().FindIndex(m => m.Name == material);
+        var tris = MeshChecks.Triangles(prop.Mesh, sub).ToList();
+        var centre = tris.Aggregate(Vector3.Zero, (c, t) => c + t.A + t.B + t.C) / (3 * tris.Count);
+
+        // Looking from in front at the material's middle, it is the first thing seen, from its outer side.
+        var origin = new Vector3(centre.X, centre.Y, -10);
+        var hits = Enumerable.Range(0, prop.Mesh.SubMeshes.Length)
+            .SelectMany(s => MeshChecks.Triangles(prop.Mesh, s).Select(t => (s, t)))
+            .Select(x => (x.s, x.t, d: RayHit(origin, Vector3.UnitZ, x.t)))
+            .Where(x => x.d > 0)
+            .OrderBy(x => x.d)
+            .ToList();
+        Assert.NotEmpty(hits);
+        Assert.Equal(sub, hits[0].s);
+        Assert.True(Vector3.Cross(hits[0].t.B - hits[0].t.A, hits[0].t.C - hits[0].t.A).Z < 0);
+    }
+
+    static float RayHit(Vector3 o, Vector3 d, (Vector3 A, Vector3 B, Vector3 C) t)
+    {
+        var e1 = t.B - t.A;
+        var e2 = t.C - t.A;
+        var p = Vector3.Cross(d, e2);
+        var det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return -1;
+        var s = o - t.A;
+        var u = Vector3.Dot(s, p) / det;
+        var q = Vector3.Cross(s, e1);
+        var v = Vector3.Dot(d, q) / det;
+        if (u < 0 || v < 0 || u + v > 1) return -1;
+        return Vector3.Dot(e2, q) / det;
+    }
+
+    [Fact]
+    public void The_catalog_builds_each_prop_once_and_finds_it_by_name()
+    {
+        Assert.Same(PropCatalog.Get(PropKind.Desk), PropCatalog.Get(PropKind.Desk));
+        Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("filing cabinet"));
+        Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("FilingCabinet"));
+        Assert.Null(PropCatalog.Find("spaceship"));
+        Assert.Equal(1, PropCatalog.Get(PropKind.GlassPanel).StandardHits);
+        Assert.True(PropCatalog.Get(PropKind.Desk).Decorations.Count > 0);
+    }
+}

@@ -1,0 +1,107 @@
+using Tantrum.Content.Sounds.Synthesis;
+using Tantrum.Engine.Randomness;
+
+namespace Tantrum.Content.Tests.Sounds;
+
+public class SynthesisTests
+{
+    const int Rate = 44100;
+
+    [Theory]
+    [InlineData(FilterKind.LowPass, 1000, 100, 0.9, 1.05)]
+    [InlineData(FilterKind.LowPass, 1000, 8000, 0, 0.05)]
+    [InlineData(FilterKind.HighPass, 1000, 8000, 0.9, 1.05)]
+    [InlineData(FilterKind.HighPass, 1000, 100, 0, 0.05)]
+    [InlineData(FilterKind.BandPass, 1000, 1000, 0.9, 1.05)]
+    [InlineData(FilterKind.BandPass, 1000, 100, 0, 0.2)]
+    [InlineData(FilterKind.BandPass, 1000, 10000, 0, 0.2)]
+    public void Filters_pass_and_stop_the_right_frequencies(FilterKind kind, double corner, double toneHz,
+        double minGain, double maxGain)
+    {
+        var filter = new BiquadFilter(kind, corner, 0.707, Rate);
+        var tone = Oscillator.Tone(Rate, Waveform.Sine, toneHz, 1f, new Adsr(0, 0, 1, 0.001, 0.5));
+        var input = Loudness.Rms(tone.AsSpan(Rate / 4));
+        filter.Process(tone);
+        Assert.InRange(Loudness.Rms(tone.AsSpan(Rate / 4, Rate / 8)) / input, minGain, maxGain);
+    }
+
+    public static TheoryData<string, IEnvelope> Envelopes() => new()
+    {
+        { "adsr", new Adsr(0.01, 0.1, 0.6f, 0.2, 0.5) },
+        { "adsr released during attack", new Adsr(0.2, 0.1, 0.6f, 0.1, 0.05) },
+        { "decay", new Decay(0.002, 0.05) },
+        { "slow decay", new Decay(0.01, 0.3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Envelopes))]
+    public void Envelopes_stay_in_range_move_smoothly_and_end_at_zero(string kind, IEnvelope envelope)
+    {
+        const double step = 1.0 / Rate;
+        var previous = envelope.Level(step);
+        Assert.InRange(previous, 0, 0.05f);
+        for (var t = 2 * step; t < envelope.Length + 0.01; t += step)
+        {
+            var level = envelope.Level(t);
+            Assert.InRange(level, 0, 1);
+            Assert.True(MathF.Abs(level - previous) < 0.02f, $"{kind} jumps at {t:0.0000} s");
+            previous = level;
+        }
+        Assert.Equal(0, envelope.Level(envelope.Length + 1e-6));
+    }
+
+    [Theory]
+    [InlineData(Waveform.Sine)]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Saw)]
+    [InlineData(Waveform.Triangle)]
+    public void Waves_swing_about_zero_at_full_scale(Waveform wave)
+    {
+        const double hz = 100;
+        var cycle = Enumerable.Range(0, Rate / 100).Select(i => Oscillator.Sample(wave, i * hz / Rate, hz / Rate)).ToArray();
+        Assert.InRange(cycle.Average(), -0.01, 0.01);
+        Assert.InRange(cycle.Max(), 0.95f, 1.05f);
+        Assert.InRange(cycle.Min(), -1.05f, -0.95f);
+    }
+
+    [Fact]
+    public void Tones_glide_to_their_end_pitch()
+    {
+        var buffer = new float[Rate];
+        Oscillator.AddTone(buffer, Rate, 0, Waveform.Sine, 200, 800, 1f, new Adsr(0, 0, 1, 0.001, 0.999));
+        Assert.InRange(Crossings(buffer.AsSpan(0, Rate / 20)) * 20, 180, 240);
+        Assert.InRange(Crossings(buffer.AsSpan(Rate - Rate / 20 - 50, Rate / 20)) * 20, 720, 820);
+
+        static int Crossings(ReadOnlySpan<float> s)
+        {
+            var n = 0;
+            for (var i = 1; i < s.Length; i++) if (s[i - 1] < 0 && s[i] >= 0) n++;
+            return n;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(40f)]
+    [InlineData(-1e6f)]
+    public void The_limiter_never_passes_its_ceiling_and_leaves_quiet_samples_alone(float loud)
+    {
+        float[] samples = [0.1f, -0.3f, loud];
+        Mastering.Limit(samples, 0.88f);
+        Assert.Equal([0.1f, -0.3f], samples[..2]);
+        Assert.InRange(MathF.Abs(samples[2]), MathF.Min(MathF.Abs(loud), 0.5f), 0.88f);
+        Assert.Equal(MathF.Sign(loud), MathF.Sign(samples[2]));
+    }
+
+    [Fact]
+    public void Seeded_noise_repeats_and_stays_in_range()
+    {
+        var a = new Noise(new RandomSource(7));
+        var b = new Noise(new RandomSource(7));
+        var first = Enumerable.Range(0, 1000).Select(_ => a.White()).ToArray();
+        Assert.Equal(first, Enumerable.Range(0, 1000).Select(_ => b.White()));
+        Assert.All(first, s => Assert.InRange(s, -1f, 1f));
+        Assert.InRange(first.Average(), -0.1, 0.1);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Tantrum.Desktop.Cli;
+
+namespace Tantrum.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("tantrum-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames ten --headless", "whole number of frames")]
+    [InlineData("--seed -3 --headless", "--seed needs a whole number")]
+    [InlineData("--fullscreen", "unknown argument \"--fullscreen\"")]
+    [InlineData("--screenshot out.png", "--screenshot needs --frames")]
+    [InlineData("--script s.txt", "go with --headless")]
+    [InlineData("bench physics", "unknown benchmark")]
+    public void BadFlagsFailWithAPlainMessage(string line, string message)
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void HeadlessRunPlaysTheStartSceneAndWritesItsReport()
+    {
+        var report = Path.Combine(folder, "report.json");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var options = OptionsParser.Parse(["--headless", "--frames", "30", "--seed", "7", "--data-dir", folder, "--report", report]);
+        Assert.Equal(0, HeadlessRun.Run(options, output, errors));
+        Assert.Contains("[info] Scene \"Menu\" loaded.", output.ToString());
+        Assert.Equal("", errors.ToString());
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("Menu", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.True(File.Exists(Path.Combine(folder, "tantrum.log")));
+    }
+
+    [Theory]
+    [InlineData("--scene", "Nowhere", "unknown scene \"Nowhere\"")]
+    [InlineData("--scene", "Level 6", "not built yet")]
+    [InlineData("--script", "bad.txt", "bad.txt: line 2:")]
+    [InlineData("--script", "missing.txt", "cannot read the script")]
+    public void HeadlessRunRefusesBadScenesAndScripts(string flag, string value, string message)
+    {
+        File.WriteAllText(Path.Combine(folder, "bad.txt"), "0 press Space\n1 dance\n");
+        var path = flag == "--script" ? Path.Combine(folder, value) : value;
+        var errors = new StringWriter();
+        var options = OptionsParser.Parse(["--headless", "--frames", "5", "--data-dir", folder, flag, path]);
+        Assert.Equal(2, HeadlessRun.Run(options, new StringWriter(), errors));
+        Assert.Contains(message, errors.ToString());
+    }
+}

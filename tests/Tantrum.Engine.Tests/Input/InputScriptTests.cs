@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tantrum.Engine.Input;
+using Tantrum.TestKit;
+
+namespace Tantrum.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void ReadsEveryCommandWithQuotedNamesAndComments()
+    {
+        var script = InputScript.Parse("""
+            # warm up
+            1.5 hold W 2        # walk
+            0.5 press Space
+            2 pair Joystick 0.5 -1 1.25
+            2 axis "Mouse X" 0.3 0.5
+            3 click "Canvas/Pause Btn"
+            4 down 8
+            5 up LeftShift
+            """);
+        Assert.Equal([0.5, 1.5, 2, 2, 3, 4, 5], script.Events.Select(e => e.Time));
+        Assert.Equal(Key.Space, script.Events[0].Key);
+        Assert.Equal(2.0, script.Events[1].Duration);
+        Assert.Equal(new Vector2(0.5f, -1f), script.Events[2].Value);
+        Assert.Equal("Mouse X", script.Events[3].Name);
+        Assert.Equal("Canvas/Pause Btn", script.Events[4].Name);
+        Assert.Equal(Key.Alpha8, script.Events[5].Key);
+    }
+
+    [Theory]
+    [InlineData("1 press Space\nsoon press Space", 2, "not a time")]
+    [InlineData("1 jump", 1, "unknown command")]
+    [InlineData("\n\n1 press Spacebar", 3, "unknown key")]
+    [InlineData("1 hold W", 1, "hold KEY SECONDS")]
+    [InlineData("1 click \"Canvas/Pause", 1, "not closed")]
+    [InlineData("-1 press W", 1, "negative")]
+    [InlineData("1 pair Joystick 0 x 1", 1, "not a y value")]
+    public void ABadLineIsReportedWithItsNumber(string text, int line, string message)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(message, e.Message);
+        Assert.StartsWith($"line {line}:", e.Message);
+    }
+
+    [Fact]
+    public void PlayingTapsHoldsAndReleasesOnTime()
+    {
+        var h = new Harness();
+        h.LoadScene(_ => { });
+        var player = new InputScriptPlayer(InputScript.Parse("0 press Q\n0.1 hold Space 0.5\n0.2 pair Joystick 0 1 0.1"));
+        var downQ = 0;
+        var heldW = 0;
+        var joystick = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            player.Apply(h.Runtime, frame / 60.0);
+            h.StepFrame();
+            if (h.Input.GetKeyDown(Key.Q)) downQ++;
+            if (h.Input.GetKey(Key.Space)) heldW++;
+            if (h.Input.GetAxisPair("Joystick") == Vector2.UnitY) joystick++;
+        }
+        Assert.Equal(1, downQ);
+        Assert.Equal(30, heldW);
+        Assert.Equal(6, joystick);
+        Assert.True(player.Finished);
+    }
+}

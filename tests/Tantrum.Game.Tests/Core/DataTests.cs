@@ -1,0 +1,67 @@
+using Tantrum.Game.Core;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Core;
+
+public class DataTests
+{
+    readonly Harness h = new();
+
+    [Fact]
+    public void GuardedSettersRefuseNegativeValuesAndKeepTheStoredOne()
+    {
+        Data.Coins = 12;
+        Data.Coins = -1;
+        Assert.Equal(12, Data.Coins);
+        Data.CurrentWeaponID = 3;
+        Data.CurrentWeaponID = -2;
+        Assert.Equal(3, h.Prefs.GetInt("Weapon"));
+        Data.DoubleCoinsToAdd = -5;
+        Assert.Equal(-5, Data.DoubleCoinsToAdd);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 2)]
+    [InlineData(2, 3, 3)]
+    [InlineData(0, 0, 0)]
+    public void StarsAreOnlyEverRaised(int stored, int earned, int expected)
+    {
+        if (stored > 0) h.Prefs.SetInt("Level 3 stars", stored);
+        Data.SetStarsInLevel(3, earned);
+        Assert.Equal(expected, h.Prefs.GetInt("Level 3 stars"));
+        Assert.Equal(expected, Data.GetStarsInLevel(3));
+    }
+
+    [Fact]
+    public void LastLevelIsOnlyEverRaised()
+    {
+        Data.LastLevelUnlocked = 5;
+        Data.LastLevelUnlocked = 2;
+        Assert.Equal(5, h.Prefs.GetInt("Last Level"));
+        Data.LastLevelUnlocked = 7;
+        Assert.Equal(7, Data.LastLevelUnlocked);
+    }
+
+    [Fact]
+    public void CurrentWeaponAndUnlockFlagsAreSeparateKeys()
+    {
+        Assert.False(Data.IsWeaponUnlocked(0));
+        Data.CurrentWeaponID = 0;
+        Assert.True(h.Prefs.HasKey("Weapon"));
+        Assert.False(h.Prefs.HasKey("Weapon 0"));
+        Assert.False(Data.IsWeaponUnlocked(0));
+
+        Data.UnlockWeapon(5);
+        Assert.Equal(1, h.Prefs.GetInt("Weapon 5"));
+        h.Prefs.SetInt("Weapon 6", 7);
+        Assert.True(Data.IsWeaponUnlocked(6));
+    }
+
+    [Fact]
+    public void ComposedKeysUseInvariantDigits()
+    {
+        Assert.Equal("Level -1 stars", Data.StarsKey(-1));
+        Assert.Equal("Level 10 stars", Data.StarsKey(10));
+        Assert.Equal("Weapon 7", Data.WeaponUnlockKey(7));
+    }
+}

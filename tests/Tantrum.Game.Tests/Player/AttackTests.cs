@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Levels;
+using Tantrum.Engine.Input;
+using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
+using Tantrum.Game.Player;
+
+namespace Tantrum.Game.Tests.Player;
+
+public class AttackTests
+{
+    [Fact]
+    public void ASecondPressWithinTheCooldownIsIgnored()
+    {
+        var w = new PlayerWorld();
+        w.WalkUpToTarget();
+        var cooldown = w.Attack.currentWeapon!.coollDownAttack;
+        w.PressAttack();
+        w.h.StepSeconds(0.3);
+        w.PressAttack();
+        w.h.StepSeconds(cooldown - 0.4);
+        Assert.Equal(1, w.Target(2).hits);
+        Assert.False(w.Attack.currentWeapon!.IsReady);
+
+        w.h.StepSeconds(0.15);
+        Assert.True(w.Attack.currentWeapon.IsReady);
+        w.PressAttack();
+        w.h.StepSeconds(0.3);
+        Assert.Equal(2, w.Target(2).hits);
+        Assert.Equal(10f, w.Target(2).totalDamage / 2);
+    }
+
+    [Fact]
+    public void RageDoublesTheDamage()
+    {
+        var w = new PlayerWorld();
+        w.WalkUpToTarget();
+        GameController.Instance!.TurnOnRage();
+        w.PressAttack();
+        w.h.StepSeconds(0.3);
+        Assert.Equal(20f, w.Target(2).totalDamage);
+    }
+
+    [Fact]
+    public void ASwingThroughTwoHitableThingsDamagesOnlyOne()
+    {
+        var w = new PlayerWorld(scene =>
+        {
+            var twin = Shapes.Box("Twin", scene.Find("Room")!.Transform, new Vector3(0.45f, 0.9f, -2.3f), new Vector3(0.3f, 1.8f, 0.3f), new Material("t", Color.Red), solid: true);
+            twin.AddComponent<HitLogger>();
+        });
+        w.WalkUpToTarget();
+        w.PressAttack();
+        w.h.StepSeconds(1);
+        var twin = w.h.Find("Room/Twin")!.GetComponent<HitLogger>()!;
+        Assert.Equal(1, twin.hits + w.Target(2).hits);
+    }
+
+    [Fact]
+    public void ASwingAtNothingHitableDealsNoDamageAndTheVolumeGoesOffAfterTheCooldown()
+    {
+        var w = new PlayerWorld();
+        w.PressAttack();
+        var volume = w.Attack.currentWeapon!.weaponCollider!.SceneObject;
+        w.h.StepSeconds(0.5);
+        Assert.True(volume.ActiveSelf);
+        w.h.StepSeconds(0.5);
+        Assert.False(volume.ActiveSelf);
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.Equal(0, w.Target(n).hits));
+    }
+
+    [Fact]
+    public void AttackIsHeldBackWhileTheAimRestsOnSomethingInteractive()
+    {
+        var w = new PlayerWorld();
+        w.WalkUpToTarget();
+        w.Interaction.lookAtInteractiveObject = true;
+        w.Interaction.interactableLayer = 0;
+        w.Controller.Attack();
+        Assert.True(w.Attack.currentWeapon!.IsReady);
+    }
+
+    [Fact]
+    public void ChangingWeaponSwapsAfterTheDelayAndSavesTheId()
+    {
+        var w = new PlayerWorld();
+        Assert.Equal("Wooden Bat", w.Attack.currentWeapon!.Name);
+        Assert.True(Data.IsWeaponUnlocked(0));
+        WeaponManager.Instance!.ChangeWeapon(3);
+        Assert.Equal(3, Data.CurrentWeaponID);
+        w.h.StepSeconds(0.9);
+        Assert.Equal("Wooden Bat", w.Attack.GetCurrentWeapon()!.Name);
+        w.h.StepSeconds(0.15);
+        Assert.Equal("Golf Club", w.Attack.currentWeapon!.Name);
+        Assert.Equal("Golf Club", w.Attack.GetCurrentWeapon()!.Name);
+        Assert.Equal(1, w.Attack.weaponHolder!.ChildCount);
+    }
+
+    [Fact]
+    public void DigitEightChoosesWeaponZeroAndTheWeaponInHandIsNotChangedAgain()
+    {
+        var w = new PlayerWorld();
+        w.h.Press(Key.Alpha2);
+        w.h.StepSeconds(1.1);
+        Assert.Equal("Hockey Stick", w.Attack.currentWeapon!.Name);
+        w.h.Press(Key.Alpha8);
+        w.h.StepSeconds(1.1);
+        Assert.Equal("Wooden Bat", w.Attack.currentWeapon!.Name);
+        Assert.Equal(0, Data.CurrentWeaponID);
+
+        var inHand = w.Attack.currentWeapon;
+        WeaponManager.Instance!.ChangeWeapon(0);
+        w.h.StepSeconds(1.1);
+        Assert.Same(inHand, w.Attack.currentWeapon);
+        Assert.Equal(0, w.h.Prefs.GetInt("Weapon"));
+    }
+
+    [Fact]
+    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon()
+    {
+        var w = new PlayerWorld();
+        w.h.Press(Key.Q);
+        w.h.StepFrame();
+        Assert.All(Enumerable.Range(0, 8), id => Assert.True(Data.IsWeaponUnlocked(id)));
+
+        Data.CurrentWeaponID = 6;
+        w.h.Runtime.Scenes.Load(TestLevel.Name);
+        w.h.StepFrames(2);
+        Assert.Equal("Fire Axe", GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+    }
+}

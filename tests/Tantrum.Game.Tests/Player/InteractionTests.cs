@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
+
+namespace Tantrum.Game.Tests.Player;
+
+public class InteractionTests
+{
+    public sealed class Switch : InteractableObject
+    {
+        public int uses;
+        public override void Interact() => uses++;
+    }
+
+    /// <summary>A switch on the interactive layer (or another) this far in front of the spawned player's eyes.</summary>
+    static (PlayerWorld, Switch) WithSwitch(float distance, int layer = Layers.Interactive)
+    {
+        Switch s = null!;
+        var w = new PlayerWorld(scene =>
+        {
+            var obj = scene.Create("Switch");
+            obj.Layer = layer;
+            obj.Transform.Position = Content.Levels.TestLevel.SpawnPosition + new Vector3(0, 1.6f, distance + 0.1f);
+            obj.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.2f);
+            s = obj.AddComponent<Switch>();
+        });
+        return (w, s);
+    }
+
+    [Theory]
+    [InlineData(1.5f, Layers.Interactive, true)]
+    [InlineData(2.5f, Layers.Interactive, false)]
+    [InlineData(1.5f, Layers.Default, false)]
+    public void TheRayReachesTwoUnitsOnTheInteractiveLayersOnly(float distance, int layer, bool inAim)
+    {
+        var (w, s) = WithSwitch(distance, layer);
+        w.h.StepFrame();
+        Assert.Equal(inAim, w.Interaction.LookAtInteractiveObject);
+        Assert.Equal(inAim, GameController.Instance!.interactButtton!.ActiveSelf);
+        w.h.Find("Mobile Controls/Interact Btn")?.GetComponent<InteractBtn>()?.OnPointerDown(new PointerEventData(0));
+        w.h.StepFrames(3);
+        Assert.Equal(inAim ? 1 : 0, s.uses);
+    }
+
+    [Fact]
+    public void ThePointerOverTheUiSuspendsTheRayAndDropsTheRequest()
+    {
+        var (w, s) = WithSwitch(1.5f);
+        w.h.StepFrame();
+        var attack = w.h.Find("Mobile Controls/Attack Btn")!.GetComponent<RectLayout>()!;
+        w.h.Input.PointerPosition = w.h.Runtime.UI.ToWindow(attack.WorldRect.Center);
+        w.h.StepFrame();
+        Assert.True(w.h.Runtime.UI.IsPointerOverUI());
+        w.Interaction.IsInteract = true;
+        w.h.StepFrame();
+        Assert.Equal(0, s.uses);
+        Assert.True(w.Interaction.LookAtInteractiveObject);
+    }
+
+    [Fact]
+    public void AMissingInteractableIsLogged()
+    {
+        var w = new PlayerWorld(scene =>
+        {
+            var obj = scene.Create("Bare");
+            obj.Layer = Layers.Interactive;
+            obj.Transform.Position = Content.Levels.TestLevel.SpawnPosition + new Vector3(0, 1.6f, 1.2f);
+            obj.AddComponent<BoxCollider>();
+        });
+        w.Interaction.IsInteract = true;
+        w.h.StepFrame();
+        Assert.Contains("IInteractable component is missing!", w.h.Errors);
+    }
+
+    [Fact]
+    public void ALockedWeaponButtonIsDisabledUntilItsPanelOpensAgainAfterTheUnlock()
+    {
+        var w = new PlayerWorld();
+        var panel = w.h.Scene.Create("Weapon Panel");
+        UIManager.Instance!.weaponPanel = panel;
+        var obj = new SceneObject("Weapon 5");
+        var button = obj.AddComponent<Button>();
+        obj.AddComponent<ChangeWeaponBtn>().ID = 5;
+        obj.Transform.SetParent(panel.Transform, false);
+        var change = obj.GetComponent<ChangeWeaponBtn>()!;
+        Assert.False(button.Interactable);
+        change.Tap();
+        w.h.StepSeconds(1.2);
+        Assert.Equal(0, Data.CurrentWeaponID);
+
+        Data.UnlockWeapon(5);
+        change.Tap();
+        Assert.Equal(0, Data.CurrentWeaponID);
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.True(button.Interactable);
+        change.Tap();
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(5, Data.CurrentWeaponID);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tantrum.Content.Levels;
+using Tantrum.Engine.Input;
+using Tantrum.Game.Core;
+
+namespace Tantrum.Game.Tests.Player;
+
+public class MovementTests
+{
+    [Theory]
+    [InlineData(false, 1.0, 5f)]
+    [InlineData(true, 0.5, 5f)]
+    [InlineData(false, 0.5, 2.5f)]
+    public void WalkingCoversFiveUnitsASecondAndRageTen(bool rage, double seconds, float expected)
+    {
+        var w = new PlayerWorld();
+        if (rage) GameController.Instance!.TurnOnRage();
+        var start = w.Body.Position;
+        w.Walk(new Vector2(0.05f, 0f), seconds);
+        var moved = w.Body.Position - start;
+        Assert.InRange(moved.X, expected - 0.15f, expected + 0.15f);
+        Assert.InRange(MathF.Abs(moved.Y), 0f, 0.05f);
+        Assert.InRange(MathF.Abs(moved.Z), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void GravityHoldsThePlayerOnTheFloorWhileStandingStill()
+    {
+        var w = new PlayerWorld();
+        var start = w.Body.Position;
+        w.h.StepSeconds(2);
+        Assert.True(w.Body.Position.Y > -0.05f && w.Body.Position.Y < 0.1f, w.Body.Position.ToString());
+        Assert.True(Vector3.Distance(start, w.Body.Position) < 0.1f);
+        Assert.True(w.Controller.GetComponent<Game.Player.PlayerMotor>()!.isGrounded);
+    }
+
+    [Fact]
+    public void WallsStopThePlayer()
+    {
+        var w = new PlayerWorld();
+        w.Walk(new Vector2(0, -1), 3);
+        Assert.InRange(w.Body.Position.Z, -11f + 0.3f, -10.3f);
+    }
+
+    [Fact]
+    public void PitchStopsAtEightyFiveDegreesWhileYawIsUnbounded()
+    {
+        var w = new PlayerWorld();
+        var motor = w.Controller.GetComponent<Game.Player.PlayerMotor>()!;
+        w.h.SetTouchpad(new Vector2(3f, 2f));
+        w.h.StepSeconds(2);
+        Assert.Equal(-85f, motor.currentCameraRotationX);
+        Assert.Equal(2f, w.Controller.lookSensitivity);
+        w.h.SetTouchpad(new Vector2(0f, -2f));
+        w.h.StepSeconds(2);
+        Assert.Equal(85f, motor.currentCameraRotationX);
+        var camera = w.Interaction.Transform;
+        Assert.True(MathUtilAngle(camera.LocalEulerAngles.X, 85f) < 0.1f);
+    }
+
+    static float MathUtilAngle(float a, float b) => MathF.Abs(Engine.Core.MathUtil.DeltaAngle(a, b));
+
+    [Fact]
+    public void PausedGameNeitherMovesNorTurns()
+    {
+        var w = new PlayerWorld();
+        var pose = (w.Body.Position, w.Body.Rotation);
+        w.h.Runtime.Time.TimeScale = 0f;
+        w.h.SetJoystick(Vector2.UnitX);
+        w.h.SetTouchpad(Vector2.One);
+        w.h.StepSeconds(1);
+        Assert.Equal(pose, (w.Body.Position, w.Body.Rotation));
+    }
+
+    [Fact]
+    public void WalkingIntoTheExitCompletesTheLevel()
+    {
+        var w = new PlayerWorld();
+        w.Body.Position = TestLevel.ExitPosition with { Y = 0.05f, Z = TestLevel.ExitPosition.Z - 3 };
+        w.h.StepFrame();
+        w.Walk(Vector2.UnitY, 1);
+        Assert.Equal(1, w.h.Prefs.GetInt("Last Level"));
+        Assert.True(w.h.Find("Managers")!.GetComponent<Cutscene>()!.isPlaying);
+    }
+
+    [Fact]
+    public void EscapeTogglesThePointerLockOnceAndPDeletesEveryPreference()
+    {
+        var w = new PlayerWorld();
+        w.h.Prefs.SetFloat("SoundVolume", 0.5f);
+        w.h.Prefs.SetInt("Privacy Policy Accepted", 1);
+        w.h.Hold(Key.Escape);
+        w.h.StepFrames(10);
+        Assert.True(w.h.Input.PointerLocked);
+        Assert.False(w.h.Input.PointerVisible);
+        w.h.Release(Key.Escape);
+        w.h.Press(Key.P);
+        w.h.StepFrame();
+        Assert.Empty(w.h.Prefs.Keys);
+        Assert.Contains("All stored preferences were deleted.", w.h.Infos);
+    }
+}
