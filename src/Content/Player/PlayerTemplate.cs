@@ -39,7 +39,10 @@ public static class PlayerTemplate
         var camera = head.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.05f;
-        head.AddComponent<PlayerInteraction>();
+        var interaction = head.AddComponent<PlayerInteraction>();
+        var resources = Engine.Runtime.Current.Resources;
+        interaction.aimDefault = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair");
+        interaction.aimInteract = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair_interact");
         motor.cam = camera;
 
         var arms = new SceneObject("Arms") { Layer = Layers.Player };
