@@ -42,11 +42,14 @@ public sealed class RaylibInput : IHostModule
         host.Runtime.UI.ScreenSize = new Vector2(host.Width, host.Height);
         foreach (var key in keys)
         {
-            if (RaylibKeys.ToRaylib(key) is { } k) input.SetKey(key, Raylib.IsKeyDown(k));
+            if (RaylibKeys.ToRaylib(key) is not { } k) continue;
+            input.SetKey(key, Raylib.IsKeyDown(k));
+            // A press and release between two frames would otherwise never be seen.
+            if (Raylib.IsKeyPressed(k)) input.Tap(key);
         }
-        input.SetKey(Key.MouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetKey(Key.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetKey(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        ReadButton(input, Key.MouseLeft, MouseButton.Left);
+        ReadButton(input, Key.MouseRight, MouseButton.Right);
+        ReadButton(input, Key.MouseMiddle, MouseButton.Middle);
 
         input.PointerPosition = Raylib.GetMousePosition();
         // Locking the cursor recentres it; that jump is not the player's movement.
@@ -56,6 +59,12 @@ public sealed class RaylibInput : IHostModule
 
         ReadTouches(input);
         for (var i = 0; i < InputState.GamepadCount; i++) ReadGamepad(i, input.Gamepad(i));
+    }
+
+    static void ReadButton(InputState input, Key key, MouseButton button)
+    {
+        input.SetKey(key, Raylib.IsMouseButtonDown(button));
+        if (Raylib.IsMouseButtonPressed(button)) input.Tap(key);
     }
 
     void ReadTouches(InputState input)
