@@ -20,7 +20,8 @@ public static class TestLevel
 {
     public const string Name = "Test Level";
     public static readonly Vector3 SpawnPosition = new(0, 0.05f, -6f);
-    public static readonly Vector3 ExitPosition = new(0, 1f, 9.5f);
+    /// <summary>The middle of the volume behind the exit door.</summary>
+    public static readonly Vector3 ExitPosition = new(0, 1f, 9.45f);
 
     public static void Build(Scene scene)
     {
@@ -39,8 +40,9 @@ public static class TestLevel
         Shapes.Box("Wall East", room.Transform, new Vector3(10.25f, 1.5f, 0), new Vector3(0.5f, 3, 22), wallMat, solid: true);
         Shapes.Box("Wall South", room.Transform, new Vector3(0, 1.5f, -11.25f), new Vector3(21, 3, 0.5f), wallMat, solid: true);
         // The north wall leaves a doorway in the middle that leads to the exit.
-        Shapes.Box("Wall North Left", room.Transform, new Vector3(-5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
-        Shapes.Box("Wall North Right", room.Transform, new Vector3(5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall North Left", room.Transform, new Vector3(-5.3f, 1.5f, 8.25f), new Vector3(9.4f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall North Right", room.Transform, new Vector3(5.3f, 1.5f, 8.25f), new Vector3(9.4f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall Far North", room.Transform, new Vector3(0, 1.5f, 11.25f), new Vector3(21, 3, 0.5f), wallMat, solid: true);
         Shapes.Box("Crate A", room.Transform, new Vector3(-4, 0.5f, 0), new Vector3(1, 1, 1), crateMat, solid: true);
         Shapes.Box("Crate B", room.Transform, new Vector3(4, 0.5f, 2), new Vector3(1.5f, 1, 1.5f), crateMat, solid: true);
         Shapes.Box("Step", room.Transform, new Vector3(-6, 0.1f, -6), new Vector3(2, 0.2f, 2), crateMat, solid: true);
@@ -52,13 +54,7 @@ public static class TestLevel
             target.AddComponent<HitLogger>();
         }
 
-        var exit = scene.Create("Exit");
-        exit.Tag = "LevelEnd";
-        exit.Transform.Position = ExitPosition;
-        var exitBox = exit.AddComponent<BoxCollider>();
-        exitBox.IsTrigger = true;
-        exitBox.Size = new Vector3(3, 2, 1.5f);
-        Shapes.Box("Exit Sign", exit.Transform, new Vector3(0, 1.4f, 0.6f), new Vector3(1.2f, 0.3f, 0.05f), new Material("Exit Green", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A") });
+        var cutscene = LevelExit.Build(scene, new Vector3(0, 0, 8.25f), 0f, Shapes.Mat("Exit Door", "#7A4E2D"));
 
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
@@ -68,7 +64,7 @@ public static class TestLevel
         var level = managers.AddComponent<LevelManager>();
         level.spawnPoint = spawn.Transform;
         level.location = "Floor_1";
-        level.cutscene = managers.AddComponent<Cutscene>();
+        level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
         managers.AddComponent<ScoreManager>();
         BuildUi(scene, managers.AddComponent<UIManager>());

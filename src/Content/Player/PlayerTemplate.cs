@@ -63,7 +63,6 @@ public static class PlayerTemplate
         holder.Transform.SetParent(arm.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0, 0, 0.03f);
         holder.Transform.LocalEulerAngles = new Vector3(60, 0, 0);
-        holder.AddComponent<WeaponHandler>();
         var starter = WeaponCatalog.Build(WeaponCatalog.All[0]);
         starter.Transform.SetParent(holder.Transform, false);
         attack.weaponHolder = holder.Transform;
