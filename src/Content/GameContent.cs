@@ -24,5 +24,6 @@ public static class GameContent
         PlayerTemplate.Register(runtime.Resources);
         WeaponCatalog.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
+        UI.UxSprites.Register(runtime.Resources);
     }
 }
