@@ -67,11 +67,11 @@ public static class EffectTemplates
         return root;
     }
 
-    /// <summary>A world-space number, a hundredth of a unit per pixel, that turns to the camera as it rises.</summary>
+    /// <summary>A world-space number, half a centimetre per pixel, that turns to the camera as it rises.</summary>
     public static SceneObject ScoreCanvas()
     {
         var root = new SceneObject("Score Canvas");
-        root.Transform.LocalScale = new Vector3(0.01f);
+        root.Transform.LocalScale = new Vector3(0.005f);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         root.GetComponent<RectLayout>()!.SizeDelta = new Vector2(300, 100);
         var popup = root.AddComponent<ScoreCanvas>();

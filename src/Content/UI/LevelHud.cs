@@ -56,8 +56,8 @@ public static class LevelHud
         }
 
         // ---- Rage bar ----
-        var ragePanel = Empty("Rage Panel", t, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(520, 40));
-        var glow = UiBuilder.Image("Rage Glow", ragePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(580, 76), rageRed.WithAlpha(0.45f), rounded);
+        var ragePanel = Empty("Rage Panel", t, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(520, 40));
+        var glow = UiBuilder.Image("Rage Glow", ragePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(580, 64), rageRed.WithAlpha(0.45f), rounded);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         var rageBack = UiBuilder.Image("Back", ragePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(520, 34), barBack, rounded);
@@ -74,7 +74,7 @@ public static class LevelHud
         var coinsPanel = Empty("Coins Panel", t, new Vector2(1, 1), new Vector2(-150, -50), new Vector2(260, 70));
         var coinIcon = UiBuilder.Image("Coin Icon", coinsPanel.Transform, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 60), Color.White, Icon("coin"));
         coinIcon.RaycastTarget = false;
-        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(180, 60), "0", 48, Color.White);
+        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(180, 60), "0", 48, Color.White);
         coinsText.Alignment = TextAlignment.MiddleRight;
         coinsText.RaycastTarget = false;
 
