@@ -13,11 +13,7 @@ try
     }
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
-    if (options.Bench == "carnage")
-    {
-        Console.Error.WriteLine("tantrum: the carnage benchmark is not built yet.");
-        return 2;
-    }
+    if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
 
     using var session = new GameSession(options, Console.Error);
     // Until the menu exists the window opens on the demo scene.

@@ -33,6 +33,7 @@ public sealed class Runtime
     readonly List<SceneObject> destroyQueue = [];
     readonly List<Component> componentDestroyQueue = [];
     readonly List<(double At, SceneObject Obj)> delayedDestroys = [];
+    double earliestDelayedDestroy = double.PositiveInfinity;
     readonly List<IRuntimeSystem> systems = [];
     long nextSequence;
 
@@ -204,30 +205,45 @@ public sealed class Runtime
 
     void EndFrame()
     {
-        if (delayedDestroys.Count > 0)
+        // Thousands of fragments wait on timers; the list is only walked once the earliest of them is due.
+        if (delayedDestroys.Count > 0 && Time.Time >= earliestDelayedDestroy)
         {
             for (var i = delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (delayedDestroys[i].At > Time.Time) continue;
                 var obj = delayedDestroys[i].Obj;
-                delayedDestroys.RemoveAt(i);
+                delayedDestroys[i] = (double.NaN, obj);
                 if (!obj.IsDestroyed) destroyQueue.Add(obj);
             }
+            var kept = 0;
+            earliestDelayedDestroy = double.PositiveInfinity;
+            for (var i = 0; i < delayedDestroys.Count; i++)
+            {
+                var entry = delayedDestroys[i];
+                if (double.IsNaN(entry.At)) continue;
+                delayedDestroys[kept++] = entry;
+                if (entry.At < earliestDelayedDestroy) earliestDelayedDestroy = entry.At;
+            }
+            delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
         }
         // Destroy hooks may queue more destruction; keep going until the frame is clean.
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             if (componentDestroyQueue.Count > 0)
             {
-                var components = componentDestroyQueue.ToArray();
+                var components = RentList(componentLists);
+                components.AddRange(componentDestroyQueue);
                 componentDestroyQueue.Clear();
                 foreach (var c in components) DestroyComponentNow(c);
+                ReturnList(componentLists, components);
             }
             if (destroyQueue.Count > 0)
             {
-                var objects = destroyQueue.ToArray();
+                var objects = RentList(objectLists);
+                objects.AddRange(destroyQueue);
                 destroyQueue.Clear();
                 foreach (var o in objects) DestroyImmediate(o);
+                ReturnList(objectLists, objects);
             }
         }
         Scenes.EndFrame();
@@ -366,6 +382,7 @@ public sealed class Runtime
         if (delay > 0f)
         {
             delayedDestroys.Add((Time.Time + delay, obj));
+            if (Time.Time + delay < earliestDelayedDestroy) earliestDelayedDestroy = Time.Time + delay;
             return;
         }
         if (obj.destroyQueued) return;
@@ -406,18 +423,40 @@ public sealed class Runtime
 
     void Teardown(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) Teardown(child.SceneObject);
-        foreach (var c in obj.components.ToArray())
+        // Hooks may change the hierarchy meanwhile, so walk copies; pooled ones, since objects die every frame.
+        var children = RentList(transformLists);
+        children.AddRange(obj.Transform.Children);
+        foreach (var child in children) Teardown(child.SceneObject);
+        ReturnList(transformLists, children);
+
+        var components = RentList(componentLists);
+        components.AddRange(obj.components);
+        foreach (var c in components)
         {
             if (c.enabledActive) Disable(c);
         }
         Routines.StopAllOf(obj);
-        foreach (var c in obj.components.ToArray())
+        components.Clear();
+        components.AddRange(obj.components);
+        foreach (var c in components)
         {
             if (c.awoken) Call(c, static x => x.InvokeOnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
         }
+        ReturnList(componentLists, components);
         obj.IsDestroyed = true;
+    }
+
+    readonly Stack<List<Transform>> transformLists = new();
+    readonly Stack<List<Component>> componentLists = new();
+    readonly Stack<List<SceneObject>> objectLists = new();
+
+    static List<T> RentList<T>(Stack<List<T>> pool) => pool.Count > 0 ? pool.Pop() : [];
+
+    static void ReturnList<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     /// <summary>Copies <paramref name="template"/> into the active scene (or under <paramref name="parent"/>) at a world pose.</summary>

@@ -20,6 +20,9 @@ public sealed class Transform
     /// <summary>Bumped at every change of this transform or an ancestor; renderers and physics compare it to skip work.</summary>
     public int Version { get; private set; }
 
+    // The physics bodies placed by this transform, told when it moves so the physics step need not poll them all.
+    internal List<Physics.PhysicsBody>? physicsBodies;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -224,6 +227,10 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
+        if (physicsBodies != null)
+        {
+            for (var i = 0; i < physicsBodies.Count; i++) physicsBodies[i].World.NoteMoved(physicsBodies[i]);
+        }
         if (worldDirty) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirty();

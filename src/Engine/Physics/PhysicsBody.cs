@@ -25,6 +25,9 @@ internal sealed class PhysicsBody(PhysicsWorld world, int id, RigidBody body, Tr
     public int Index = -1;
     public bool Dirty;
     public bool Removed;
+
+    /// <summary>In the world's list of bodies whose transform changed since the last step.</summary>
+    public bool MoveQueued;
     public int BuildStamp;
 
     // A kinematic body moved by velocity during this step, towards these.

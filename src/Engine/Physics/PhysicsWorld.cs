@@ -24,6 +24,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     const float TeleportDistance = 1f;
 
     readonly Runtime runtime;
+    readonly List<PhysicsBody> moved = [];
+    readonly List<PhysicsBody> following = [];
+    readonly List<PhysicsBody> awake = [];
     World? world;
     readonly uint[] layerMasks = new uint[Layers.Count];
     readonly HashSet<long> ignoredColliders = [];
@@ -229,6 +232,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         pb.Body.Tag = pb;
         pb.Index = bodies.Count;
         bodies.Add(pb);
+        Watch(pb);
         rb.body = pb;
         MarkDirty(pb);
         // Colliders on and below now belong to the nearest rigidbody above them, which may be this one.
@@ -298,12 +302,23 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         if (pb.Removed) return;
         pb.Removed = true;
+        pb.Transform.physicsBodies?.Remove(pb);
         var last = bodies[^1];
         bodies[pb.Index] = last;
         last.Index = pb.Index;
         bodies.RemoveAt(bodies.Count - 1);
         world!.Remove(pb.Body);
         if (joints.Count > 0) anyPending = true;
+    }
+
+    static void Watch(PhysicsBody pb) => (pb.Transform.physicsBodies ??= []).Add(pb);
+
+    /// <summary>A body's transform changed (by code, or by the step writing it back).</summary>
+    internal void NoteMoved(PhysicsBody pb)
+    {
+        if (pb.MoveQueued || pb.Removed) return;
+        pb.MoveQueued = true;
+        moved.Add(pb);
     }
 
     void UnlistTrigger(Collider c)
@@ -358,6 +373,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
             owner.Body.Tag = owner;
             owner.Index = bodies.Count;
             bodies.Add(owner);
+            Watch(owner);
         }
         owner.Colliders.Add(c);
         c.body = owner;
@@ -550,9 +566,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     void SyncIn(float dt)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        // Only bodies whose transform changed can need it; resting piles are not even looked at.
+        for (var i = 0; i < moved.Count; i++)
         {
-            var pb = bodies[i];
+            var pb = moved[i];
+            pb.MoveQueued = false;
+            if (pb.Removed) continue;
             var t = pb.Transform;
             if (t.Version == pb.SyncedVersion) continue;
             if (pb.Motion != MotionType.Kinematic)
@@ -576,7 +595,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
             pb.Following = true;
             pb.TargetPosition = target;
             pb.TargetRotation = rot;
+            following.Add(pb);
         }
+        moved.Clear();
         Prepare();
     }
 
@@ -608,25 +629,39 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     void SyncOut()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        // Only awake bodies moved. They are written in the order of the body list, so a body nested under
+        // another is written after it (the list keeps the order in which they came).
+        awake.Clear();
+        var nested = false;
+        foreach (var body in world!.RigidBodies.Active)
         {
-            var pb = bodies[i];
-            if (pb.Motion == MotionType.Dynamic)
-            {
-                if (!pb.Body.IsActive) continue;
-                var rot = (Quaternion)pb.Body.Orientation;
-                pb.Transform.SetPositionAndRotation((Vector3)pb.Body.Position - Vector3.Transform(pb.Com, rot), rot);
-                pb.SyncedVersion = pb.Transform.Version;
-            }
-            else if (pb.Following)
-            {
-                pb.Following = false;
-                pb.Body.Velocity = JVector.Zero;
-                pb.Body.AngularVelocity = JVector.Zero;
-                if (Vector3.DistanceSquared(pb.Body.Position, pb.TargetPosition) > 1e-8f) pb.Body.Position = pb.TargetPosition;
-            }
+            if (body.Tag is not PhysicsBody { Motion: MotionType.Dynamic, Removed: false } pb) continue;
+            awake.Add(pb);
+            nested |= pb.Transform.Parent != null;
         }
+        if (nested) awake.Sort(ByIndex);
+        for (var i = 0; i < awake.Count; i++)
+        {
+            var pb = awake[i];
+            var rot = (Quaternion)pb.Body.Orientation;
+            pb.Transform.SetPositionAndRotation((Vector3)pb.Body.Position - Vector3.Transform(pb.Com, rot), rot);
+            pb.SyncedVersion = pb.Transform.Version;
+        }
+        awake.Clear();
+
+        for (var i = 0; i < following.Count; i++)
+        {
+            var pb = following[i];
+            if (!pb.Following || pb.Removed) continue;
+            pb.Following = false;
+            pb.Body.Velocity = JVector.Zero;
+            pb.Body.AngularVelocity = JVector.Zero;
+            if (Vector3.DistanceSquared(pb.Body.Position, pb.TargetPosition) > 1e-8f) pb.Body.Position = pb.TargetPosition;
+        }
+        following.Clear();
     }
+
+    static readonly Comparison<PhysicsBody> ByIndex = static (a, b) => a.Index.CompareTo(b.Index);
 
     // ---- Triggers ----
 

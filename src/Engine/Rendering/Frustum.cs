@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tantrum.Engine.Rendering;
 
 /// <summary>The six planes that bound what a camera sees, normals pointing inwards.</summary>
-public readonly struct Frustum
+public readonly struct Frustum : IEquatable<Frustum>
 {
     readonly Plane left, right, bottom, top, near, far;
 
@@ -21,6 +21,13 @@ public readonly struct Frustum
         near = Make(c4 + c3);
         far = Make(c4 - c3);
     }
+
+    public bool Equals(Frustum o) =>
+        left == o.left && right == o.right && bottom == o.bottom && top == o.top && near == o.near && far == o.far;
+
+    public override bool Equals(object? obj) => obj is Frustum f && Equals(f);
+
+    public override int GetHashCode() => HashCode.Combine(left, right, bottom, top, near, far);
 
     static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 

@@ -9,7 +9,20 @@ public sealed class MeshRenderer : Renderer
     [RuntimeState] Mesh? boundsMesh;
     [RuntimeState] Bounds cachedBounds;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (mesh != value) meshChanges++;
+            mesh = value;
+        }
+    }
+
+    [RuntimeState] int meshChanges;
+    Mesh? mesh;
+
+    internal override long? BoundsStamp => ((long)meshChanges << 32) | (uint)Transform.Version;
 
     public Material[] Materials { get; set; } = [];
 

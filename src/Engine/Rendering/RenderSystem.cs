@@ -21,6 +21,9 @@ public sealed class RenderSystem : IRuntimeSystem
     readonly List<Renderer> changed = [];
     readonly List<Component> receivers = [];
     Frustum[] frustums = new Frustum[4];
+    Frustum[] lastFrustums = new Frustum[4];
+    int lastCameraCount = -1;
+    int viewStamp;
 
     internal RenderSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -70,6 +73,7 @@ public sealed class RenderSystem : IRuntimeSystem
         if (r.system != null) return;
         r.system = this;
         r.systemIndex = renderers.Count;
+        r.testedView = -1;
         renderers.Add(r);
     }
 
@@ -158,12 +162,34 @@ public sealed class RenderSystem : IRuntimeSystem
     internal void UpdateVisibility()
     {
         var cameraCount = cameras.Count;
-        if (frustums.Length < cameraCount) frustums = new Frustum[cameraCount * 2];
-        for (var i = 0; i < cameraCount; i++) frustums[i] = cameras[i].GetFrustum(Aspect);
+        if (frustums.Length < cameraCount)
+        {
+            frustums = new Frustum[cameraCount * 2];
+            lastFrustums = new Frustum[cameraCount * 2];
+        }
+        var viewMoved = cameraCount != lastCameraCount;
+        for (var i = 0; i < cameraCount; i++)
+        {
+            frustums[i] = cameras[i].GetFrustum(Aspect);
+            if (!frustums[i].Equals(lastFrustums[i])) viewMoved = true;
+            lastFrustums[i] = frustums[i];
+        }
+        lastCameraCount = cameraCount;
+        if (viewMoved) viewStamp++;
 
         changed.Clear();
-        foreach (var r in renderers)
+        // With the view still, a renderer whose bounds did not change cannot have changed its visibility either;
+        // a pile of resting fragments costs next to nothing that way.
+        for (var k = 0; k < renderers.Count; k++)
         {
+            var r = renderers[k];
+            var stamp = r.BoundsStamp;
+            if (stamp is { } s)
+            {
+                if (r.testedView == viewStamp && r.testedBounds == s) continue;
+                r.testedView = viewStamp;
+                r.testedBounds = s;
+            }
             var bounds = r.Bounds;
             var seen = false;
             for (var i = 0; i < cameraCount && !seen; i++) seen = frustums[i].Intersects(bounds);

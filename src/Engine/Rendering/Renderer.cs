@@ -22,6 +22,16 @@ public abstract class Renderer : Component
     /// <summary>The world-space box that holds everything this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>
+    /// A number that changes whenever <see cref="Bounds"/> may have, or null when the renderer cannot tell (its
+    /// bounds follow other objects); lets the visibility pass skip renderers that did not move.
+    /// </summary>
+    internal virtual long? BoundsStamp => null;
+
+    // The view and bounds stamps of the last visibility test.
+    [RuntimeState] internal int testedView = -1;
+    [RuntimeState] internal long testedBounds = -1;
+
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 
     protected override void OnDisable() => system?.Unregister(this);

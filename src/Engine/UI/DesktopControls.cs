@@ -63,8 +63,8 @@ public sealed class DesktopControls
             Move = Vector2.Zero;
             Look = Vector2.Zero;
             mouseAttack = false;
-            SetHeld(ui, ref attackHeld, false, ref attackPressed, null, AttackPointer);
-            SetHeld(ui, ref interactHeld, false, ref interactPressed, null, InteractPointer);
+            SetHeld(ui, ref attackHeld, false, ref attackPressed, null, null, AttackPointer);
+            SetHeld(ui, ref interactHeld, false, ref interactPressed, null, null, InteractPointer);
             return;
         }
 
@@ -92,21 +92,22 @@ public sealed class DesktopControls
         Move = move;
         Look = look;
 
-        SetHeld(ui, ref attackHeld, mouseAttack || padAttack, ref attackPressed, () => Resolve(ui, AttackButton, AttackButtonName), AttackPointer);
-        SetHeld(ui, ref interactHeld, input.GetKey(InteractKey) || padInteract, ref interactPressed, () => Resolve(ui, InteractButton, InteractButtonName), InteractPointer);
+        // The buttons are looked up only when a press begins, and without a closure, since this runs every frame.
+        SetHeld(ui, ref attackHeld, mouseAttack || padAttack, ref attackPressed, AttackButton, AttackButtonName, AttackPointer);
+        SetHeld(ui, ref interactHeld, input.GetKey(InteractKey) || padInteract, ref interactPressed, InteractButton, InteractButtonName, InteractPointer);
     }
 
     static float Axis(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
 
     Vector2 DeadZoned(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 
-    static void SetHeld(UiEventSystem ui, ref bool held, bool now, ref SceneObject? pressed, Func<SceneObject?>? resolve, int pointerId)
+    static void SetHeld(UiEventSystem ui, ref bool held, bool now, ref SceneObject? pressed, SceneObject? registered, string? name, int pointerId)
     {
         if (now == held) return;
         held = now;
         if (now)
         {
-            var target = resolve?.Invoke();
+            var target = name != null ? Resolve(ui, registered, name) : null;
             // A hidden button cannot be pressed by a finger either.
             if (target != null && !target.IsDestroyed && target.ActiveInHierarchy)
             {

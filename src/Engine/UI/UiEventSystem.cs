@@ -37,18 +37,29 @@ public sealed class UiEventSystem : IRuntimeSystem
     public DesktopControls Desktop { get; }
 
     /// <summary>The enabled canvases, overlay ones in drawing order (sort order, then the order they came alive).</summary>
-    public IReadOnlyList<Canvas> Canvases
+    public IReadOnlyList<Canvas> Canvases => SortedCanvases;
+
+    List<Canvas> SortedCanvases
     {
         get
         {
             if (!canvasesSorted)
             {
                 sortedCanvases.Clear();
-                sortedCanvases.AddRange(canvases);
-                // List.Sort is not stable; the index breaks ties so equal sort orders keep their arrival order.
-                var order = new Dictionary<Canvas, int>();
-                for (var i = 0; i < canvases.Count; i++) order[canvases[i]] = i;
-                sortedCanvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : order[a].CompareTo(order[b]));
+                // A stable insertion sort: equal sort orders keep their arrival order, the usual nearly sorted
+                // list costs one pass, and nothing is allocated when floating numbers come and go.
+                for (var i = 0; i < canvases.Count; i++)
+                {
+                    var c = canvases[i];
+                    var j = sortedCanvases.Count;
+                    sortedCanvases.Add(c);
+                    while (j > 0 && sortedCanvases[j - 1].SortOrder > c.SortOrder)
+                    {
+                        sortedCanvases[j] = sortedCanvases[j - 1];
+                        j--;
+                    }
+                    sortedCanvases[j] = c;
+                }
                 canvasesSorted = true;
             }
             return sortedCanvases;
@@ -120,8 +131,11 @@ public sealed class UiEventSystem : IRuntimeSystem
     /// <summary>Fits the overlay canvases to the screen and brings every rectangle and layout group up to date.</summary>
     public void RefreshLayout()
     {
-        foreach (var canvas in Canvases)
+        // Every frame walks here: index loops keep it from allocating enumerators.
+        var all = SortedCanvases;
+        for (var i = 0; i < all.Count; i++)
         {
+            var canvas = all[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
             if (IsNested(canvas)) continue;
             canvas.Fit(ScreenSize);
@@ -137,8 +151,9 @@ public sealed class UiEventSystem : IRuntimeSystem
         obj.GetComponent<RectLayout>()?.Sync();
         var group = obj.GetComponent<HorizontalLayoutGroup>();
         if (group is { IsActiveAndEnabled: true }) group.Arrange();
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
+            var child = t.GetChild(i);
             if (child.SceneObject.ActiveSelf) RefreshTree(child);
         }
     }
@@ -156,17 +171,19 @@ public sealed class UiEventSystem : IRuntimeSystem
     static void Collect(Transform t, UiRect? clip, List<UiDrawItem> into)
     {
         var obj = t.SceneObject;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiGraphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, clip));
+            if (components[i] is UiGraphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, clip));
         }
         if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && obj.GetComponent<RectLayout>() is { } layout)
         {
             var r = layout.WorldRect;
             clip = clip is { } outer ? Intersect(outer, r) : r;
         }
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
+            var child = t.GetChild(i);
             if (child.SceneObject.ActiveSelf) Collect(child, clip, into);
         }
     }
@@ -185,8 +202,10 @@ public sealed class UiEventSystem : IRuntimeSystem
     {
         RefreshLayout();
         scratch.Clear();
-        foreach (var canvas in Canvases)
+        var all = SortedCanvases;
+        for (var i = 0; i < all.Count; i++)
         {
+            var canvas = all[i];
             if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || IsNested(canvas)) continue;
             CollectDrawList(canvas, scratch);
         }
@@ -314,15 +333,20 @@ public sealed class UiEventSystem : IRuntimeSystem
         for (var i = 0; i < p.hovered.Count; i++)
         {
             var old = p.hovered[i];
-            if (!chain.Contains(old) && !old.IsDestroyed) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+            if (!chain.Contains(old) && !old.IsDestroyed) Exit(old, p);
         }
         for (var i = chain.Count - 1; i >= 0; i--)
         {
-            if (!p.hovered.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(p));
+            if (!p.hovered.Contains(chain[i])) Enter(chain[i], p);
         }
         p.hovered.Clear();
         p.hovered.AddRange(chain);
     }
+
+    // Apart from Hover, which runs every frame, so that it makes its callbacks only when something changed.
+    void Exit(SceneObject target, PointerEventData p) => Execute<IPointerExitHandler>(target, h => h.OnPointerExit(p));
+
+    void Enter(SceneObject target, PointerEventData p) => Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(p));
 
     /// <summary>Presses an on-screen control as a finger would, without a pointer: the desktop keys use it.</summary>
     public void VirtualPress(int pointerId, SceneObject target)

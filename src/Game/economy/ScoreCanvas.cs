@@ -24,6 +24,7 @@ public class ScoreCanvas : Component
 
     public IEnumerator Fade()
     {
+        var tick = Wait.Seconds(0.1f);
         while (true)
         {
             if (scoreTxt == null || scoreTxt.Color.A <= 0f)
@@ -31,7 +32,7 @@ public class ScoreCanvas : Component
                 Destroy(SceneObject);
                 yield break;
             }
-            yield return Wait.Seconds(0.1f);
+            yield return tick;
             var c = scoreTxt.Color;
             scoreTxt.Color = c.WithAlpha(c.A - 0.05f);
         }

@@ -104,6 +104,8 @@ public class ScoreManager : Component
         var value = Fill;
         var target = (float)score / targetScore;
         if (scoreSliderPreFill != null) scoreSliderPreFill.FillAmount = target;
+        // One wait for every step: a full bar takes a hundred of them.
+        var step = Wait.Seconds(0.02f);
         while (value < target)
         {
             value += 0.01f;
@@ -116,7 +118,7 @@ public class ScoreManager : Component
                 goalIndex++;
                 SetLevelStars();
             }
-            yield return Wait.Seconds(0.02f);
+            yield return step;
         }
     }
 

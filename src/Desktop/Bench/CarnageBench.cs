@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Tantrum.Content;
+using Tantrum.Desktop.Window;
+using Tantrum.Engine;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Economy;
+
+namespace Tantrum.Desktop.Bench;
+
+/// <summary>
+/// `tantrum bench carnage`: headless, breaks 300 props within one second and runs ten seconds of game time at
+/// 60 Hz. Reports the cost of a frame (logic plus physics), the peak of live bodies and the bytes allocated per
+/// frame on the game thread. Then it replays the same breaks twice more and, for the frames after them, steps only
+/// the engine's physics (bodies synced in and out) or only the bare Jitter2 world, to show what the engine adds.
+/// </summary>
+public static class CarnageBench
+{
+    const double Frame = 1.0 / 60.0;
+    const int Frames = 600;
+    const int BreakFrames = 60;
+    const int SceneIndex = 30;
+    const ulong Seed = 7;
+
+    public static int Run(TextWriter output)
+    {
+        // The first pass compiles every path the carnage takes; it is not counted.
+        Measure(CarnageMode.Game);
+        var game = Measure(CarnageMode.Game);
+        var engine = Measure(CarnageMode.EnginePhysics);
+        var bare = Measure(CarnageMode.BarePhysics);
+
+        var median = game.Median(0);
+        var p99 = game.Percentile(0, 0.99);
+        var quiet = game.QuietAllocations;
+        var quietAllocating = quiet.Count(b => b > 0);
+        var physicsRatio = engine.Median(BreakFrames) / bare.Median(BreakFrames);
+        var frameRatio = game.Median(BreakFrames) / bare.Median(BreakFrames);
+
+        output.WriteLine($"carnage bench: {CarnageScenario.Props} props broken over {BreakFrames} frames, {Frames} frames of {Frame * 1000:0.00} ms game time");
+        output.WriteLine($"  fragments: {game.Fragments}, peak live bodies: {game.PeakBodies}");
+        output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms");
+        output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
+        output.WriteLine($"  allocated per frame: {game.Allocated.Average():0} bytes on average, {game.Allocated.Max()} at most");
+        output.WriteLine($"  frames that create nothing: {quiet.Count}, {quietAllocating} of them allocate, {(quiet.Count == 0 ? 0 : quiet.Average()):0.0} bytes on average, {(quiet.Count == 0 ? 0 : quiet.Max())} at most");
+        output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
+        output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
+            $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25)}");
+        return 0;
+    }
+
+    static string Verdict(bool met) => met ? "met" : "missed";
+
+    static CarnageRun Measure(CarnageMode mode)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = Seed });
+        GameContent.Install(runtime);
+        var scenario = new CarnageScenario();
+        runtime.Scenes.Define(SceneIndex, "Carnage Bench", scenario.Build);
+        runtime.Scenes.LoadNow(SceneIndex);
+        // Settle: start-ups, the player's landing, sounds made on first use.
+        for (var i = 0; i < 30; i++) runtime.Tick(Frame);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var run = new CarnageRun();
+        var perFrame = (CarnageScenario.Props + BreakFrames - 1) / BreakFrames;
+        var stopwatch = new Stopwatch();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var breaking = frame < BreakFrames;
+            var made = Made(runtime);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            stopwatch.Restart();
+            if (breaking) scenario.Break(frame * perFrame, (frame + 1) * perFrame);
+            if (breaking || mode == CarnageMode.Game) runtime.Tick(Frame);
+            else if (mode == CarnageMode.EnginePhysics) runtime.Physics.Step((float)Frame);
+            else runtime.Physics.StepSimulationOnly((float)Frame);
+            stopwatch.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            run.Times.Add(stopwatch.Elapsed.TotalSeconds);
+            run.Allocated.Add(allocated);
+            if (!breaking && Made(runtime) <= made) run.QuietAllocations.Add(allocated);
+            run.PeakBodies = Math.Max(run.PeakBodies, runtime.Physics.BodyCount);
+            if (frame == BreakFrames) run.Fragments = runtime.FindAll<Piece>().Count;
+        }
+        return run;
+    }
+
+    /// <summary>Grows whenever a frame makes objects: scene roots (fragments, effects, pop-ups) and coins in flight.</summary>
+    static int Made(Runtime runtime)
+    {
+        var roots = runtime.Scenes.Active.RootObjects.Count;
+        var coins = ScoreManager.Instance?.Transform.ChildCount ?? 0;
+        return roots + coins;
+    }
+}

@@ -1,0 +1,22 @@
+using Tantrum.Desktop.Window;
+
+namespace Tantrum.Desktop.Bench;
+
+/// <summary>What one carnage run measured, frame by frame.</summary>
+sealed class CarnageRun
+{
+    public readonly List<double> Times = [];
+    public readonly List<long> Allocated = [];
+    public readonly List<long> QuietAllocations = [];
+    public int PeakBodies;
+    public int Fragments;
+
+    public double Median(int from) => Percentile(from, 0.5);
+
+    public double Percentile(int from, double fraction)
+    {
+        var sorted = Times.Skip(from).ToArray();
+        Array.Sort(sorted);
+        return FrameStats.PercentileOfSorted(sorted, fraction);
+    }
+}
