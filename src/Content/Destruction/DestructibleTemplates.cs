@@ -94,13 +94,40 @@ public static class DestructibleTemplates
         return root;
     }
 
-    /// <summary>A point-only mesh of the fragment's hull corners: the collider needs no more than those.</summary>
+    /// <summary>
+    /// A point-only mesh for the fragment's collider: of its hull corners, the one furthest out in each of 26
+    /// directions. Thousands of fragments tumble at once, and every contact test walks these points.
+    /// </summary>
     static Mesh HullMesh(FracturePiece piece)
     {
         if (hullMeshes.TryGetValue(piece, out var mesh)) return mesh;
-        var points = piece.HullPoints;
+        var points = Extremes(piece.HullPoints);
         mesh = new Mesh(piece.Mesh.Name + " hull", points, new Vector3[points.Length], new Vector2[points.Length], null, [[]]);
         hullMeshes[piece] = mesh;
         return mesh;
+    }
+
+    public const int MaxColliderPoints = 26;
+
+    static Vector3[] Extremes(Vector3[] corners)
+    {
+        if (corners.Length <= MaxColliderPoints) return corners;
+        var chosen = new List<Vector3>(MaxColliderPoints);
+        for (var x = -1; x <= 1; x++)
+            for (var y = -1; y <= 1; y++)
+                for (var z = -1; z <= 1; z++)
+                {
+                    if (x == 0 && y == 0 && z == 0) continue;
+                    var dir = new Vector3(x, y, z);
+                    var best = corners[0];
+                    var bestDot = float.NegativeInfinity;
+                    foreach (var c in corners)
+                    {
+                        var d = Vector3.Dot(c, dir);
+                        if (d > bestDot) { bestDot = d; best = c; }
+                    }
+                    if (!chosen.Contains(best)) chosen.Add(best);
+                }
+        return chosen.ToArray();
     }
 }

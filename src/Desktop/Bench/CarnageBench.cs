@@ -20,6 +20,7 @@ public static class CarnageBench
     const int BreakFrames = 60;
     const int SceneIndex = 30;
     const ulong Seed = 7;
+    const int SettledFrame = 300;
 
     public static int Run(TextWriter output)
     {
@@ -42,6 +43,9 @@ public static class CarnageBench
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
         output.WriteLine($"  allocated per frame: {game.Allocated.Average():0} bytes on average, {game.Allocated.Max()} at most");
         output.WriteLine($"  frames that create nothing: {quiet.Count}, {quietAllocating} of them allocate, {(quiet.Count == 0 ? 0 : quiet.Average()):0.0} bytes on average, {(quiet.Count == 0 ? 0 : quiet.Max())} at most");
+        var late = game.AllocatingQuietFrames.Where(f => f >= SettledFrame).ToList();
+        output.WriteLine($"  of those after {SettledFrame * Frame:0} s (coins counted, pop-ups gone, pieces resting): {late.Count} allocate" +
+            (late.Count == 0 ? "" : $", frames {string.Join(", ", late.Take(8))}"));
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25)}");
@@ -80,7 +84,11 @@ public static class CarnageBench
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             run.Times.Add(stopwatch.Elapsed.TotalSeconds);
             run.Allocated.Add(allocated);
-            if (!breaking && Made(runtime) <= made) run.QuietAllocations.Add(allocated);
+            if (!breaking && Made(runtime) <= made)
+            {
+                run.QuietAllocations.Add(allocated);
+                if (allocated > 0) run.AllocatingQuietFrames.Add(frame);
+            }
             run.PeakBodies = Math.Max(run.PeakBodies, runtime.Physics.BodyCount);
             if (frame == BreakFrames) run.Fragments = runtime.FindAll<Piece>().Count;
         }

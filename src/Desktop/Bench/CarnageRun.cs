@@ -8,6 +8,7 @@ sealed class CarnageRun
     public readonly List<double> Times = [];
     public readonly List<long> Allocated = [];
     public readonly List<long> QuietAllocations = [];
+    public readonly List<int> AllocatingQuietFrames = [];
     public int PeakBodies;
     public int Fragments;
 

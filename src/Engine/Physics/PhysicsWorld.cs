@@ -453,12 +453,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
                 if (s is ColliderShape cs) cs.Translation -= pb.Com;
             }
         }
-        if (newShapes.Count > 0) body.AddShapes(newShapes, MassInertiaUpdateMode.Preserve);
-        newShapes.Clear();
-
+        // Placed before its shapes go in: shapes enter the broad phase where the body stands, and a pile of fresh
+        // bodies all entering at the origin made every insertion crawl through one crowded spot of the tree.
         body.MotionType = pb.Motion;
         body.Position = bodyPos + Vector3.Transform(pb.Com, bodyRot);
         body.Orientation = bodyRot;
+        if (newShapes.Count > 0) body.AddShapes(newShapes, MassInertiaUpdateMode.Preserve);
+        newShapes.Clear();
         pb.SyncedVersion = t.Version;
         pb.BuildStamp++;
         pb.Following = false;

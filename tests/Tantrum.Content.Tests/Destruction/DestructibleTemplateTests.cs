@@ -32,7 +32,7 @@ public class DestructibleTemplateTests
                 var fragment = f.SceneObject;
                 Assert.Equal(Layers.Pieces, fragment.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex, kind.ToString());
-                Assert.InRange(fragment.GetComponent<MeshCollider>()!.Mesh!.VertexCount, 4, 48);
+                Assert.InRange(fragment.GetComponent<MeshCollider>()!.Mesh!.VertexCount, 4, DestructibleTemplates.MaxColliderPoints);
                 Assert.True(fragment.GetComponent<Rigidbody>()!.Mass >= DestructibleTemplates.MinFragmentMass);
                 Assert.NotNull(fragment.GetComponent<MeshRenderer>()!.Mesh);
             }
