@@ -14,4 +14,10 @@ public class ScoreManager : Component
     protected override void Awake() => Instance = this;
 
     public void CheckCoinsToAdded() { }
+
+    public void AddScore(int amount) { }
+
+    public void AddRage(int amount) { }
+
+    public void AddCoins(int amount) { }
 }
