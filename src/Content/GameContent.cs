@@ -1,5 +1,6 @@
 using Tantrum.Content.Audio;
 using Tantrum.Content.Levels;
+using Tantrum.Content.Npc;
 using Tantrum.Content.Player;
 using Tantrum.Content.Scenes;
 using Tantrum.Content.Weapons;
@@ -24,5 +25,6 @@ public static class GameContent
         PlayerTemplate.Register(runtime.Resources);
         WeaponCatalog.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
+        HumanoidAnimations.Register(runtime.Resources);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Navigation;
+using Tantrum.Content.Npc;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
@@ -73,6 +75,19 @@ public static class TestLevel
         managers.AddComponent<ScoreManager>();
         BuildUi(scene, managers.AddComponent<UIManager>());
         managers.AddComponent<GameController>();
+
+        AddPeople(scene);
+        SceneNavBaker.Bake(scene);
+    }
+
+    /// <summary>Two walkers sharing a loop round the crates, and two people standing about.</summary>
+    public static void AddPeople(Scene scene)
+    {
+        var loop = People.LayWay(scene, "Way Round", new Vector3(-7, 0, -8), new Vector3(7, 0, -8), new Vector3(7, 0, 5), new Vector3(-7, 0, 5));
+        People.Place(scene, new Vector3(-7, 0, -8), 90, seed: 1, way: loop);
+        People.Place(scene, new Vector3(7, 0, 5), -90, seed: 2, way: loop);
+        People.Place(scene, new Vector3(6, 0, -3), -120, seed: 3);
+        People.Place(scene, new Vector3(-6.5f, 0, 2.5f), 150, seed: 4);
     }
 
     /// <summary>The touch controls with the joystick, the interact and attack buttons, and the crosshair.</summary>
