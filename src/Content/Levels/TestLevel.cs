@@ -67,37 +67,7 @@ public static class TestLevel
         level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
         managers.AddComponent<ScoreManager>();
-        BuildUi(scene, managers.AddComponent<UIManager>());
+        LevelUi.Build(scene, managers.AddComponent<UIManager>());
         managers.AddComponent<GameController>();
-    }
-
-    /// <summary>The touch controls with the joystick, the interact and attack buttons, and the crosshair.</summary>
-    public static void BuildUi(Scene scene, UIManager ui)
-    {
-        var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
-        var canvas = UiBuilder.Canvas(scene, "Mobile Controls");
-        canvas.AddComponent<TouchInput>();
-        var t = canvas.Transform;
-
-        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
-        pad.SceneObject.AddComponent<TouchPad>();
-
-        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
-        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
-        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
-        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
-
-        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
-        attack.SceneObject.AddComponent<AttackBtn>();
-
-        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
-        interact.SceneObject.AddComponent<InteractBtn>();
-        interact.SceneObject.SetActive(false);
-
-        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
-        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
-        aim.RaycastTarget = false;
-        ui.aim = aim;
     }
 }
