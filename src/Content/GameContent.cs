@@ -25,6 +25,7 @@ public static class GameContent
         PlayerTemplate.Register(runtime.Resources);
         WeaponCatalog.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
+        UI.UxSprites.Register(runtime.Resources);
         HumanoidAnimations.Register(runtime.Resources);
     }
 }

@@ -35,8 +35,9 @@ public static class DemoScene
 
         var floorMaterial = new Material("Floor", Color.White)
         {
-            Texture = Texture.Checker("Floor Checker", 256, 2, new Color(0.78f, 0.76f, 0.72f), new Color(0.55f, 0.53f, 0.50f)),
+            Texture = Texture.Checker("Floor Checker", 512, 32, new Color(0.78f, 0.76f, 0.72f), new Color(0.55f, 0.53f, 0.50f)),
         };
+        floorMaterial.Texture.Smooth = true;
         Solid(scene, "Floor", MeshFactory.Plane(80, 80, 16), floorMaterial, Vector3.Zero);
 
         var box = MeshFactory.Box();
@@ -122,6 +123,7 @@ public static class DemoScene
         d.EndSizeFactor = 2.2f;
         d.StartColor = new Color(0.75f, 0.7f, 0.62f, 0.5f);
         d.EndColor = new Color(0.75f, 0.7f, 0.62f, 0f);
+        UI.DemoHud.Build(scene);
     }
 
     static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 at)

@@ -22,7 +22,8 @@ public static class TestLevel
 {
     public const string Name = "Test Level";
     public static readonly Vector3 SpawnPosition = new(0, 0.05f, -6f);
-    public static readonly Vector3 ExitPosition = new(0, 1f, 9.5f);
+    /// <summary>The middle of the volume behind the exit door.</summary>
+    public static readonly Vector3 ExitPosition = new(0, 1f, 9.45f);
 
     public static void Build(Scene scene)
     {
@@ -41,8 +42,9 @@ public static class TestLevel
         Shapes.Box("Wall East", room.Transform, new Vector3(10.25f, 1.5f, 0), new Vector3(0.5f, 3, 22), wallMat, solid: true);
         Shapes.Box("Wall South", room.Transform, new Vector3(0, 1.5f, -11.25f), new Vector3(21, 3, 0.5f), wallMat, solid: true);
         // The north wall leaves a doorway in the middle that leads to the exit.
-        Shapes.Box("Wall North Left", room.Transform, new Vector3(-5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
-        Shapes.Box("Wall North Right", room.Transform, new Vector3(5.75f, 1.5f, 8.25f), new Vector3(9.5f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall North Left", room.Transform, new Vector3(-5.3f, 1.5f, 8.25f), new Vector3(9.4f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall North Right", room.Transform, new Vector3(5.3f, 1.5f, 8.25f), new Vector3(9.4f, 3, 0.5f), wallMat, solid: true);
+        Shapes.Box("Wall Far North", room.Transform, new Vector3(0, 1.5f, 11.25f), new Vector3(21, 3, 0.5f), wallMat, solid: true);
         Shapes.Box("Crate A", room.Transform, new Vector3(-4, 0.5f, 0), new Vector3(1, 1, 1), crateMat, solid: true);
         Shapes.Box("Crate B", room.Transform, new Vector3(4, 0.5f, 2), new Vector3(1.5f, 1, 1.5f), crateMat, solid: true);
         Shapes.Box("Step", room.Transform, new Vector3(-6, 0.1f, -6), new Vector3(2, 0.2f, 2), crateMat, solid: true);
@@ -54,13 +56,7 @@ public static class TestLevel
             target.AddComponent<HitLogger>();
         }
 
-        var exit = scene.Create("Exit");
-        exit.Tag = "LevelEnd";
-        exit.Transform.Position = ExitPosition;
-        var exitBox = exit.AddComponent<BoxCollider>();
-        exitBox.IsTrigger = true;
-        exitBox.Size = new Vector3(3, 2, 1.5f);
-        Shapes.Box("Exit Sign", exit.Transform, new Vector3(0, 1.4f, 0.6f), new Vector3(1.2f, 0.3f, 0.05f), new Material("Exit Green", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A") });
+        var cutscene = LevelExit.Build(scene, new Vector3(0, 0, 8.25f), 0f, Shapes.Mat("Exit Door", "#7A4E2D"));
 
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
@@ -70,10 +66,10 @@ public static class TestLevel
         var level = managers.AddComponent<LevelManager>();
         level.spawnPoint = spawn.Transform;
         level.location = "Floor_1";
-        level.cutscene = managers.AddComponent<Cutscene>();
+        level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
         managers.AddComponent<ScoreManager>();
-        BuildUi(scene, managers.AddComponent<UIManager>());
+        LevelUi.Build(scene, managers.AddComponent<UIManager>());
         managers.AddComponent<GameController>();
 
         AddPeople(scene);
@@ -88,35 +84,5 @@ public static class TestLevel
         People.Place(scene, new Vector3(7, 0, 5), -90, seed: 2, way: loop);
         People.Place(scene, new Vector3(6, 0, -3), -120, seed: 3);
         People.Place(scene, new Vector3(-6.5f, 0, 2.5f), 150, seed: 4);
-    }
-
-    /// <summary>The touch controls with the joystick, the interact and attack buttons, and the crosshair.</summary>
-    public static void BuildUi(Scene scene, UIManager ui)
-    {
-        var canvas = UiBuilder.Canvas(scene, "Mobile Controls");
-        canvas.AddComponent<TouchInput>();
-        var t = canvas.Transform;
-
-        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
-        pad.SceneObject.AddComponent<TouchPad>();
-
-        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.25f));
-        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
-        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.6f));
-        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
-
-        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(0.85f, 0.2f, 0.2f, 0.7f));
-        attack.SceneObject.AddComponent<AttackBtn>();
-        UiBuilder.Label("Caption", attack.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200), "HIT", 56, Color.White);
-
-        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(0.2f, 0.55f, 0.9f, 0.7f));
-        interact.SceneObject.AddComponent<InteractBtn>();
-        UiBuilder.Label("Caption", interact.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(160, 160), "USE", 44, Color.White);
-        interact.SceneObject.SetActive(false);
-
-        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
-        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(18, 18), new Color(1, 1, 1, 0.9f));
-        aim.RaycastTarget = false;
-        ui.aim = aim;
     }
 }

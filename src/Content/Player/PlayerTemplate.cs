@@ -39,7 +39,10 @@ public static class PlayerTemplate
         var camera = head.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.05f;
-        head.AddComponent<PlayerInteraction>();
+        var interaction = head.AddComponent<PlayerInteraction>();
+        var resources = Engine.Runtime.Current.Resources;
+        interaction.aimDefault = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair");
+        interaction.aimInteract = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair_interact");
         motor.cam = camera;
 
         var arms = new SceneObject("Arms") { Layer = Layers.Player };
@@ -60,7 +63,6 @@ public static class PlayerTemplate
         holder.Transform.SetParent(arm.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0, 0, 0.03f);
         holder.Transform.LocalEulerAngles = new Vector3(60, 0, 0);
-        holder.AddComponent<WeaponHandler>();
         var starter = WeaponCatalog.Build(WeaponCatalog.All[0]);
         starter.Transform.SetParent(holder.Transform, false);
         attack.weaponHolder = holder.Transform;

@@ -140,7 +140,9 @@ public sealed class WindowHost : IDisposable
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder != null) Directory.CreateDirectory(folder);
-        // Read the frame before it is shown: after the swap the back buffer holds nothing reliable.
+        // Read the frame before it is shown, since after the swap the back buffer holds nothing reliable; flush the
+        // queued 2D drawing first or the overlays would be missing.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

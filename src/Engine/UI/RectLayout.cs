@@ -105,6 +105,18 @@ public sealed class RectLayout : Component
         corners[3] = Flat(Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m));
     }
 
+    /// <summary>The four corners in 3D world space, in the same order; a world-space canvas is drawn from these.</summary>
+    public void GetWorldCorners3D(Span<Vector3> corners)
+    {
+        SyncUpwards();
+        var r = LocalRect;
+        var m = Transform.LocalToWorld;
+        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+    }
+
     /// <summary>The bounding rectangle of the world corners; for an overlay canvas, screen pixels with y up.</summary>
     public UiRect WorldRect
     {

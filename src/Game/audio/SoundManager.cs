@@ -7,6 +7,22 @@ public class SoundManager : Component
 {
     public static SoundManager? Instance;
 
+    public enum SoundName
+    {
+        Hit = 0,
+        Swing = 1,
+        WoodenBreak = 2,
+        CollectCoin = 3,
+        Punch = 4,
+        Punch2 = 5,
+        Roulette = 6,
+        RouletteSpin = 7,
+        WinGetItem = 8,
+        Applause = 9,
+    }
+
+    public event Action<SoundName>? OnPlaySound;
+
     public event Action? OnPauseAll;
     public event Action? OnResumeAll;
 
@@ -19,6 +35,8 @@ public class SoundManager : Component
         }
         else if (Instance != this) Destroy(SceneObject);
     }
+
+    public void PlaySound(SoundName sound) => OnPlaySound?.Invoke(sound);
 
     public void PasueAllAudio() => OnPauseAll?.Invoke();
 

@@ -8,6 +8,7 @@ public class ScoreManager : Component
 {
     public static ScoreManager? Instance;
     public int currentLevelCoins;
+    public int starsInCurrentLevel;
 
     public int CurrentLevelCoins => currentLevelCoins;
 

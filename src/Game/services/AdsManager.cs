@@ -7,6 +7,8 @@ public class AdsManager : Component
 {
     public static AdsManager? Instance;
 
+    public VideoAdType videoAdType = VideoAdType.NONE;
+
     protected override void Awake()
     {
         if (!Instance.IsAlive()) Instance = this;
@@ -14,4 +16,7 @@ public class AdsManager : Component
     }
 
     public void ShowIntersitial() => Log.Info("Ads: interstitial shown");
+
+    /// <summary>The local stand-in has no videos loaded, so asking for one changes nothing.</summary>
+    public void ShowRewardedVideo() => Log.Info($"Ads: no rewarded video is loaded for {videoAdType}");
 }

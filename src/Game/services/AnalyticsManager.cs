@@ -17,6 +17,8 @@ public class AnalyticsManager : Component
 
     public void LevelComplete(int level) => Log.Info($"Analytics: level {level} complete");
 
+    public void DoubleCoinsButtonPressed() => Log.Info("Analytics: double coins taken");
+
     public void HowMuchCoins(int level, int levelCoins, int totalCoins) =>
         Log.Info($"Analytics: level {level} coins {levelCoins}, total {totalCoins}");
 }

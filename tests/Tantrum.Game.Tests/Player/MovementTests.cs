@@ -76,11 +76,24 @@ public class MovementTests
     public void WalkingIntoTheExitCompletesTheLevel()
     {
         var w = new PlayerWorld();
-        w.Body.Position = TestLevel.ExitPosition with { Y = 0.05f, Z = TestLevel.ExitPosition.Z - 3 };
-        w.h.StepFrame();
+        w.Body.Position = new Vector3(0, 0.05f, 7f);
+        w.h.StepFrames(2);
+        w.Walk(Vector2.UnitY, 0.5);
+        Assert.True(w.Body.Position.Z < 7.9f, "the closed door holds the player back");
+        Assert.True(w.Interaction.LookAtInteractiveObject);
+        w.Interaction.IsInteract = true;
+        w.h.StepSeconds(1);
+        var door = w.h.Find("Exit/Exit Hinge/Exit Door")!;
+        Assert.True(door.GetComponent<Game.World.Door>()!.isOpen);
+        Assert.True(MathF.Abs(Engine.Core.MathUtil.DeltaAngle(door.Transform.EulerAngles.Y, -100f)) < 1f, door.Transform.EulerAngles.ToString());
         w.Walk(Vector2.UnitY, 1);
+        Assert.True(w.Body.Position.Z > 8.5f, w.Body.Position.ToString());
         Assert.Equal(1, w.h.Prefs.GetInt("Last Level"));
-        Assert.True(w.h.Find("Managers")!.GetComponent<Cutscene>()!.isPlaying);
+        Assert.False(w.Body.SceneObject.ActiveSelf);
+        Assert.True(w.h.Find("Exit/Cutscene Figure Path/Cutscene Figure")!.ActiveSelf);
+        Assert.True(w.h.Find("Exit/Cutscene Camera")!.ActiveSelf);
+        var hand = w.h.Find("Exit/Cutscene Figure Path/Cutscene Figure/Right Arm/Hand")!;
+        Assert.Equal("Wooden Bat", hand.Transform.GetChild(0).SceneObject.GetComponent<Game.Player.Weapon>()!.Name);
     }
 
     [Fact]

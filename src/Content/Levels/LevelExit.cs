@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Engine.Animation;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Scenes;
+using Tantrum.Game.Core;
+using Tantrum.Game.Player;
+using Tantrum.Game.World;
+
+namespace Tantrum.Content.Levels;
+
+/// <summary>
+/// A level's way out: a door the player opens, the "LevelEnd" volume behind it, and the cutscene that plays there
+/// (a figure with the player's weapon walks out through the door, filmed by its own camera).
+/// The exit faces along the root's forward axis: the player comes from behind it and walks forward through it.
+/// </summary>
+public static class LevelExit
+{
+    public const float DoorWidth = 1.2f;
+    public const float DoorHeight = 2.2f;
+
+    /// <summary>Builds the exit at <paramref name="position"/> (the door's floor centre); returns the cutscene.</summary>
+    public static Cutscene Build(Scene scene, Vector3 position, float yawDegrees, Material doorMaterial)
+    {
+        var root = scene.Create("Exit");
+        root.Transform.Position = position;
+        root.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
+
+        var hinge = new SceneObject("Exit Hinge");
+        hinge.Transform.SetParent(root.Transform, false);
+        hinge.Transform.LocalPosition = new Vector3(-DoorWidth / 2, 0, 0);
+        var doorAnimator = hinge.AddComponent<Animator>();
+        doorAnimator.Controller = DoorAnimation.Build("Exit Door");
+        var panel = Shapes.Box("Exit Door", hinge.Transform, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.08f), doorMaterial, solid: true);
+        panel.Layer = Layers.Interactive;
+        var door = panel.AddComponent<Door>();
+        door.lines = ["The exit."];
+        var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
+        Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
+
+        var end = new SceneObject("Level End") { Tag = "LevelEnd" };
+        end.Transform.SetParent(root.Transform, false);
+        end.Transform.LocalPosition = new Vector3(0, 1, 1.2f);
+        var volume = end.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(DoorWidth + 0.6f, 2, 1.2f);
+
+        var figureRoot = new SceneObject("Cutscene Figure Path");
+        figureRoot.Transform.SetParent(root.Transform, false);
+        figureRoot.Transform.LocalPosition = new Vector3(0, 0, -1.5f);
+        var figure = CutsceneFigure.Build();
+        figure.Transform.SetParent(figureRoot.Transform, false);
+        figure.SetActive(false);
+
+        var camObj = new SceneObject("Cutscene Camera") { Tag = Camera.MainCameraTag };
+        camObj.Transform.SetParent(root.Transform, false);
+        camObj.Transform.LocalPosition = new Vector3(1.8f, 1.7f, 3.2f);
+        camObj.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-1.8f, -0.6f, -3.6f));
+        camObj.AddComponent<Camera>().FieldOfView = 60f;
+        camObj.SetActive(false);
+
+        var cutscene = root.AddComponent<Cutscene>();
+        cutscene.cam = camObj;
+        cutscene.cutsceneCharacter = figure.GetComponent<CutsceneCharacter>();
+        cutscene.openableObjectAnim = doorAnimator;
+        cutscene.walkingTimeDelay = 2f;
+        return cutscene;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Tantrum.Desktop.Window;
+using Tantrum.Engine.Input;
+using EngineGamepadButton = Tantrum.Engine.Input.GamepadButton;
+using RaylibGamepadButton = Raylib_cs.GamepadButton;
+
+namespace Tantrum.Desktop.Input;
+
+/// <summary>
+/// Reads raylib's keyboard, mouse, gamepads and touch points into the runtime's input before every frame, and
+/// after it makes the window's cursor follow the game's pointer lock and visibility.
+/// </summary>
+public sealed class RaylibInput : IHostModule
+{
+    static readonly Key[] keys = Enum.GetValues<Key>();
+    static readonly (EngineGamepadButton Engine, RaylibGamepadButton Raylib)[] padButtons =
+    [
+        (EngineGamepadButton.FaceDown, RaylibGamepadButton.RightFaceDown),
+        (EngineGamepadButton.FaceRight, RaylibGamepadButton.RightFaceRight),
+        (EngineGamepadButton.FaceLeft, RaylibGamepadButton.RightFaceLeft),
+        (EngineGamepadButton.FaceUp, RaylibGamepadButton.RightFaceUp),
+        (EngineGamepadButton.LeftBumper, RaylibGamepadButton.LeftTrigger1),
+        (EngineGamepadButton.RightBumper, RaylibGamepadButton.RightTrigger1),
+        (EngineGamepadButton.Select, RaylibGamepadButton.MiddleLeft),
+        (EngineGamepadButton.Start, RaylibGamepadButton.MiddleRight),
+        (EngineGamepadButton.LeftStick, RaylibGamepadButton.LeftThumb),
+        (EngineGamepadButton.RightStick, RaylibGamepadButton.RightThumb),
+        (EngineGamepadButton.DpadUp, RaylibGamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DpadDown, RaylibGamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DpadLeft, RaylibGamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DpadRight, RaylibGamepadButton.LeftFaceRight),
+    ];
+    readonly List<(int, Vector2)> fingers = [];
+    bool cursorLocked;
+    bool cursorHidden;
+    bool skipDelta;
+
+    public void BeforeTick(HostContext host)
+    {
+        var input = host.Runtime.Input;
+        host.Runtime.UI.ScreenSize = new Vector2(host.Width, host.Height);
+        foreach (var key in keys)
+        {
+            if (RaylibKeys.ToRaylib(key) is not { } k) continue;
+            input.SetKey(key, Raylib.IsKeyDown(k));
+            // A press and release between two frames would otherwise never be seen.
+            if (Raylib.IsKeyPressed(k)) input.Tap(key);
+        }
+        ReadButton(input, Key.MouseLeft, MouseButton.Left);
+        ReadButton(input, Key.MouseRight, MouseButton.Right);
+        ReadButton(input, Key.MouseMiddle, MouseButton.Middle);
+
+        input.PointerPosition = Raylib.GetMousePosition();
+        // Locking the cursor recentres it; that jump is not the player's movement.
+        if (skipDelta) skipDelta = false;
+        else input.AddPointerDelta(Raylib.GetMouseDelta());
+        input.AddScroll(Raylib.GetMouseWheelMoveV());
+
+        ReadTouches(input);
+        for (var i = 0; i < InputState.GamepadCount; i++) ReadGamepad(i, input.Gamepad(i));
+    }
+
+    static void ReadButton(InputState input, Key key, MouseButton button)
+    {
+        input.SetKey(key, Raylib.IsMouseButtonDown(button));
+        if (Raylib.IsMouseButtonPressed(button)) input.Tap(key);
+    }
+
+    void ReadTouches(InputState input)
+    {
+        fingers.Clear();
+        // The desktop build reports the pressed mouse as touch point 0; the mouse is read as the mouse already.
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            var count = Raylib.GetTouchPointCount();
+            for (var i = 0; i < count; i++) fingers.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        }
+        input.SetTouches(fingers);
+    }
+
+    static void ReadGamepad(int index, GamepadState pad)
+    {
+        pad.Connected = Raylib.IsGamepadAvailable(index);
+        if (!pad.Connected) return;
+        // Raylib's stick y grows downwards; the engine's grows upwards.
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY));
+        pad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY));
+        foreach (var (engine, raylib) in padButtons) pad.SetButton(engine, Raylib.IsGamepadButtonDown(index, raylib));
+        // Triggers rest at -1 and read 1 fully pulled.
+        pad.SetButton(EngineGamepadButton.LeftTrigger, Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger) > 0.3f || Raylib.IsGamepadButtonDown(index, RaylibGamepadButton.LeftTrigger2));
+        pad.SetButton(EngineGamepadButton.RightTrigger, Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger) > 0.3f || Raylib.IsGamepadButtonDown(index, RaylibGamepadButton.RightTrigger2));
+    }
+
+    public void AfterTick(HostContext host)
+    {
+        var input = host.Runtime.Input;
+        if (input.PointerLocked != cursorLocked)
+        {
+            cursorLocked = input.PointerLocked;
+            if (cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorHidden = cursorLocked;
+            skipDelta = true;
+        }
+        var hide = !input.PointerVisible && !cursorLocked;
+        if (!cursorLocked && hide != cursorHidden)
+        {
+            cursorHidden = hide;
+            if (hide) Raylib.HideCursor();
+            else Raylib.ShowCursor();
+        }
+    }
+
+    public void Close(HostContext host)
+    {
+        if (cursorLocked) Raylib.EnableCursor();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
+using Tantrum.Game.Services;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Game.Economy;
+
+/// <summary>The panel at a level's end: the stars and coins earned, and the two ways back to the hub floor.</summary>
+public class LevelEndPanel : Component
+{
+    public Image[] starsImgs = [];
+    public Sprite? starFilled;
+    public TextLabel? doubleCoinsTxt;
+    public TextLabel? coinsTxt;
+
+    protected override void Start()
+    {
+        var score = ScoreManager.Instance!;
+        for (var i = 0; i < score.starsInCurrentLevel && i < starsImgs.Length; i++) starsImgs[i].Sprite = starFilled;
+        var coins = score.currentLevelCoins.ToString(CultureInfo.InvariantCulture);
+        if (doubleCoinsTxt != null) doubleCoinsTxt.Text = "+" + coins;
+        if (coinsTxt != null) coinsTxt.Text = coins;
+    }
+
+    public void Next()
+    {
+        if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.ShowIntersitial();
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Entrance");
+        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName(LevelManager.Instance!.Location);
+    }
+
+    public void GetDoubleCoins()
+    {
+        if (!Utility.IsInternetAvailable())
+        {
+            UIManager.Instance!.ShowNoIntenetPanel();
+            return;
+        }
+        if (AdsManager.Instance.IsAlive())
+        {
+            AdsManager.Instance!.videoAdType = VideoAdType.DOUBLE_COINS;
+            AdsManager.Instance.ShowRewardedVideo();
+            return;
+        }
+        Data.DoubleCoinsToAdd = ScoreManager.Instance!.currentLevelCoins;
+        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName(LevelManager.Instance!.Location);
+        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.DoubleCoinsButtonPressed();
+    }
+}

@@ -1,0 +1,37 @@
+using Tantrum.Desktop.Window;
+
+namespace Tantrum.Desktop.Tests;
+
+public class ScreenshotTests
+{
+    [Fact]
+    public void TheDemoSceneScreenshotShowsALitScene()
+    {
+        // Needs a screen, real or virtual; the CI script starts one.
+        if (!DisplayCheck.HasDisplay()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"tantrum-demo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "30", "--scene", "Demo"]);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            var image = PngImage.Read(file);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.True(image.DistinctColours() >= 20, $"only {image.DistinctColours()} colours: the frame looks blank");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void WithoutADisplayTheScreenshotExplainsAndExitsInsteadOfCrashing()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"tantrum-none-{Guid.NewGuid():N}.png");
+        var run = TantrumProcess.Run(["--screenshot", file, "--frames", "3"],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("No display", run.Errors);
+        Assert.False(File.Exists(file));
+    }
+}
