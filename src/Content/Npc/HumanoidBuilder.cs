@@ -172,7 +172,7 @@ public static class HumanoidBuilder
             rb.IsKinematic = true;
             rb.Drag = 0.1f;
             rb.AngularDrag = 1.5f;
-            rb.Continuous = true;
+            rb.Continuous = false;
             return rb;
         }
 

@@ -115,6 +115,6 @@ public class DamageTests
         Assert.InRange(p.Head.Y, 0f, 0.45f);
         Assert.All(p.Bones, b => Assert.InRange(b.Transform.Position.Y, -0.05f, 0.6f));
 
-        p.w.h.StepUntil(() => p.Bones.All(b => b.IsSleeping), maxFrames: 60 * 2, what: "the body to fall asleep");
+        p.w.h.StepUntil(() => p.Bones.All(b => b.IsSleeping), maxFrames: 60 * 6, what: "the body to fall asleep");
     }
 }

@@ -42,5 +42,9 @@ public class SwingTests
         Assert.All(person.GetComponentsInChildren<Rigidbody>(), b => Assert.False(b.IsKinematic));
         var moved = person.Transform.Find(HumanoidBones.Spine)!.Position - start;
         Assert.True(Vector3.Dot(moved, forward) > 1f, $"the body moved {moved} along a view of {forward}");
+        // However hard it is thrown, it ends up on the floor inside the room.
+        w.h.StepSeconds(3);
+        var spine = person.Transform.Find(HumanoidBones.Spine)!.Position;
+        Assert.True(MathF.Abs(spine.X) < 10f && spine.Z > -11f && spine.Z < 8.25f && spine.Y > -0.1f && spine.Y < 1f, $"the body came to rest at {spine}");
     }
 }
