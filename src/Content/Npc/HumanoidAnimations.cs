@@ -137,8 +137,8 @@ public static class HumanoidAnimations
 
     public static AnimationClip Walk()
     {
-        var b = Gait("Walk", 1.05f, 24f, 45f, 0.03f, 3f);
-        SwingArms(b, 1.05f, 22f, 15f);
+        var b = Gait("Walk", 0.85f, 26f, 50f, 0.03f, 3f);
+        SwingArms(b, 0.85f, 22f, 15f);
         return b.Build();
     }
 
@@ -152,7 +152,8 @@ public static class HumanoidAnimations
     /// <summary>Running with both arms thrown up, flailing over the head.</summary>
     public static AnimationClip Panic()
     {
-        var b = Gait("Panic", 0.5f, 34f, 85f, 0.05f, 6f);
+        // Short frantic steps: a panicking person only makes about a metre a second.
+        var b = Gait("Panic", 0.5f, 12f, 75f, 0.04f, 6f);
         var q = 0.125f;
         for (var k = 0; k <= 4; k++)
         {

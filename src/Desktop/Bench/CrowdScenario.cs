@@ -96,15 +96,18 @@ public static class CrowdScenario
         var walking = new List<double>();
         var falling = new List<double>();
         const double dt = 1.0 / 60.0;
+        var toppleFrames = new List<double>();
         for (var f = 0; f < frames; f++)
         {
-            if (f == 60) crowd!.Topple();
             var started = Stopwatch.GetTimestamp();
+            if (f == 60) crowd!.Topple();
             runtime.Tick(dt);
             var ms = (Stopwatch.GetTimestamp() - started) * 1000.0 / Stopwatch.Frequency;
+            if (f >= 60 && f < 63) toppleFrames.Add(ms);
             if (f < 10) continue; // first frames pay for start-ups and the JIT
             (crowd!.Toppled ? falling : walking).Add(ms);
         }
+        output.WriteLine($"crowd: the frame of the fall took {toppleFrames[0]:F1} ms (with the first deaths' JIT), the next two {toppleFrames[1]:F1} and {toppleFrames[2]:F1} ms");
         Report(output, "walking", walking);
         Report(output, "after the fall", falling);
         var asleep = crowd!.Fallers.Count(p => p.GetComponentsInChildren<Engine.Physics.Rigidbody>().All(b => b.IsSleeping));

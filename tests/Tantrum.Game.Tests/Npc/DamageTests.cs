@@ -16,12 +16,12 @@ public class DamageTests
         public readonly EntityAI ai;
         public int hits, deaths;
 
-        public Person(EntityAI.State state = EntityAI.State.Idle)
+        public Person(EntityAI.State state = EntityAI.State.Idle, int seed = 1)
         {
             Way? laid = null;
             w = new NpcWorld(scene => laid = People.LayWay(scene, "Loop", new(-6, 0, -6), new(6, 0, -6), new(6, 0, 6), new(-6, 0, 6)));
             way = laid!;
-            ai = w.Place(new Vector3(-6, 0, 0), state: state, way: way);
+            ai = w.Place(new Vector3(-6, 0, 0), seed, way, state);
             w.h.StepFrame();
             ai.DamageController.OnHit += () => hits++;
             ai.DamageController.OnDie += () => deaths++;
@@ -96,10 +96,13 @@ public class DamageTests
         Assert.Equal(at, p.ai.Transform.Position);
     }
 
-    [Fact]
-    public void TheRagdollFollowsTheAnimationUntilDeathThenFallsAndSleeps()
+    /// <summary>Walking or standing quite still, the body comes down when it dies and then lies still.</summary>
+    [Theory]
+    [InlineData(EntityAI.State.Patrolling, 1)]
+    [InlineData(EntityAI.State.Idle, 3)] // with the standard idle
+    public void TheRagdollFollowsTheAnimationUntilDeathThenFallsAndSleeps(EntityAI.State state, int seed)
     {
-        var p = new Person(EntityAI.State.Patrolling);
+        var p = new Person(state, seed);
         p.w.h.StepSeconds(1);
         Assert.Equal(11, p.Bones.Count);
         Assert.All(p.Bones, b => Assert.True(b.IsKinematic));

@@ -1,15 +1,21 @@
+using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 
 namespace Tantrum.Content.Npc;
 
 /// <summary>
-/// Puts a fallen body to sleep once it has come to rest. Limbs lying against their joint limits keep trembling
-/// and never fall asleep by themselves, and a slow topple can be frozen halfway if single bones doze off early, so
-/// the whole body sleeps together once every bone has been slow for <see cref="restSeconds"/>.
+/// Makes a body that has just gone limp fall, and puts it to sleep once it lies still. A ragdoll let go in a
+/// quiet standing pose can balance on its straight legs, so the chest gets a small shove backwards (and a little
+/// to one side) the moment the bones turn dynamic. Limbs lying against their joint limits keep trembling and never
+/// fall asleep by themselves, while single bones dozing off early can freeze a slow topple halfway, so the whole
+/// body sleeps together once every bone has been slow for <see cref="restSeconds"/>, and only after it has had
+/// <see cref="fallSeconds"/> to come down.
 /// </summary>
-public class RagdollSettler : Component
+public class RagdollCollapse : Component
 {
+    public float shove = 18f;
+    public float fallSeconds = 1.5f;
     public float restSeconds = 1f;
     public float linearThreshold = 0.2f;
     public float angularThreshold = 0.8f;
@@ -18,20 +24,29 @@ public class RagdollSettler : Component
     public float giveUpSeconds = 8f;
 
     [RuntimeState] List<Rigidbody>? bones;
+    [RuntimeState] Rigidbody? chest;
+    [RuntimeState] bool limp;
     [RuntimeState] float restTime;
     [RuntimeState] float fallenTime;
 
-    public bool IsSettled { get; private set; }
-
-    protected override void Start() => bones = GetComponentsInChildren<Rigidbody>();
+    protected override void Start()
+    {
+        bones = GetComponentsInChildren<Rigidbody>();
+        chest = Transform.Find(HumanoidBones.Spine)?.SceneObject.GetComponent<Rigidbody>();
+    }
 
     protected override void FixedUpdate()
     {
         if (bones == null || bones.Count == 0 || bones[0].IsKinematic)
         {
+            limp = false;
             restTime = fallenTime = 0f;
-            IsSettled = false;
             return;
+        }
+        if (!limp)
+        {
+            limp = true;
+            Shove();
         }
         var dt = Time.FixedDeltaTime;
         fallenTime += dt;
@@ -47,17 +62,20 @@ public class RagdollSettler : Component
             if (v > linearThreshold || w > angularThreshold) slow = false;
             if (v > linearThreshold * 3f || w > angularThreshold * 3f) loose = false;
         }
-        if (!awake)
-        {
-            IsSettled = true;
-            return;
-        }
-        IsSettled = false;
+        if (!awake || fallenTime < fallSeconds) return;
         restTime = slow ? restTime + dt : 0f;
         if (restTime >= restSeconds || (fallenTime >= giveUpSeconds && loose))
         {
             foreach (var bone in bones) bone.Sleep();
             restTime = 0f;
         }
+    }
+
+    void Shove()
+    {
+        if (chest == null) return;
+        var back = -Transform.Forward;
+        var side = Transform.Right * Runtime.Random.Range(-0.5f, 0.5f);
+        chest.AddForce(Vector3.Normalize(back + side) * shove, ForceMode.Impulse);
     }
 }
