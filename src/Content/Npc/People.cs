@@ -18,7 +18,6 @@ public static class People
     {
         var look = HumanoidLook.FromSeed(seed);
         var person = HumanoidBuilder.Build(look, scene.Runtime.Physics.NewCollisionGroup(), $"Person {seed}");
-        person.AddComponent<RagdollCollapse>();
         person.Transform.Position = position;
         person.Transform.Rotation = MathUtil.Euler(0f, yaw, 0f);
         var ai = person.GetComponent<EntityAI>()!;
