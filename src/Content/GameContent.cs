@@ -26,6 +26,9 @@ public static class GameContent
         WeaponCatalog.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
         UI.UxSprites.Register(runtime.Resources);
+        Economy.CoinTemplates.Register(runtime.Resources);
+        Effects.EffectTemplates.Register(runtime.Resources);
+        Destruction.Destructibles.Register(runtime.Resources);
         HumanoidAnimations.Register(runtime.Resources);
     }
 }

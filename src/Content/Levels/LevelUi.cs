@@ -50,9 +50,9 @@ public static class LevelUi
         top.AddComponent<RectLayout>().Stretch();
         top.Transform.SetParent(hud.Transform, false);
         ui.topPanel = top;
-        var pause = UiBuilder.Button("Pause Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(96, 96), Color.White, sprite: Icon("pause"));
+        var pause = UiBuilder.Button("Pause Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -190), new Vector2(96, 96), Color.White, sprite: Icon("pause"));
         pause.OnClick.AddListener(ui.Pause);
-        var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-190, -70), new Vector2(96, 96), buttonColor, "W");
+        var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor, "W");
         change.OnClick.AddListener(ui.ShowWeaponPanel);
         ui.changeWeaponBtn = change.SceneObject;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Destruction;
 using Tantrum.Content.Navigation;
 using Tantrum.Content.Npc;
+using Tantrum.Content.Props;
+using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
@@ -68,8 +71,10 @@ public static class TestLevel
         level.location = "Floor_1";
         level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
-        managers.AddComponent<ScoreManager>();
-        LevelUi.Build(scene, managers.AddComponent<UIManager>());
+        var ui = managers.AddComponent<UIManager>();
+        LevelUi.Build(scene, ui);
+        LevelHud.Build(scene, ui);
+        PlaceProps(scene);
         managers.AddComponent<GameController>();
 
         AddPeople(scene);
@@ -83,6 +88,25 @@ public static class TestLevel
         People.Place(scene, new Vector3(-7, 0, -8), 90, seed: 1, way: loop);
         People.Place(scene, new Vector3(7, 0, 5), -90, seed: 2, way: loop);
         People.Place(scene, new Vector3(6, 0, -3), -120, seed: 3);
-        People.Place(scene, new Vector3(-6.5f, 0, 2.5f), 150, seed: 4);
+        People.Place(scene, new Vector3(-2.5f, 0, 6f), 200, seed: 4);
+    }
+
+    /// <summary>Things to smash: the near corners hold light ones, the far side the big furniture.</summary>
+    public static void PlaceProps(Scene scene)
+    {
+        var props = scene.Create("Props");
+        void Put(PropKind kind, float x, float z, float yaw) => Destructibles.Place(scene, kind, new Vector3(x, 0, z), yaw, props.Transform);
+        Put(PropKind.Desk, -6f, 3f, 20f);
+        Put(PropKind.OfficeChair, -5.2f, 1.8f, 160f);
+        Put(PropKind.Monitor, 2.5f, -3.5f, 180f);
+        Put(PropKind.CardboardBox, 1.2f, -4.2f, 15f);
+        Put(PropKind.CardboardBox, 1.4f, -3.3f, -10f);
+        Put(PropKind.Vase, -1.5f, -4.5f, 0f);
+        Put(PropKind.PottedPlant, -8.5f, -9f, 0f);
+        Put(PropKind.WaterCooler, 8.5f, -9f, -90f);
+        Put(PropKind.Printer, 6f, 4f, -90f);
+        Put(PropKind.FilingCabinet, 8.8f, 6f, -90f);
+        Put(PropKind.Bin, -3.5f, -5f, 0f);
+        Put(PropKind.FloorLamp, -8.5f, 6.5f, 0f);
     }
 }

@@ -57,6 +57,21 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Tells every component here that <paramref name="other"/> entered this object's trigger volume, as a physics
+    /// step would; for bodies that move too fast for the step to see the overlap.
+    /// </summary>
+    public void SendTriggerEnter(Physics.Collider other)
+    {
+        var runtime = Runtime;
+        foreach (var c in components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            if (runtime != null) runtime.CallTriggerHook(c, other, enter: true);
+            else c.InvokeTriggerEnter(other);
+        }
+    }
+
     /// <summary>Shows (true) or hides (false) the object; components below get their enable or disable hooks.</summary>
     public void SetActive(bool value)
     {

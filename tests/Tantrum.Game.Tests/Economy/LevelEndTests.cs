@@ -21,12 +21,15 @@ public class LevelEndTests
 
         public World(int stars, int levelCoins)
         {
+            Content.GameContent.Install(h.Runtime);
             h.Runtime.Scenes.Define(8, "Floor_1", _ => { });
             h.LoadScene(scene =>
             {
                 var managers = scene.Create("Managers");
                 managers.AddComponent<ScenesController>();
-                managers.AddComponent<LevelManager>().location = "Floor_1";
+                var level = managers.AddComponent<LevelManager>();
+                level.location = "Floor_1";
+                level.spawnPoint = scene.Create("Spawn").Transform;
                 var score = managers.AddComponent<ScoreManager>();
                 score.starsInCurrentLevel = stars;
                 score.currentLevelCoins = levelCoins;
@@ -44,6 +47,7 @@ public class LevelEndTests
                 panel.starFilled = filled;
                 panel.coinsTxt = coins;
                 panel.doubleCoinsTxt = bonus;
+                managers.AddComponent<GameController>();
             }, "Level 1", 1);
         }
     }

@@ -43,6 +43,7 @@ public class NavigationTests
     [InlineData(-3f, 0f, true)]  // through a box marked as not there
     [InlineData(0f, 3f, true)]   // a loose box that will be knocked about
     [InlineData(0f, -3f, true)]  // under the ceiling
+    [InlineData(5f, 5f, false)]  // an intact prop's hull
     public void TheBakeTakesFlatBoxesAsFloorAndTheRestAsObstacles(float x, float z, bool walkable)
     {
         var w = new NpcWorld(scene =>
@@ -52,6 +53,11 @@ public class NavigationTests
             Shapes.Box("Rug", room, new Vector3(3, 0.01f, 0), new Vector3(2, 0.02f, 2), grey, solid: true);
             Shapes.Box("Curtain", room, new Vector3(-3, 1, 0), new Vector3(1, 2, 1), grey, solid: true).AddComponent<NavSurface>().kind = NavSurfaceKind.Ignored;
             Shapes.Box("Loose", room, new Vector3(0, 0.5f, 3), new Vector3(1, 1, 1), grey, solid: true).AddComponent<Rigidbody>();
+            var hull = scene.Create("Hull", room);
+            hull.Transform.Position = new Vector3(5, 0.5f, 5);
+            var mesh = hull.AddComponent<MeshCollider>();
+            mesh.Mesh = MeshFactory.Box(new Vector3(1.2f, 1, 0.8f));
+            mesh.Convex = true;
             Shapes.Box("Ceiling", room, new Vector3(0, 3.1f, 0), new Vector3(30, 0.2f, 30), grey, solid: true);
         });
         var mesh = w.h.Runtime.Navigation.Mesh!;

@@ -36,7 +36,7 @@ public class AttackTests
     {
         var w = new PlayerWorld();
         w.WalkUpToTarget();
-        GameController.Instance!.TurnOnRage();
+        Game.Economy.ScoreManager.Instance!.TurnOnRage();
         w.PressAttack();
         w.h.StepSeconds(0.3);
         Assert.Equal(20f, w.Target(2).totalDamage);

@@ -14,7 +14,8 @@ public class MovementTests
     public void WalkingCoversFiveUnitsASecondAndRageTen(bool rage, double seconds, float expected)
     {
         var w = new PlayerWorld();
-        if (rage) GameController.Instance!.TurnOnRage();
+        // Through the score manager: it ends a rage mode it has no time left for.
+        if (rage) Game.Economy.ScoreManager.Instance!.TurnOnRage();
         var start = w.Body.Position;
         w.Walk(new Vector2(0.05f, 0f), seconds);
         var moved = w.Body.Position - start;

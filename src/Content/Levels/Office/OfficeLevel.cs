@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Destruction;
 using Tantrum.Content.Props;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
@@ -26,8 +27,9 @@ public static class OfficeLevel
     public static readonly Vector3 MeetingDoorPosition = new(6f, 0, 6.5f);
     public static readonly Vector3 ExitDoorPosition = new(11f, 0, 10f);
 
-    /// <summary>Places one destructible; the default stands the catalog's model there as scenery.</summary>
-    public static Func<Scene, PropKind, Vector3, float, Transform?, SceneObject> placeProp = StaticProps.Place;
+    /// <summary>Places one destructible.</summary>
+    public static Func<Scene, PropKind, Vector3, float, Transform?, SceneObject> placeProp =
+        (scene, kind, position, yaw, parent) => Destructibles.Place(scene, kind, position, yaw, parent);
 
     public static void Build(Scene scene)
     {
@@ -61,9 +63,9 @@ public static class OfficeLevel
         level.spawnpointType = SpawnpointType.Level1;
         level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
-        managers.AddComponent<ScoreManager>();
         var ui = managers.AddComponent<UIManager>();
         LevelUi.Build(scene, ui);
+        Content.UI.LevelHud.Build(scene, ui);
         managers.AddComponent<GameController>();
     }
 
@@ -162,10 +164,10 @@ public static class OfficeLevel
                     var facing = yaw == 0f ? 1f : -1f;
                     Put(PropKind.Desk, x, z + dz, yaw);
                     Put(i % 3 == 0 ? PropKind.Laptop : PropKind.Monitor, x, z + dz + 0.2f * facing, yaw + 180f, deskTop);
-                    if (i % 2 == 0) Put(PropKind.Keyboard, x, z + dz - 0.1f * facing, yaw + 180f, deskTop);
+                    if (i % 4 == 2) Put(PropKind.Keyboard, x, z + dz - 0.1f * facing, yaw + 180f, deskTop);
                     if (i % 4 == 1) Put(PropKind.DeskLamp, x + 0.55f, z + dz + 0.15f * facing, yaw, deskTop);
                     if (i % 4 == 3) Put(PropKind.DeskPhone, x - 0.55f, z + dz, yaw + 180f, deskTop);
-                    Put(PropKind.OfficeChair, x, z + dz - 0.75f * facing, yaw);
+                    if (i % 2 == 0) Put(PropKind.OfficeChair, x, z + dz - 0.75f * facing, yaw);
                     i++;
                 }
             }
@@ -180,7 +182,6 @@ public static class OfficeLevel
         Put(PropKind.Photocopier, 7f, -9.3f, 180f);
         Put(PropKind.Bookshelf, 14.5f, -5f, -90f);
         Put(PropKind.CardboardBox, 10f, -8.5f, 15f);
-        Put(PropKind.CardboardBox, 10.6f, -8.2f, -10f);
         Put(PropKind.Bin, 3.2f, -6f);
         Put(PropKind.Bin, -5.8f, -3.2f);
         Put(PropKind.Whiteboard, 9f, -1.5f, 90f);
@@ -193,7 +194,6 @@ public static class OfficeLevel
         // Kitchenette.
         Put(PropKind.CoffeeMachine, -13.6f, 9.3f, 180f, 0.94f);
         Put(PropKind.Mug, -12.8f, 9.2f, 0f, 0.94f);
-        Put(PropKind.Mug, -12.5f, 9.3f, 40f, 0.94f);
         Put(PropKind.WaterCooler, -10.2f, 9.3f, 180f);
         Put(PropKind.VendingMachine, -14.4f, 6.5f, 90f);
         Put(PropKind.Bin, -10f, 6f);

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tantrum.Content.Fracture;
+using Tantrum.Content.Props;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Game.Destruction;
+
+namespace Tantrum.Content.Destruction;
+
+/// <summary>
+/// Builds the template of a destructible prop: the intact model with its collider, as first child the inactive
+/// broken version whose children are the fragments (each a convex body on the pieces layer), then the
+/// decorations under an <see cref="ExtraObjects"/> holder. Templates are made once per prop and seed and shared:
+/// they are detached and never change.
+/// </summary>
+public static class DestructibleTemplates
+{
+    /// <summary>
+    /// The blast pushes every fragment with the same impulse, so light fragments would leave at bullet speed;
+    /// no fragment is lighter than this (kilograms), which keeps the fastest near 8 m/s.
+    /// </summary>
+    public const float MinFragmentMass = 2f;
+
+    static readonly Dictionary<(PropKind, int), SceneObject> templates = [];
+    static readonly Dictionary<FracturePiece, Mesh> hullMeshes = [];
+    static readonly Lock gate = new();
+
+    /// <summary>The shared template of a prop, built and cut on first request.</summary>
+    public static SceneObject Get(PropKind kind, int seed = 0)
+    {
+        lock (gate)
+        {
+            if (!templates.TryGetValue((kind, seed), out var template))
+                templates[(kind, seed)] = template = Build(PropCatalog.Get(kind), seed);
+            return template;
+        }
+    }
+
+    static SceneObject Build(PropDefinition prop, int seed)
+    {
+        var root = new SceneObject(prop.Name) { Tag = "Hitable" };
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = prop.Mesh;
+        renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);
+        var damageable = root.AddComponent<DamageableObject>();
+        damageable.maxHealth = prop.Health;
+        damageable.score = prop.Score;
+        // The hull keeps the intact prop one cheap shape; a swing inside it still counts as touching.
+        var collider = root.GetComponent<MeshCollider>()!;
+        collider.Mesh = prop.Mesh;
+        collider.Convex = true;
+
+        var broken = new SceneObject(prop.Name + " Broken");
+        broken.SetActive(false);
+        broken.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var fractured = prop.Fragments(seed);
+        var volume = MathF.Max(fractured.Volume, 1e-6f);
+        var fragmentMaterials = PropMaterials.For(prop.FragmentMaterials, prop.Mesh);
+        for (var i = 0; i < fractured.Pieces.Count; i++)
+        {
+            var piece = fractured.Pieces[i];
+            var fragment = new SceneObject($"Fragment {i}") { Layer = Piece.PiecesLayer };
+            fragment.Transform.LocalPosition = piece.Offset;
+            var fr = fragment.AddComponent<MeshRenderer>();
+            fr.Mesh = piece.Mesh;
+            fr.Materials = fragmentMaterials;
+            var fc = fragment.AddComponent<MeshCollider>();
+            fc.Mesh = HullMesh(piece);
+            fc.Convex = true;
+            var body = fragment.AddComponent<Rigidbody>();
+            body.Mass = MathF.Max(prop.Mass * piece.Volume / volume, MinFragmentMass);
+            body.Drag = 0.1f;
+            body.AngularDrag = 0.6f;
+            fragment.Transform.SetParent(broken.Transform, worldPositionStays: false);
+        }
+
+        if (prop.Decorations.Count > 0)
+        {
+            var holder = new SceneObject("Extras");
+            holder.AddComponent<ExtraObjects>();
+            holder.Transform.SetParent(root.Transform, worldPositionStays: false);
+            foreach (var d in prop.Decorations)
+            {
+                var deco = new SceneObject(d.Name);
+                deco.Transform.LocalPosition = d.LocalPosition;
+                deco.Transform.LocalRotation = d.LocalRotation;
+                var dr = deco.AddComponent<MeshRenderer>();
+                dr.Mesh = d.Mesh;
+                dr.Materials = PropMaterials.For(d.Materials, d.Mesh);
+                deco.Transform.SetParent(holder.Transform, worldPositionStays: false);
+            }
+        }
+        return root;
+    }
+
+    /// <summary>A point-only mesh of the fragment's hull corners: the collider needs no more than those.</summary>
+    static Mesh HullMesh(FracturePiece piece)
+    {
+        if (hullMeshes.TryGetValue(piece, out var mesh)) return mesh;
+        var points = piece.HullPoints;
+        mesh = new Mesh(piece.Mesh.Name + " hull", points, new Vector3[points.Length], new Vector2[points.Length], null, [[]]);
+        hullMeshes[piece] = mesh;
+        return mesh;
+    }
+}

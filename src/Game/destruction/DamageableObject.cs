@@ -1,0 +1,108 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
+using Tantrum.Game.Economy;
+
+namespace Tantrum.Game.Destruction;
+
+/// <summary>
+/// A smashable thing: loses health to hits and, at zero, swaps its intact model for the pre-cut broken version
+/// (its first child), flings the fragments and pays score, rage and coins.
+/// </summary>
+/// <remarks>Runs before the score manager so its score is in the level's target when the goals are derived.</remarks>
+[RunOrder(50)]
+[RequireComponent(typeof(MeshCollider))]
+public class DamageableObject : Component, IDamagable
+{
+    /// <summary>Rage paid by every break, whatever the thing.</summary>
+    public const int BreakRage = 200;
+
+    public float health;
+    public float maxHealth = 2f;
+    public float lifeTimeAfterDestroy = 3f;
+    public int score = 100;
+    [RuntimeState] public SceneObject? destroyedObject;
+    [RuntimeState] public MeshRenderer? meshRenderer;
+    [RuntimeState] public MeshCollider? meshCollider;
+    [RuntimeState] public SceneObject? point;
+    [RuntimeState] public Explosion? explosion;
+    [RuntimeState] public SceneObject? sparksFX;
+    [RuntimeState] bool broken;
+
+    /// <summary>True once the break has happened.</summary>
+    public bool IsBroken => broken;
+
+    protected override void Start()
+    {
+        SceneObject.Tag = "Hitable";
+        health = maxHealth;
+        meshRenderer = GetComponent<MeshRenderer>();
+        meshCollider = GetComponent<MeshCollider>();
+        destroyedObject = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+
+        point = new SceneObject("Point");
+        point.Transform.Position = meshCollider!.Bounds.Center;
+        point.Transform.SetParent(Transform, worldPositionStays: true);
+        explosion = point.AddComponent<Explosion>();
+
+        if (destroyedObject != null)
+        {
+            var fragments = destroyedObject.Transform.Children;
+            for (var i = 0; i < fragments.Count; i++)
+            {
+                var fragment = fragments[i].SceneObject;
+                var piece = fragment.GetComponent<Piece>() ?? fragment.AddComponent<Piece>();
+                explosion.AddCollider(piece.Collider);
+            }
+        }
+
+        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        sparksFX = GameController.Instance!.Sparks;
+    }
+
+    public void TakeDamage(float damage, Vector3 pos)
+    {
+        health -= damage;
+        // A broken thing has no collider left, but a caller holding on to it must not break it twice.
+        if (health <= 0 && !broken) Destroy();
+        if (sparksFX != null) Instantiate(sparksFX, pos, Quaternion.Identity);
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Hit");
+    }
+
+    public void SetScore(int score)
+    {
+        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+    }
+
+    /// <summary>The break.</summary>
+    public void Destroy()
+    {
+        broken = true;
+        var extras = GetComponentInChildren<ExtraObjects>();
+        if (extras != null && extras.Transform.ChildCount > 0) extras.SceneObject.SetActive(false);
+
+        destroyedObject?.SetActive(true);
+        explosion!.Explode();
+
+        var scores = ScoreManager.Instance!;
+        scores.AddCoins(Random.Range(1, 3));
+        scores.AddRage(BreakRage);
+
+        var canvasTemplate = GameController.Instance.IsAlive() ? GameController.Instance!.ScoreCanvas : null;
+        if (canvasTemplate != null)
+        {
+            var popup = Instantiate(canvasTemplate, point!.Transform.Position, Quaternion.Identity);
+            popup.GetComponent<ScoreCanvas>()?.SetScoreText(score);
+        }
+
+        if (meshRenderer != null) meshRenderer.Enabled = false;
+        if (meshCollider != null) meshCollider.Enabled = false;
+        Destroy(SceneObject, lifeTimeAfterDestroy);
+
+        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Break");
+        if (ScoreManager.Instance.IsAlive()) ScoreManager.Instance!.AddScore(score);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Routines;
+
+namespace Tantrum.Game.Destruction;
+
+/// <summary>One fragment of a broken thing: a physics body that vanishes once it has lain long enough out of sight.</summary>
+[RequireComponent(typeof(Rigidbody))]
+[RequireComponent(typeof(MeshCollider))]
+public class Piece : Component
+{
+    /// <summary>The layer of every fragment.</summary>
+    public const int PiecesLayer = 9;
+
+    public const float VanishAfter = 10f;
+    public const float LifeTime = 20f;
+
+    [RuntimeState] public bool isReadyToVanish;
+    [RuntimeState] public MeshCollider? meshCollider;
+
+    /// <summary>The fragment's collider, also before it has started.</summary>
+    public MeshCollider Collider => meshCollider ??= GetComponent<MeshCollider>()!;
+
+    protected override void Start()
+    {
+        SceneObject.Layer = PiecesLayer;
+        StartRoutine(ReadyToVanshRoutine());
+        meshCollider = GetComponent<MeshCollider>();
+        meshCollider!.Convex = true;
+        Destroy(SceneObject, LifeTime);
+    }
+
+    IEnumerator ReadyToVanshRoutine()
+    {
+        yield return Wait.Seconds(VanishAfter);
+        isReadyToVanish = true;
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        if (isReadyToVanish) Destroy(SceneObject);
+    }
+}

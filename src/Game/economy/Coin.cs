@@ -1,0 +1,19 @@
+using Tantrum.Engine.Core;
+
+namespace Tantrum.Game.Economy;
+
+/// <summary>A flying coin; counted only when its flight ends and it calls <see cref="AddCoin"/>.</summary>
+public class Coin : Component
+{
+    public bool isDoubleCoin;
+
+    public void AddCoin()
+    {
+        if (ScoreManager.Instance.IsAlive())
+        {
+            if (isDoubleCoin) ScoreManager.Instance!.AddDoubleCoin();
+            else ScoreManager.Instance!.AddCoin();
+        }
+        Destroy(SceneObject);
+    }
+}

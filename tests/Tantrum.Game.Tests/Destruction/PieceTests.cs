@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Game.Destruction;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Destruction;
+
+public class PieceTests
+{
+    /// <summary>
+    /// A fragment held still in front of a camera that turns away and back at the given seconds; returns when the
+    /// fragment was destroyed.
+    /// </summary>
+    static double LifeOfFragment(double[] turns)
+    {
+        var h = new Harness();
+        Camera? camera = null;
+        SceneObject? fragment = null;
+        h.LoadScene(scene =>
+        {
+            camera = scene.Create("Camera").AddComponent<Camera>();
+            fragment = scene.Create("Fragment");
+            fragment.Transform.Position = new Vector3(0, 0, 5);
+            var mesh = MeshFactory.Box(new Vector3(0.3f));
+            fragment.AddComponent<MeshRenderer>().Mesh = mesh;
+            fragment.AddComponent<MeshCollider>().Mesh = mesh;
+            fragment.AddComponent<Rigidbody>().IsKinematic = true;
+            fragment.AddComponent<Piece>();
+        });
+        var next = 0;
+        var facing = true;
+        for (var frame = 1; frame < 60 * 30; frame++)
+        {
+            var t = frame * Harness.FrameSeconds;
+            if (next < turns.Length && t >= turns[next])
+            {
+                facing = !facing;
+                camera!.Transform.EulerAngles = new Vector3(0, facing ? 0 : 180, 0);
+                next++;
+            }
+            h.StepFrame();
+            if (frame == 2)
+            {
+                Assert.Equal(Layers.Pieces, fragment!.Layer);
+                Assert.True(fragment.GetComponent<MeshCollider>()!.Convex);
+            }
+            if (fragment!.IsDestroyed) return t;
+        }
+        return double.PositiveInfinity;
+    }
+
+    [Theory]
+    [InlineData(new double[0], 20.0)]
+    [InlineData(new[] { 12.0 }, 12.0)]
+    [InlineData(new[] { 5.0 }, 20.0)]
+    [InlineData(new[] { 5.0, 13.0, 15.0 }, 15.0)]
+    [InlineData(new[] { 5.0, 8.0, 9.0 }, 20.0)]
+    public void AFragmentLivesTenSecondsAndThenVanishesOutOfSightOrAtTwenty(double[] turns, double diesAt)
+    {
+        Assert.InRange(LifeOfFragment(turns), diesAt - 0.05, diesAt + 0.05);
+    }
+}
