@@ -67,6 +67,27 @@ public static class OfficeLevel
         LevelUi.Build(scene, ui);
         Content.UI.LevelHud.Build(scene, ui);
         managers.AddComponent<GameController>();
+
+        AddPeople(scene);
+        Navigation.SceneNavBaker.Bake(scene);
+    }
+
+    /// <summary>Two circuits with two walkers each through the aisles, and people standing about the floor.</summary>
+    static void AddPeople(Scene scene)
+    {
+        var front = Npc.People.LayWay(scene, "Front Aisle Way",
+            new Vector3(-13f, 0, -8.2f), new Vector3(7f, 0, -8.2f), new Vector3(7f, 0, 2f), new Vector3(-13f, 0, 2f));
+        var middle = Npc.People.LayWay(scene, "Middle Aisle Way",
+            new Vector3(-13.3f, 0, 4.5f), new Vector3(-1.25f, 0, 4.5f), new Vector3(-1.25f, 0, -7f), new Vector3(-13.3f, 0, -7f));
+        Npc.People.Place(scene, new Vector3(-13f, 0, -8.2f), 90, seed: 11, way: front);
+        Npc.People.Place(scene, new Vector3(7f, 0, 2f), -90, seed: 12, way: front);
+        Npc.People.Place(scene, new Vector3(-1.25f, 0, 4.5f), 180, seed: 13, way: middle);
+        Npc.People.Place(scene, new Vector3(-13.3f, 0, -7f), 0, seed: 14, way: middle);
+        Npc.People.Place(scene, new Vector3(-11.5f, 0, 7f), 60, seed: 15);
+        Npc.People.Place(scene, new Vector3(-10.5f, 0, 7.6f), 240, seed: 16);
+        Npc.People.Place(scene, new Vector3(5.5f, 0, -8.3f), 180, seed: 17);
+        Npc.People.Place(scene, new Vector3(11.8f, 0, -6.2f), -60, seed: 18);
+        Npc.People.Place(scene, new Vector3(12.8f, 0, 8.2f), 210, seed: 19);
     }
 
     static void BuildShell(Transform parent)
