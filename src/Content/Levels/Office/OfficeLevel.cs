@@ -126,14 +126,19 @@ public static class OfficeLevel
         Architecture.WindowWall(parent, "Meeting Front", new Vector2(6, 3), new Vector2(15, 3), wall, glass, frame);
         Architecture.WallWithDoorway(parent, "Meeting Side", new Vector2(6, 3), new Vector2(6, 10), MeetingDoorPosition.Z, 1.2f, wall);
 
+        // The frame turns the door into the wall's line; the hinge inside it is what the animator swings.
+        var frameObj = new SceneObject("Meeting Door Frame");
+        frameObj.Transform.SetParent(parent, false);
+        frameObj.Transform.LocalPosition = new Vector3(MeetingDoorPosition.X, 0, MeetingDoorPosition.Z - 0.6f);
+        frameObj.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
         var hinge = new SceneObject("Meeting Door Hinge");
-        hinge.Transform.SetParent(parent, false);
-        hinge.Transform.LocalPosition = new Vector3(MeetingDoorPosition.X, 0, MeetingDoorPosition.Z - 0.6f);
-        hinge.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        hinge.Transform.SetParent(frameObj.Transform, false);
         var animator = hinge.AddComponent<Engine.Animation.Animator>();
         animator.Controller = DoorAnimation.Build("Meeting Door", openAngle: 95f);
         var panel = Shapes.Box("Meeting Door", hinge.Transform, new Vector3(0.6f, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.06f), Shapes.Mat("Meeting Door", "#8C5A3C"), solid: true);
         panel.Layer = Layers.Interactive;
+        // Doors swing open, so the walkable area runs through their doorways.
+        panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();
         door.isLocked = true;
         door.lines = ["Locked. Smash more of the office first!"];
