@@ -64,18 +64,8 @@ public static class TestLevel
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
 
-        var managers = scene.Create("Managers");
-        managers.AddComponent<ScenesController>();
-        var level = managers.AddComponent<LevelManager>();
-        level.spawnPoint = spawn.Transform;
-        level.location = "Floor_1";
-        level.cutscene = cutscene;
-        managers.AddComponent<WeaponManager>();
-        var ui = managers.AddComponent<UIManager>();
-        LevelUi.Build(scene, ui);
-        LevelHud.Build(scene, ui);
         PlaceProps(scene);
-        managers.AddComponent<GameController>();
+        LevelManagers.Build(scene, spawn.Transform, cutscene, levelNumber: 0, SpawnpointType.None);
 
         AddPeople(scene);
         SceneNavBaker.Bake(scene);

@@ -54,19 +54,7 @@ public static class OfficeLevel
         var props = scene.Create("Props");
         Furnish(scene, props.Transform);
 
-        var managers = scene.Create("Managers");
-        managers.AddComponent<ScenesController>();
-        var level = managers.AddComponent<LevelManager>();
-        level.spawnPoint = spawn.Transform;
-        level.location = "Floor_1";
-        level.level = Number;
-        level.spawnpointType = SpawnpointType.Level1;
-        level.cutscene = cutscene;
-        managers.AddComponent<WeaponManager>();
-        var ui = managers.AddComponent<UIManager>();
-        LevelUi.Build(scene, ui);
-        Content.UI.LevelHud.Build(scene, ui);
-        managers.AddComponent<GameController>();
+        LevelManagers.Build(scene, spawn.Transform, cutscene, Number, SpawnpointType.Level1);
 
         AddPeople(scene);
         Navigation.SceneNavBaker.Bake(scene);
