@@ -1,5 +1,6 @@
 using Tantrum.Content.Audio;
 using Tantrum.Content.Levels;
+using Tantrum.Content.Npc;
 using Tantrum.Content.Player;
 using Tantrum.Content.Scenes;
 using Tantrum.Content.Weapons;
@@ -28,5 +29,6 @@ public static class GameContent
         Economy.CoinTemplates.Register(runtime.Resources);
         Effects.EffectTemplates.Register(runtime.Resources);
         Destruction.Destructibles.Register(runtime.Resources);
+        HumanoidAnimations.Register(runtime.Resources);
     }
 }

@@ -44,7 +44,8 @@ public static class DestructibleTemplates
         renderer.Mesh = prop.Mesh;
         renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);
         var damageable = root.AddComponent<DamageableObject>();
-        damageable.maxHealth = prop.Health;
+        // The catalog rates toughness in tenths of a starter swing; the starter weapon deals 1.
+        damageable.maxHealth = prop.Health / 10f;
         damageable.score = prop.Score;
         // The hull keeps the intact prop one cheap shape; a swing inside it still counts as touching.
         var collider = root.GetComponent<MeshCollider>()!;

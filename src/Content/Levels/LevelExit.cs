@@ -35,6 +35,8 @@ public static class LevelExit
         doorAnimator.Controller = DoorAnimation.Build("Exit Door");
         var panel = Shapes.Box("Exit Door", hinge.Transform, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.08f), doorMaterial, solid: true);
         panel.Layer = Layers.Interactive;
+        // The door swings open, so the walkable area runs through its doorway.
+        panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();
         door.lines = ["The exit."];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tantrum.Content.Common;
 using Tantrum.Content.Destruction;
+using Tantrum.Content.Navigation;
+using Tantrum.Content.Npc;
 using Tantrum.Content.Props;
 using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
@@ -62,18 +64,21 @@ public static class TestLevel
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
 
-        var managers = scene.Create("Managers");
-        managers.AddComponent<ScenesController>();
-        var level = managers.AddComponent<LevelManager>();
-        level.spawnPoint = spawn.Transform;
-        level.location = "Floor_1";
-        level.cutscene = cutscene;
-        managers.AddComponent<WeaponManager>();
-        var ui = managers.AddComponent<UIManager>();
-        BuildUi(scene, ui);
-        LevelHud.Build(scene, ui);
         PlaceProps(scene);
-        managers.AddComponent<GameController>();
+        LevelManagers.Build(scene, spawn.Transform, cutscene, levelNumber: 0, SpawnpointType.None);
+
+        AddPeople(scene);
+        SceneNavBaker.Bake(scene);
+    }
+
+    /// <summary>Two walkers sharing a loop round the crates, and two people standing about.</summary>
+    public static void AddPeople(Scene scene)
+    {
+        var loop = People.LayWay(scene, "Way Round", new Vector3(-7, 0, -8), new Vector3(7, 0, -8), new Vector3(7, 0, 5), new Vector3(-7, 0, 5));
+        People.Place(scene, new Vector3(-7, 0, -8), 90, seed: 1, way: loop);
+        People.Place(scene, new Vector3(7, 0, 5), -90, seed: 2, way: loop);
+        People.Place(scene, new Vector3(6, 0, -3), -120, seed: 3);
+        People.Place(scene, new Vector3(-2.5f, 0, 6f), 200, seed: 4);
     }
 
     /// <summary>Things to smash: the near corners hold light ones, the far side the big furniture.</summary>
@@ -93,35 +98,5 @@ public static class TestLevel
         Put(PropKind.FilingCabinet, 8.8f, 6f, -90f);
         Put(PropKind.Bin, -3.5f, -5f, 0f);
         Put(PropKind.FloorLamp, -8.5f, 6.5f, 0f);
-    }
-
-    /// <summary>The touch controls with the joystick, the interact and attack buttons, and the crosshair.</summary>
-    public static void BuildUi(Scene scene, UIManager ui)
-    {
-        var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
-        var canvas = UiBuilder.Canvas(scene, "Mobile Controls");
-        canvas.AddComponent<TouchInput>();
-        var t = canvas.Transform;
-
-        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
-        pad.SceneObject.AddComponent<TouchPad>();
-
-        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
-        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
-        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
-        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
-
-        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
-        attack.SceneObject.AddComponent<AttackBtn>();
-
-        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
-        interact.SceneObject.AddComponent<InteractBtn>();
-        interact.SceneObject.SetActive(false);
-
-        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
-        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
-        aim.RaycastTarget = false;
-        ui.aim = aim;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tantrum.Engine;
+using Tantrum.Engine.Core;
 using Tantrum.Engine.Logging;
 
 namespace Tantrum.Desktop.Cli;
@@ -8,7 +9,20 @@ namespace Tantrum.Desktop.Cli;
 public static class RunReport
 {
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
-    public static readonly List<Func<Runtime, IEnumerable<KeyValuePair<string, double>>>> figureSources = [];
+    public static readonly List<Func<Runtime, IEnumerable<KeyValuePair<string, double>>>> figureSources = [GameFigures];
+
+    static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
+    {
+        var score = Game.Economy.ScoreManager.Instance;
+        if (score.IsAlive() && score!.SceneObject.Runtime == runtime)
+        {
+            yield return new("score", score.score);
+            yield return new("targetScore", score.targetScore);
+            yield return new("stars", score.starsInCurrentLevel);
+            yield return new("levelCoins", score.currentLevelCoins);
+        }
+        yield return new("savedCoins", runtime.Prefs.GetInt("Coins"));
+    }
 
     public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
     {

@@ -1,41 +1,9 @@
-using Tantrum.Engine.Audio;
-
 namespace Tantrum.Game.Audio;
 
-/// <summary>A named sound effect with its own voice.</summary>
+/// <summary>A named sound effect; sounds do not loop unless told to.</summary>
 [Serializable]
-public class Sound
+public class Sound : AudioEntry
 {
-    [NonSerialized] public AudioSource? source;
-    public string name = "";
-    public AudioClip? clip;
-    public float volume = 1f;
-    public float pitch = 1f;
-    public bool loop;
-    public bool playOnAwake;
-    public AudioMixerGroup? audioMixerGroup;
-
-    public AudioSource? Source => source;
-
+    /// <summary>True while the manager holds this sound paused.</summary>
     public bool HasPaused { get; set; }
-
-    public void SetSource(AudioSource audioSource)
-    {
-        source = audioSource;
-        source.Clip = clip;
-        source.Pitch = pitch;
-        source.Volume = volume;
-        source.PlayOnAwake = playOnAwake;
-        source.Loop = loop;
-        source.OutputGroup = audioMixerGroup;
-    }
-
-    /// <summary>Starts from the beginning; a sound already playing is cut off, so each name has one voice.</summary>
-    public void Play() => source?.Play();
-
-    public void Stop() => source?.Stop();
-
-    public void Pause() => source?.Pause();
-
-    public void UnPause() => source?.UnPause();
 }

@@ -19,7 +19,7 @@ public class DestructibleTemplateTests
             Assert.Same(t, DestructibleTemplates.Get(kind));
             Assert.Equal("Hitable", t.Tag);
             var d = t.GetComponent<DamageableObject>()!;
-            Assert.Equal(prop.Health, d.maxHealth);
+            Assert.Equal(prop.Health / 10f, d.maxHealth);
             Assert.Equal(prop.Score, d.score);
             Assert.Same(prop.Mesh, t.GetComponent<MeshRenderer>()!.Mesh);
             Assert.NotNull(t.GetComponent<MeshCollider>()!.Mesh);

@@ -54,12 +54,12 @@ public class SpawnTests
         GameContent.Install(h.Runtime);
         h.LoadScene(Content.Levels.TestLevel.Name);
         Assert.Null(GameController.Instance!.audioManager);
-        Assert.NotNull(Audio.AudioManager.Instance);
+        Assert.NotNull(Game.Audio.AudioManager.Instance);
         h.StepFrame();
-        Assert.Contains(h.Runtime.Scenes.Kept.RootObjects, o => o.GetComponent<Audio.AudioManager>() != null);
+        Assert.Contains(h.Runtime.Scenes.Kept.RootObjects, o => o.GetComponent<Game.Audio.AudioManager>() != null);
         h.Runtime.Scenes.Load(Content.Levels.TestLevel.Name);
         h.StepFrame();
-        Assert.Same(Audio.AudioManager.Instance, GameController.Instance!.audioManager);
+        Assert.Same(Game.Audio.AudioManager.Instance, GameController.Instance!.audioManager);
         Assert.Equal(GameContent.TestLevelIndex, GameController.Instance.LevelIndex);
         Assert.Contains("ANDROID", h.Infos);
     }

@@ -24,21 +24,21 @@ public class BreakTests
         {
             scene.Find("Room/Target 2")!.SetActive(false);
             cabinet = Destructibles.Place(scene, PropKind.FilingCabinet, new Vector3(0, 0, -2), 0).GetComponent<DamageableObject>()!;
-            cabinet.maxHealth = 20f;
+            cabinet.maxHealth = 2f;
         });
         var sounds = new SoundLog();
         w.h.Runtime.Audio.Backend = sounds;
         w.WalkUpToTarget();
         if (rage) ScoreManager.Instance!.TurnOnRage();
         var power = w.Attack.currentWeapon!.Power;
-        Assert.Equal(10f, power);
+        Assert.Equal(1f, power);
 
         for (var swing = 1; swing <= swings; swing++)
         {
             Assert.False(cabinet!.IsBroken);
             w.PressAttack();
             w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack + 0.1);
-            Assert.Equal(20f - swing * power * (rage ? 2 : 1), cabinet.health);
+            Assert.Equal(2f - swing * power * (rage ? 2 : 1), cabinet.health);
             Assert.Equal(swing, sounds.Started.Count(s => s == "Hit"));
         }
         Assert.True(cabinet!.IsBroken);

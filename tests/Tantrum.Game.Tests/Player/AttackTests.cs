@@ -28,7 +28,7 @@ public class AttackTests
         w.PressAttack();
         w.h.StepSeconds(0.3);
         Assert.Equal(2, w.Target(2).hits);
-        Assert.Equal(10f, w.Target(2).totalDamage / 2);
+        Assert.Equal(1f, w.Target(2).totalDamage / 2);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class AttackTests
         Game.Economy.ScoreManager.Instance!.TurnOnRage();
         w.PressAttack();
         w.h.StepSeconds(0.3);
-        Assert.Equal(20f, w.Target(2).totalDamage);
+        Assert.Equal(2f, w.Target(2).totalDamage);
     }
 
     [Fact]

@@ -1,0 +1,33 @@
+using Tantrum.Content.UI;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Scenes;
+using Tantrum.Game.Core;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Content.Levels;
+
+/// <summary>
+/// The managers every level scene holds, with its UI and HUD. The game controller goes in last, once everything
+/// it looks for at creation is in the scene.
+/// </summary>
+public static class LevelManagers
+{
+    public static LevelManager Build(Scene scene, Transform spawnPoint, Cutscene cutscene, int levelNumber, SpawnpointType returnTo, string location = "Floor_1")
+    {
+        var managers = scene.Create("Managers");
+        managers.AddComponent<ScenesController>();
+        var level = managers.AddComponent<LevelManager>();
+        level.spawnPoint = spawnPoint;
+        level.location = location;
+        level.level = levelNumber;
+        level.spawnpointType = returnTo;
+        level.cutscene = cutscene;
+        managers.AddComponent<WeaponManager>();
+        var ui = managers.AddComponent<UIManager>();
+        LevelUi.Build(scene, ui);
+        LevelHud.Build(scene, ui);
+        managers.AddComponent<GameController>();
+        return level;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Weapons;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Scenes;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Content.Levels;
+
+/// <summary>
+/// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>.
+/// </summary>
+public static class LevelUi
+{
+    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
+    static readonly Color buttonColor = Color.FromHex("#F2A541");
+
+    public static void Build(Scene scene, UIManager ui, bool withPanels = true)
+    {
+        var resources = scene.Runtime.Resources;
+        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+
+        var controls = UiBuilder.Canvas(scene, "Mobile Controls");
+        controls.AddComponent<TouchInput>();
+        var t = controls.Transform;
+        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
+        pad.SceneObject.AddComponent<TouchPad>();
+        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
+        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
+        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
+        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
+        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
+        attack.SceneObject.AddComponent<AttackBtn>();
+        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
+        interact.SceneObject.AddComponent<InteractBtn>();
+        interact.SceneObject.SetActive(false);
+
+        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
+        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
+        aim.RaycastTarget = false;
+        ui.aim = aim;
+        if (!withPanels) return;
+
+        var top = new SceneObject("Top Panel") { Layer = Layers.UI };
+        top.AddComponent<RectLayout>().Stretch();
+        top.Transform.SetParent(hud.Transform, false);
+        ui.topPanel = top;
+        var pause = UiBuilder.Button("Pause Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -190), new Vector2(96, 96), Color.White, sprite: Icon("pause"));
+        pause.OnClick.AddListener(ui.Pause);
+        var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor, "W");
+        change.OnClick.AddListener(ui.ShowWeaponPanel);
+        ui.changeWeaponBtn = change.SceneObject;
+
+        var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
+        line.SceneObject.SetActive(false);
+        ui.dialogueTxt = line;
+
+        var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 2);
+        ui.pasuePanel = PausePanel(panels.Transform, ui);
+        ui.weaponPanel = WeaponPanel(panels.Transform);
+        ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
+        ui.levelEndPanel = LevelEndPanel(panels.Transform, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+    }
+
+    static SceneObject Panel(Transform parent, string name, Vector2 size)
+    {
+        var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static SceneObject PausePanel(Transform parent, UIManager ui)
+    {
+        var panel = Panel(parent, "Pause Panel", new Vector2(620, 560));
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 90), "Paused", 64, Color.White);
+        UiBuilder.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(420, 100), buttonColor, "Resume").OnClick.AddListener(ui.UnPause);
+        UiBuilder.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -60), new Vector2(420, 100), buttonColor, "Restart").OnClick.AddListener(ui.Restart);
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -180), new Vector2(420, 100), buttonColor, "Menu").OnClick.AddListener(ui.Menu);
+        return panel;
+    }
+
+    static SceneObject WeaponPanel(Transform parent)
+    {
+        var panel = Panel(parent, "Weapon Panel", new Vector2(1500, 420));
+        for (var id = 0; id < WeaponCatalog.All.Length; id++)
+        {
+            var column = id % 4;
+            var row = id / 4;
+            var button = UiBuilder.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 90 - row * 180), new Vector2(330, 150), buttonColor, WeaponCatalog.All[id].Name);
+            button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;
+        }
+        return panel;
+    }
+
+    static SceneObject MessagePanel(Transform parent, string name, string text, Action close)
+    {
+        var panel = Panel(parent, name, new Vector2(900, 360));
+        UiBuilder.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(840, 120), text, 48, Color.White);
+        UiBuilder.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "OK").OnClick.AddListener(close);
+        return panel;
+    }
+
+    static SceneObject LevelEndPanel(Transform parent, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    {
+        var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 100), "Level complete!", 72, Color.White);
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+            stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
+        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -20), new Vector2(80, 80), Color.White, coin);
+        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -20), new Vector2(200, 90), "0", 64, Color.White);
+        var end = panel.AddComponent<Game.Economy.LevelEndPanel>();
+        end.starsImgs = stars;
+        end.starFilled = fullStar;
+        end.coinsTxt = coins;
+        var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
+        end.doubleCoinsTxt = UiBuilder.Label("Bonus", doubleBtn.Transform, new Vector2(0.5f), new Vector2(0, -85), new Vector2(300, 60), "+0", 40, Color.White);
+        doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
+        UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        return panel;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
+
+namespace Tantrum.Content.Levels.Office;
+
+/// <summary>Walls, windows and ceilings for building interiors out of boxes.</summary>
+public static class Architecture
+{
+    public const float Height = 3f;
+    public const float Thickness = 0.2f;
+
+    /// <summary>A solid wall from <paramref name="from"/> to <paramref name="to"/> on the floor (an axis-aligned run).</summary>
+    public static void Wall(Transform parent, string name, Vector2 from, Vector2 to, Material material, float bottom = 0f, float top = Height)
+    {
+        var centre = (from + to) / 2;
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
+        var size = alongX ? new Vector3(length + Thickness, top - bottom, Thickness) : new Vector3(Thickness, top - bottom, length + Thickness);
+        Shapes.Box(name, parent, new Vector3(centre.X, (bottom + top) / 2, centre.Y), size, material, solid: true);
+    }
+
+    /// <summary>A wall with a strip of glass between sill and lintel along its whole run.</summary>
+    public static void WindowWall(Transform parent, string name, Vector2 from, Vector2 to, Material wall, Material glass, Material frame)
+    {
+        const float sill = 0.9f, lintel = 2.5f;
+        Wall(parent, name + " Low", from, to, wall, 0, sill);
+        Wall(parent, name + " High", from, to, wall, lintel, Height);
+        var centre = (from + to) / 2;
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
+        var glassSize = alongX ? new Vector3(length, lintel - sill, 0.04f) : new Vector3(0.04f, lintel - sill, length);
+        Shapes.Box(name + " Glass", parent, new Vector3(centre.X, (sill + lintel) / 2, centre.Y), glassSize, glass, solid: true);
+        // Mullions every two metres keep the glass from reading as a hole.
+        var start = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        for (var d = 2f; d < length; d += 2f)
+        {
+            var p = alongX ? new Vector3(start + d, (sill + lintel) / 2, centre.Y) : new Vector3(centre.X, (sill + lintel) / 2, start + d);
+            Shapes.Box(name + " Mullion", parent, p, new Vector3(0.08f, lintel - sill, 0.08f), frame);
+        }
+    }
+
+    /// <summary>A wall with a doorway of <paramref name="gap"/> metres centred at <paramref name="doorAt"/> along its run.</summary>
+    public static void WallWithDoorway(Transform parent, string name, Vector2 from, Vector2 to, float doorAt, float gap, Material material)
+    {
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var a = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        var b = alongX ? MathF.Max(from.X, to.X) : MathF.Max(from.Y, to.Y);
+        var fixedCoord = alongX ? from.Y : from.X;
+        Vector2 P(float along) => alongX ? new Vector2(along, fixedCoord) : new Vector2(fixedCoord, along);
+        Wall(parent, name + " A", P(a), P(doorAt - gap / 2 - Thickness / 2), material);
+        Wall(parent, name + " B", P(doorAt + gap / 2 + Thickness / 2), P(b), material);
+        Wall(parent, name + " Lintel", P(doorAt - gap / 2), P(doorAt + gap / 2), material, 2.25f, Height);
+    }
+
+    /// <summary>The ceiling over a rectangle, with glowing light panels in a grid.</summary>
+    public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f)
+    {
+        var size = max - min;
+        var centre = (min + max) / 2;
+        Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling);
+        for (var x = min.X + spacing / 2; x < max.X; x += spacing)
+        {
+            for (var z = min.Y + spacing / 2; z < max.Y; z += spacing)
+                Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel);
+        }
+    }
+}

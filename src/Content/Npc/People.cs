@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Scenes;
+using Tantrum.Game.Npc;
+
+namespace Tantrum.Content.Npc;
+
+/// <summary>Puts people and their walking circuits into a level.</summary>
+public static class People
+{
+    /// <summary>
+    /// A person standing at <paramref name="position"/> facing <paramref name="yaw"/> degrees, dressed and built
+    /// from <paramref name="seed"/>. With a way it patrols it (unless <paramref name="state"/> says otherwise);
+    /// without one it stands idle. Some seeds get one of the idle variants.
+    /// </summary>
+    public static EntityAI Place(Scene scene, Vector3 position, float yaw, int seed, Way? way = null, EntityAI.State? state = null,
+        float walkSpeed = 2f, int score = 300, Transform? parent = null)
+    {
+        var look = HumanoidLook.FromSeed(seed);
+        var person = HumanoidBuilder.Build(look, scene.Runtime.Physics.NewCollisionGroup(), $"Person {seed}");
+        person.Transform.Position = position;
+        person.Transform.Rotation = MathUtil.Euler(0f, yaw, 0f);
+        var ai = person.GetComponent<EntityAI>()!;
+        ai.state = state ?? (way != null ? EntityAI.State.Patrolling : EntityAI.State.Idle);
+        var motor = person.GetComponent<EntityMotor>()!;
+        motor.way = way;
+        motor.walkSpeed = walkSpeed;
+        person.GetComponent<EntityDamageController>()!.score = score;
+        var variants = HumanoidAnimations.IdleVariants;
+        var pick = (int)((uint)seed % (uint)(variants.Count + 1));
+        if (pick < variants.Count) person.GetComponent<EntityAnimatorController>()!.idleClip = variants[pick];
+        if (parent != null) person.Transform.SetParent(parent, worldPositionStays: true);
+        else scene.Add(person);
+        return ai;
+    }
+
+    /// <summary>A circuit through <paramref name="points"/>, in order, looping back to the first.</summary>
+    public static Way LayWay(Scene scene, string name, params Vector3[] points)
+    {
+        var obj = new SceneObject(name);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = new SceneObject($"Waypoint {i}");
+            point.Transform.SetParent(obj.Transform, worldPositionStays: false);
+            point.Transform.LocalPosition = points[i];
+        }
+        var way = obj.AddComponent<Way>();
+        scene.Add(obj);
+        return way;
+    }
+}

@@ -1,0 +1,25 @@
+using Tantrum.Game.Npc;
+
+namespace Tantrum.Desktop.Bench;
+
+/// <summary>The people <see cref="CrowdScenario"/> put into a scene, and the cost of baking its walkable area.</summary>
+public sealed class Crowd(List<EntityAI> walkers, List<EntityAI> fallers, double bakeMilliseconds)
+{
+    public IReadOnlyList<EntityAI> Walkers => walkers;
+
+    /// <summary>People standing together in the open, who all fall at once at <see cref="Topple"/>.</summary>
+    public IReadOnlyList<EntityAI> Fallers => fallers;
+
+    /// <summary>Real time the navigation bake of the scene took.</summary>
+    public double BakeMilliseconds => bakeMilliseconds;
+
+    public bool Toppled { get; private set; }
+
+    /// <summary>Kills every faller with one blow each, so their ragdolls drop in the same frame.</summary>
+    public void Topple()
+    {
+        if (Toppled) return;
+        Toppled = true;
+        foreach (var person in fallers) person.DamageController.TakeDamage(100f, person.Transform.Position + System.Numerics.Vector3.UnitY);
+    }
+}

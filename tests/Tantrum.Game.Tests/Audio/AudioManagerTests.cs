@@ -1,0 +1,86 @@
+using Tantrum.Engine.Audio;
+using Tantrum.Engine.Core;
+using Tantrum.Game.Audio;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Audio;
+
+public class AudioManagerTests
+{
+    static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
+
+    static (Harness, AudioManager) Make()
+    {
+        var h = new Harness();
+        AudioManager manager = null!;
+        var template = new SceneObject("AudioManager");
+        var m = template.AddComponent<AudioManager>();
+        m.sounds = [new Sound { name = "Hit", clip = Clip("hit", 0.5f) }, new Sound { name = "Swing", clip = Clip("swing", 0.5f) }, new Sound { name = "Hit", clip = Clip("second hit", 0.5f) }];
+        m.music = [new Music { name = "Level", clip = Clip("level", 5f) }, new Music { name = "Rage", clip = Clip("rage", 5f) }];
+        h.LoadScene(scene => manager = scene.Runtime.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponent<AudioManager>()!);
+        return (h, manager);
+    }
+
+    [Fact]
+    public void EachEntryGetsItsOwnVoiceUnderTheHoldersAndTheTemplateIsUntouched()
+    {
+        var (h, m) = Make();
+        Assert.Equal(["Hit", "Swing", "Hit"], m.soundsHolder!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(["Level", "Rage"], m.musicHolder!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.True(m.music[0].Source!.Loop);
+        Assert.False(m.sounds[0].Source!.Loop);
+        Assert.Same(m, AudioManager.Instance);
+        Assert.Contains(h.Runtime.Scenes.Kept.RootObjects, o => o == m.SceneObject);
+    }
+
+    [Fact]
+    public void ARepeatedSoundRestartsItsOneVoiceAndOnlyTheFirstEntryOfANamePlays()
+    {
+        var (h, m) = Make();
+        m.PlaySound("Hit");
+        h.StepSeconds(0.3);
+        m.PlaySound("Hit");
+        Assert.Equal(0f, m.sounds[0].Source!.Time, 2);
+        m.PlaySound("Swing");
+        Assert.True(m.sounds[0].Source!.IsPlaying && m.sounds[1].Source!.IsPlaying);
+        Assert.False(m.sounds[2].Source!.IsPlaying);
+        m.PlaySound("hit");
+        Assert.Contains("Неправильное имя звук hit", h.Infos);
+    }
+
+    [Fact]
+    public void MusicSwitchesRestartsAndSurvivesAMisspeltName()
+    {
+        var (h, m) = Make();
+        m.PlayMusic("Level");
+        h.StepSeconds(1);
+        m.PlayMusic("Level");
+        Assert.Equal(0f, m.music[0].Source!.Time, 2);
+        m.PlayMusic("Rage");
+        Assert.False(m.music[0].Source!.IsPlaying);
+        m.PlayMusic("Disco");
+        Assert.Contains("Неправильное имя музыки Disco", h.Infos);
+        Assert.Same(m.music[1], m.currentMusic);
+        Assert.True(m.music[1].Source!.IsPlaying);
+        m.StopMusic();
+        Assert.Same(m.music[1], m.currentMusic);
+        Assert.False(m.music[1].Source!.IsPlaying);
+    }
+
+    [Fact]
+    public void PauseMarksOnlyThePlayingSoundsAndResumeBringsBackOnlyThose()
+    {
+        var (h, m) = Make();
+        m.PlayMusic("Level");
+        m.PlaySound("Hit");
+        m.Pause();
+        Assert.True(m.sounds[0].HasPaused);
+        Assert.False(m.sounds[1].HasPaused);
+        Assert.True(m.music[0].Source!.IsPaused);
+        m.UnPause();
+        Assert.True(m.sounds[0].Source!.IsPlaying);
+        Assert.False(m.sounds[1].Source!.IsPlaying);
+        Assert.False(m.sounds[0].HasPaused);
+        Assert.True(m.music[0].Source!.IsPlaying);
+    }
+}

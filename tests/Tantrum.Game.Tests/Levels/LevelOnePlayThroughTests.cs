@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tantrum.Content;
+using Tantrum.Content.Levels.Office;
+using Tantrum.Engine.Core;
+using Tantrum.Game.Core;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Npc;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Levels;
+
+public class LevelOnePlayThroughTests
+{
+    [Fact]
+    public void APlayerSmashesTheirWayToTheFirstGoalOpensTheMeetingRoomAndWalksOut()
+    {
+        var h = new Harness(seed: 3);
+        GameContent.Install(h.Runtime);
+        // A player who already won the sledgehammer at the slot machine.
+        Data.UnlockWeapon(7);
+        Data.CurrentWeaponID = 7;
+        h.LoadScene(OfficeLevel.Name);
+        h.StepFrames(3);
+        var bot = new PlayBot(h);
+        var score = ScoreManager.Instance!;
+        var firstGoal = score.targetScore / 3f;
+        Assert.True(score.targetScore > 3000, $"target score {score.targetScore}");
+        var meetingDoor = h.Find("Building/Meeting Door Frame/Meeting Door Hinge/Meeting Door")!.GetComponent<Door>()!;
+        Assert.True(meetingDoor.isLocked);
+
+        var coins = new List<int>();
+        void Frame()
+        {
+            h.StepFrame();
+            if (coins.Count == 0 || coins[^1] != Data.Coins) coins.Add(Data.Coins);
+        }
+
+        // Smash and hit whatever is nearest until the first goal is reached.
+        var skip = new HashSet<Component>();
+        var frames = 0;
+        while (score.score < firstGoal)
+        {
+            Assert.True(frames < 60 * 240, $"first goal not reached in four minutes: {score.score} of {firstGoal}");
+            var target = bot.NearestTarget(skip);
+            Assert.True(target != null, "nothing left to hit");
+            var (thing, centre) = target.Value;
+            var spent = 0;
+            while (spent++ < 60 * 12 && IsStanding(thing))
+            {
+                var (_, now) = bot.NearestTargetCentre(thing, centre);
+                if (bot.DistanceTo(now) > 1.4f) bot.Walk(now, now, 1.1f);
+                else if (bot.Face(now) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) bot.Tap("Mobile Controls/Attack Btn");
+                Frame();
+                frames++;
+            }
+            if (IsStanding(thing)) skip.Add(thing);
+        }
+        Assert.False(meetingDoor.isLocked);
+        Assert.True(Data.GetStarsInLevel(OfficeLevel.Number) >= 1);
+
+        // Into the meeting room, then out through the exit at its back.
+        Use(h, bot, new Vector3(5.1f, 0, OfficeLevel.MeetingDoorPosition.Z), OfficeLevel.MeetingDoorPosition + new Vector3(0, 1.1f, 0), meetingDoor, Frame);
+        var exitDoor = h.Find("Exit/Exit Hinge/Exit Door")!.GetComponent<Door>()!;
+        Use(h, bot, OfficeLevel.ExitDoorPosition + new Vector3(0, 0, -1.4f), OfficeLevel.ExitDoorPosition + new Vector3(0, 1.1f, 0), exitDoor, Frame);
+        var player = bot.Player.SceneObject;
+        var walked = 0;
+        while (player.ActiveSelf)
+        {
+            Assert.True(walked++ < 60 * 10, "never reached the level end");
+            bot.Walk(OfficeLevel.ExitDoorPosition + new Vector3(0, 0, 1.5f), OfficeLevel.ExitDoorPosition + new Vector3(0, 1.5f, 3f), 0.1f);
+            Frame();
+        }
+
+        Assert.Equal(OfficeLevel.Number + 1, h.Prefs.GetInt("Last Level"));
+        Assert.Equal((int)SpawnpointType.Level1, h.Prefs.GetInt("Last spawnpoint"));
+        var panel = UIManager.Instance!.levelEndPanel!;
+        for (var i = 0; i < 3.4 * 60; i++) Frame();
+        Assert.False(panel.ActiveSelf);
+        for (var i = 0; i < 12; i++) Frame();
+        Assert.True(panel.ActiveSelf);
+
+        // Coins were saved as each one arrived: many separate small steps adding up to the level's coins.
+        for (var i = 0; i < 120; i++) Frame();
+        Assert.True(score.currentLevelCoins > 0);
+        Assert.Equal(score.currentLevelCoins, Data.Coins);
+        var steps = coins.Zip(coins.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(steps, s => Assert.InRange(s, 1, 3));
+        Assert.True(steps.Count >= score.currentLevelCoins / 3, $"{steps.Count} saves for {score.currentLevelCoins} coins");
+        Assert.Empty(h.Errors);
+    }
+
+    static bool IsStanding(Component thing) => thing switch
+    {
+        DamageableObject d => !d.IsBroken,
+        EntityDamageController p => p.currentHealth > 0f,
+        _ => false,
+    };
+
+    /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
+    static void Use(Harness h, PlayBot bot, Vector3 standAt, Vector3 doorCentre, Door door, Action frame)
+    {
+        var spent = 0;
+        while (bot.DistanceTo(standAt) > 0.35f)
+        {
+            Assert.True(spent++ < 60 * 30, $"could not reach {standAt}; stuck at {bot.Player.Transform.Position}");
+            bot.Walk(standAt, doorCentre, 0.3f);
+            frame();
+        }
+        while (!door.isOpen)
+        {
+            Assert.True(spent++ < 60 * 40, $"could not open {door.Name}: at {bot.Player.Transform.Position} facing {bot.Player.Transform.EulerAngles}, aim on it {GameController.Instance!.PlayerInteraction!.LookAtInteractiveObject}, locked {door.isLocked}");
+            var interact = h.Find("Mobile Controls/Interact Btn")!;
+            if (bot.Face(doorCentre) && interact.ActiveSelf) bot.Tap("Mobile Controls/Interact Btn");
+            frame();
+        }
+        for (var i = 0; i < 60; i++) frame();
+    }
+}

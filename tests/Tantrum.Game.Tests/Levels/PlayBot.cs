@@ -1,0 +1,128 @@
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Navigation;
+using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Npc;
+using Tantrum.Game.Player;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Levels;
+
+/// <summary>
+/// Plays a level the way a person would, through the touch joystick, the touch pad and the on-screen buttons only:
+/// it walks the navigation mesh to a target, turns and tilts the view onto it and presses the buttons.
+/// </summary>
+public sealed class PlayBot(Harness h)
+{
+    const float LookSensitivity = 2f;
+    readonly NavPath path = new();
+
+    public PlayerController Player => GameController.Instance!.PlayerController!;
+    PlayerMotor Motor => Player.GetComponent<PlayerMotor>()!;
+    Transform Body => Player.Transform;
+    Vector3 Eye => GameController.Instance!.PlayerInteraction!.Transform.Position;
+
+    /// <summary>Flat distance from the player to <paramref name="goal"/>.</summary>
+    public float DistanceTo(Vector3 goal) => Vector2.Distance(new(Body.Position.X, Body.Position.Z), new(goal.X, goal.Z));
+
+    /// <summary>Drives one frame of walking towards <paramref name="goal"/> while looking at <paramref name="lookAt"/>.</summary>
+    public void Walk(Vector3 goal, Vector3 lookAt, float stopAt)
+    {
+        var position = Body.Position;
+        var next = goal;
+        var mesh = h.Runtime.Navigation.Mesh;
+        if (mesh != null && mesh.CalculatePath(position, goal, path) && path.Corners.Count > 0)
+        {
+            foreach (var corner in path.Corners)
+            {
+                if (Vector2.Distance(new(corner.X, corner.Z), new(position.X, position.Z)) > 0.25f)
+                {
+                    next = corner;
+                    break;
+                }
+            }
+        }
+        var far = DistanceTo(goal) > stopAt;
+        var heading = far ? next - position : lookAt - position;
+        var turn = TurnTowards(heading);
+        h.SetJoystick(far && MathF.Abs(turn) < 35f ? Vector2.UnitY : Vector2.Zero);
+        Aim(turn, lookAt);
+    }
+
+    /// <summary>Stands still and turns the view onto <paramref name="point"/>; true once it is centred.</summary>
+    public bool Face(Vector3 point)
+    {
+        h.SetJoystick(Vector2.Zero);
+        var turn = TurnTowards(point - Body.Position);
+        var tilt = Aim(turn, point);
+        return MathF.Abs(turn) < 6f && MathF.Abs(tilt) < 6f;
+    }
+
+    float TurnTowards(Vector3 heading)
+    {
+        if (heading.X * heading.X + heading.Z * heading.Z < 1e-6f) return 0f;
+        var wanted = MathF.Atan2(heading.X, heading.Z) * MathUtil.Rad2Deg;
+        return MathUtil.DeltaAngle(Body.EulerAngles.Y, wanted);
+    }
+
+    float Aim(float turn, Vector3 lookAt)
+    {
+        var eye = Eye;
+        var flat = Vector2.Distance(new(eye.X, eye.Z), new(lookAt.X, lookAt.Z));
+        var wantedPitch = MathF.Atan2(eye.Y - lookAt.Y, MathF.Max(flat, 0.3f)) * MathUtil.Rad2Deg;
+        var tilt = Motor.currentCameraRotationX - wantedPitch;
+        // The pad's values are degrees per physics step once the game has scaled them. The motor applies the
+        // previous frame's step, so only half the error is taken each frame, or the view would swing back and forth.
+        h.SetTouchpad(new Vector2(Math.Clamp(turn / LookSensitivity / 2, -4f, 4f), Math.Clamp(tilt / LookSensitivity / 2, -3f, 3f)));
+        return tilt;
+    }
+
+    /// <summary>Presses and releases an on-screen control the way a finger does.</summary>
+    public void Tap(string path)
+    {
+        var target = h.Find(path)!;
+        h.Runtime.UI.VirtualPress(-300, target);
+        h.Runtime.UI.VirtualRelease(-300, target);
+    }
+
+    /// <summary>The nearest thing still standing to be smashed or hit, skipping those given up on.</summary>
+    public (Component Target, Vector3 Centre)? NearestTarget(ISet<Component> skip)
+    {
+        (Component, Vector3)? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var thing in h.Runtime.FindAll<DamageableObject>())
+        {
+            if (thing.IsBroken || skip.Contains(thing)) continue;
+            Consider(thing, BoundsOf(thing.SceneObject).Center);
+        }
+        foreach (var person in h.Runtime.FindAll<EntityDamageController>())
+        {
+            if (person.currentHealth <= 0f || skip.Contains(person)) continue;
+            Consider(person, person.Transform.Position + new Vector3(0, 1.2f, 0));
+        }
+        return best;
+
+        void Consider(Component c, Vector3 centre)
+        {
+            var d = DistanceTo(centre);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = (c, centre);
+            }
+        }
+    }
+
+    /// <summary>Where a target is now: people walk and run, things stay put.</summary>
+    public (Component, Vector3) NearestTargetCentre(Component thing, Vector3 centre) =>
+        thing is EntityDamageController person ? (person, person.Transform.Position + new Vector3(0, 1.2f, 0)) : (thing, centre);
+
+    static Bounds BoundsOf(SceneObject obj)
+    {
+        var b = Bounds.Empty;
+        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>()) b = b.Encapsulate(r.Bounds);
+        return b.IsEmpty ? new Bounds(obj.Transform.Position, obj.Transform.Position) : b;
+    }
+}
