@@ -10,8 +10,8 @@ namespace Tantrum.Desktop.Bench;
 /// <summary>
 /// `tantrum bench carnage`: headless, breaks 300 props within one second and runs ten seconds of game time at
 /// 60 Hz. Reports the cost of a frame (logic plus physics), the peak of live bodies and the bytes allocated per
-/// frame on the game thread. Then it replays the same breaks twice more and, for the frames after them, steps only
-/// the engine's physics (bodies synced in and out) or only the bare Jitter2 world, to show what the engine adds.
+/// frame on the game thread. Then it replays the same breaks and, for the frames after them, steps only the
+/// engine's physics (bodies synced in and out) or only the bare Jitter2 world, to show what the engine adds.
 /// </summary>
 public static class CarnageBench
 {
@@ -27,8 +27,13 @@ public static class CarnageBench
         // The first pass compiles every path the carnage takes; it is not counted.
         Measure(CarnageMode.Game);
         var game = Measure(CarnageMode.Game);
+        // Other work on the machine shifts single runs by a third; the quieter of two interleaved runs counts.
         var engine = Measure(CarnageMode.EnginePhysics);
         var bare = Measure(CarnageMode.BarePhysics);
+        var engineAgain = Measure(CarnageMode.EnginePhysics);
+        var bareAgain = Measure(CarnageMode.BarePhysics);
+        if (engineAgain.Median(BreakFrames) < engine.Median(BreakFrames)) engine = engineAgain;
+        if (bareAgain.Median(BreakFrames) < bare.Median(BreakFrames)) bare = bareAgain;
 
         var median = game.Median(0);
         var p99 = game.Percentile(0, 0.99);

@@ -111,6 +111,14 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (parent == null)
+        {
+            // The physics step writes thousands of loose bodies back each step: one change, not two.
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
         Position = position;
         Rotation = rotation;
     }
