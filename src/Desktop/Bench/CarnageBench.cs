@@ -54,7 +54,10 @@ public static class CarnageBench
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25)}");
-        return 0;
+
+        // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
+        output.WriteLine();
+        return CrowdScenario.Measure(output);
     }
 
     static string Verdict(bool met) => met ? "met" : "missed";

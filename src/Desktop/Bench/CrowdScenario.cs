@@ -97,12 +97,17 @@ public static class CrowdScenario
         var falling = new List<double>();
         const double dt = 1.0 / 60.0;
         var toppleFrames = new List<double>();
+        var peakBodies = 0;
+        long allocated = 0;
         for (var f = 0; f < frames; f++)
         {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             if (f == 60) crowd!.Topple();
             runtime.Tick(dt);
             var ms = (Stopwatch.GetTimestamp() - started) * 1000.0 / Stopwatch.Frequency;
+            if (f >= 10) allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            peakBodies = Math.Max(peakBodies, runtime.Physics.BodyCount);
             if (f >= 60 && f < 63) toppleFrames.Add(ms);
             if (f < 10) continue; // first frames pay for start-ups and the JIT
             (crowd!.Toppled ? falling : walking).Add(ms);
@@ -110,6 +115,9 @@ public static class CrowdScenario
         output.WriteLine($"crowd: the frame of the fall took {toppleFrames[0]:F1} ms (with the first deaths' JIT), the next two {toppleFrames[1]:F1} and {toppleFrames[2]:F1} ms");
         Report(output, "walking", walking);
         Report(output, "after the fall", falling);
+        var all = walking.Concat(falling).ToList();
+        Report(output, "in all", all);
+        output.WriteLine($"crowd: peak live bodies {peakBodies}, allocated per frame {allocated / Math.Max(1, all.Count)} bytes on average");
         var asleep = crowd!.Fallers.Count(p => p.GetComponentsInChildren<Engine.Physics.Rigidbody>().All(b => b.IsSleeping));
         output.WriteLine($"crowd: {asleep} of {crowd.Fallers.Count} fallen bodies asleep after {(frames - 60) / 60.0:F1} s");
         return 0;
