@@ -15,13 +15,18 @@ try
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
 
+    var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
+    if (options.ScriptFile != null && script == null) return 2;
+
     using var session = new GameSession(options, Console.Error);
     // Until the menu exists the window opens on the demo scene.
     var scene = session.ResolveScene(options.Scene ?? (options.ScreenshotFile == null ? GameContent.DemoName : null));
     session.Start(scene);
+    var modules = HostModules.CreateDefault();
+    if (script != null) modules.Add(new ScriptModule(script));
     return options.ScreenshotFile != null
-        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60)
-        : WindowHost.Run(session.Runtime);
+        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules)
+        : WindowHost.Run(session.Runtime, modules: modules);
 }
 catch (OptionsException e)
 {

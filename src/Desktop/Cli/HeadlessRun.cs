@@ -12,20 +12,9 @@ public static class HeadlessRun
         InputScriptPlayer? player = null;
         if (options.ScriptFile != null)
         {
-            try
-            {
-                player = new InputScriptPlayer(InputScript.Parse(File.ReadAllText(options.ScriptFile)));
-            }
-            catch (InputScriptException e)
-            {
-                errors.WriteLine($"tantrum: {options.ScriptFile}: {e.Message}");
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"tantrum: cannot read the script {options.ScriptFile}: {e.Message}");
-                return 2;
-            }
+            var script = ScriptFile.Read(options.ScriptFile, errors);
+            if (script == null) return 2;
+            player = new InputScriptPlayer(script);
         }
 
         using var session = new GameSession(options, output);

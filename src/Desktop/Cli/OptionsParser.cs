@@ -7,10 +7,11 @@ public static class OptionsParser
 {
     public const string Usage = """
         usage:
-          tantrum [--scene NAME] [--seed N] [--data-dir DIR]            play in a window
+          tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
-          tantrum --screenshot FILE --frames N [--scene NAME]         render N frames in a window and save a PNG
+          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
+                                                                      render N frames in a window and save a PNG
           tantrum bench render|carnage                                run a benchmark
         """;
 
@@ -60,8 +61,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
-        if (!o.Headless && (o.ScriptFile != null || o.ReportFile != null) && o.ScreenshotFile == null)
-            throw new OptionsException("--script and --report go with --headless.");
+        if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }
 

@@ -219,12 +219,17 @@ public sealed class UiEventSystem : IRuntimeSystem
         return null;
     }
 
-    /// <summary>Whether the mouse pointer is free and over a raycast-target graphic.</summary>
+    /// <summary>
+    /// Whether the mouse pointer is free and over a raycast-target graphic. The touch pad is the look area of the
+    /// screen, not a control, so resting on it does not count.
+    /// </summary>
     public bool IsPointerOverUI()
     {
         var input = runtime.Input;
-        return !input.PointerLocked && Raycast(ToCanvasSpace(input.PointerPosition)) != null;
+        return !input.PointerLocked && IsControl(Raycast(ToCanvasSpace(input.PointerPosition)));
     }
+
+    static bool IsControl(UiGraphic? graphic) => graphic != null && graphic.GetComponentInParent<TouchPad>() == null;
 
     /// <summary>Whether that pointer (the mouse, -1, or a finger id on the screen) is over a raycast-target graphic.</summary>
     public bool IsPointerOverUI(int pointerId)
@@ -232,7 +237,7 @@ public sealed class UiEventSystem : IRuntimeSystem
         if (pointerId == PointerEventData.MouseId) return IsPointerOverUI();
         foreach (var t in runtime.Input.Touches)
         {
-            if (t.Id == pointerId && t.Phase != TouchPhase.Ended) return Raycast(ToCanvasSpace(t.Position)) != null;
+            if (t.Id == pointerId && t.Phase != TouchPhase.Ended) return IsControl(Raycast(ToCanvasSpace(t.Position)));
         }
         return false;
     }

@@ -15,7 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed -3 --headless", "--seed needs a whole number")]
     [InlineData("--fullscreen", "unknown argument \"--fullscreen\"")]
     [InlineData("--screenshot out.png", "--screenshot needs --frames")]
-    [InlineData("--script s.txt", "go with --headless")]
+    [InlineData("--report r.json", "goes with --headless")]
     [InlineData("bench physics", "unknown benchmark")]
     public void BadFlagsFailWithAPlainMessage(string line, string message)
     {

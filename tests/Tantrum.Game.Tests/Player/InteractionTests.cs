@@ -63,6 +63,17 @@ public class InteractionTests
     }
 
     [Fact]
+    public void ThePointerRestingOnTheLookAreaDoesNotSuspendTheRay()
+    {
+        var (w, s) = WithSwitch(1.5f);
+        var pad = w.h.Find("Mobile Controls/Touchpad")!.GetComponent<RectLayout>()!;
+        w.h.Input.PointerPosition = w.h.Runtime.UI.ToWindow(pad.WorldRect.Center);
+        w.h.StepFrame();
+        Assert.False(w.h.Runtime.UI.IsPointerOverUI());
+        Assert.True(w.Interaction.LookAtInteractiveObject);
+    }
+
+    [Fact]
     public void AMissingInteractableIsLogged()
     {
         var w = new PlayerWorld(scene =>
