@@ -55,6 +55,11 @@ public static class LevelUi
         var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor, "W");
         change.OnClick.AddListener(ui.ShowWeaponPanel);
         ui.changeWeaponBtn = change.SceneObject;
+        var hint = UiBuilder.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
+            "Esc: look with the mouse, click to swing, E to use", 30, new Color(1, 1, 1, 0.7f));
+        hint.RaycastTarget = false;
+        hint.SceneObject.AddComponent<PointerHint>();
+
 
         var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
         line.SceneObject.SetActive(false);
