@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tantrum.Engine.UI;
 
 namespace Tantrum.Engine.Input;
 
@@ -66,13 +65,7 @@ public sealed class InputScriptPlayer(InputScript script)
             runtime.Log.Error($"Input script line {e.Line}: nothing to click at \"{e.Name}\".");
             return;
         }
-        var clickable = target.GetComponent<IClickable>();
-        if (clickable != null)
-        {
-            clickable.Click();
-            return;
-        }
-        // On-screen controls act on press and release, as a finger would give them.
+        // A press and release as a finger would give them: buttons click, on-screen controls see both.
         runtime.UI.VirtualPress(ScriptPointerId, target);
         runtime.UI.VirtualRelease(ScriptPointerId, target);
     }

@@ -45,6 +45,25 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void AClickPressesAndReleasesTheControlAtItsPathAndAMissingPathIsLogged()
+    {
+        var h = new Harness();
+        var clicks = 0;
+        h.LoadScene(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Engine.UI.Canvas>();
+            var button = scene.Create("Pause Btn", canvas.Transform).AddComponent<Engine.UI.Button>();
+            button.OnClick.AddListener(() => clicks++);
+        });
+        h.StepFrame();
+        var player = new InputScriptPlayer(InputScript.Parse("0 click \"Canvas/Pause Btn\"\n0 click Canvas/Nothing"));
+        player.Apply(h.Runtime, 0);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["Input script line 2: nothing to click at \"Canvas/Nothing\"."], h.Errors);
+    }
+
+    [Fact]
     public void PlayingTapsHoldsAndReleasesOnTime()
     {
         var h = new Harness();
