@@ -7,6 +7,9 @@ public sealed class StartBanner : Component
 {
     protected override void Start()
     {
+        // Coming back from a level with the pointer locked would leave the buttons out of reach.
+        Input.PointerLocked = false;
+        Input.PointerVisible = true;
         var scenes = Runtime.Scenes;
         var playable = Enumerable.Range(0, scenes.Count).Where(scenes.CanLoad).Select(scenes.NameOf);
         Log.Info("Tantrum is running. Playable scenes: " + string.Join(", ", playable.Select(n => $"\"{n}\"")) + ".");
