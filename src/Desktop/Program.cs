@@ -1,4 +1,3 @@
-using Tantrum.Content;
 using Tantrum.Desktop.Bench;
 using Tantrum.Desktop.Cli;
 using Tantrum.Desktop.Window;
@@ -19,8 +18,7 @@ try
     if (options.ScriptFile != null && script == null) return 2;
 
     using var session = new GameSession(options, Console.Error);
-    // Until the menu exists the window opens on the demo scene.
-    var scene = session.ResolveScene(options.Scene ?? (options.ScreenshotFile == null ? GameContent.DemoName : null));
+    var scene = session.ResolveScene(options.Scene);
     session.Start(scene);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
