@@ -41,6 +41,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "tantrum.log")));
     }
 
+    [Fact]
+    public void TheSampleScriptWalksOutOfThePracticeRoom()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Tantrum.slnx"))) root = Path.GetDirectoryName(root)!;
+        var script = Path.Combine(root, "scripts", "test-level-exit.txt");
+        var options = OptionsParser.Parse(["--headless", "--scene", "Test Level", "--frames", "480", "--data-dir", folder, "--script", script]);
+        Assert.Equal(0, HeadlessRun.Run(options, new StringWriter(), new StringWriter()));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty("Last Level").GetInt32());
+    }
+
     [Theory]
     [InlineData("--scene", "Nowhere", "unknown scene \"Nowhere\"")]
     [InlineData("--scene", "Level 6", "not built yet")]
