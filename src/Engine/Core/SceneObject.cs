@@ -51,7 +51,11 @@ public sealed class SceneObject
         }
     }
 
-    internal int RootIndex => Scene?.RootIndexOf(this) ?? -1;
+    internal int RootIndex => rootOf?.RootIndexOf(this) ?? -1;
+
+    // Where this object stands among its scene's roots; the scene keeps both.
+    internal Scene? rootOf;
+    internal int rootSlot;
 
     public IReadOnlyList<Component> Components => components;
 

@@ -5,7 +5,10 @@ namespace Tantrum.Engine.Scenes;
 /// <summary>A loaded scene: its root objects in order. The runtime also keeps one for objects kept across loads.</summary>
 public sealed class Scene
 {
+    // Thousands of fragments become roots when things break and leave together later: a root leaves a hole
+    // where it stood (found through its slot, not by a search), and the holes are closed when the list is read.
     readonly List<SceneObject> roots = [];
+    int holes;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
@@ -26,7 +29,14 @@ public sealed class Scene
 
     public bool IsUnloaded { get; internal set; }
 
-    public IReadOnlyList<SceneObject> RootObjects => roots;
+    public IReadOnlyList<SceneObject> RootObjects
+    {
+        get
+        {
+            Compact();
+            return roots;
+        }
+    }
 
     /// <summary>Creates an object in this scene, under <paramref name="parent"/> if given.</summary>
     public SceneObject Create(string name, Transform? parent = null)
@@ -52,7 +62,7 @@ public sealed class Scene
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in roots)
+        foreach (var root in RootObjects)
         {
             if (root.Name != rootName || root.IsDestroyed) continue;
             if (slash < 0) return root;
@@ -62,14 +72,43 @@ public sealed class Scene
         return null;
     }
 
-    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+    internal int RootIndexOf(SceneObject obj)
+    {
+        if (obj.rootOf != this) return -1;
+        Compact();
+        return obj.rootSlot;
+    }
 
     internal void AddRoot(SceneObject obj)
     {
-        if (!roots.Contains(obj)) roots.Add(obj);
+        if (obj.rootOf == this) return;
+        obj.rootOf = this;
+        obj.rootSlot = roots.Count;
+        roots.Add(obj);
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (obj.rootOf != this) return;
+        roots[obj.rootSlot] = null!;
+        obj.rootOf = null;
+        holes++;
+    }
+
+    void Compact()
+    {
+        if (holes == 0) return;
+        var kept = 0;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var obj = roots[i];
+            if (obj is null) continue;
+            obj.rootSlot = kept;
+            roots[kept++] = obj;
+        }
+        roots.RemoveRange(kept, roots.Count - kept);
+        holes = 0;
+    }
 
     /// <summary>Makes a subtree part of this scene; when it arrives from outside any live scene, it comes alive.</summary>
     internal void Adopt(SceneObject root)
