@@ -26,6 +26,15 @@ public sealed class MeshCollider : Collider
         set { if (convex != value) { convex = value; ShapeChanged(); } }
     }
 
+    /// <summary>
+    /// Builds the convex hull for the collider's present scale now, so that enabling it later costs little: a
+    /// broken thing's fragments are baked while the level loads, not in the frame of the smash.
+    /// </summary>
+    public void Bake()
+    {
+        if (convex && mesh != null && mesh.VertexCount > 0) (world ?? Runtime.Physics).HullPrototype(mesh, Transform.LossyScale);
+    }
+
     protected override Bounds LocalBounds => mesh?.LocalBounds ?? Bounds.FromCenterSize(Vector3.Zero, Vector3.Zero);
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)

@@ -510,21 +510,24 @@ public sealed class PhysicsWorld : IRuntimeSystem
         return tm;
     }
 
-    internal RigidBodyShape HullFor(Mesh mesh, Vector3 scale)
+    internal RigidBodyShape HullFor(Mesh mesh, Vector3 scale) => HullPrototype(mesh, scale).Clone();
+
+    internal int HullCount => hulls.Count;
+
+    /// <summary>The hull of a mesh at a scale, built once: working out its mass and inertia is the costly part.</summary>
+    internal PointCloudShape HullPrototype(Mesh mesh, Vector3 scale)
     {
-        if (!hulls.TryGetValue((mesh, scale), out var proto))
+        if (hulls.TryGetValue((mesh, scale), out var proto)) return proto;
+        var seen = new HashSet<Vector3>();
+        var points = new List<JVector>();
+        foreach (var p in mesh.Positions)
         {
-            var seen = new HashSet<Vector3>();
-            var points = new List<JVector>();
-            foreach (var p in mesh.Positions)
-            {
-                var s = p * scale;
-                if (seen.Add(s)) points.Add(s);
-            }
-            proto = new PointCloudShape(points);
-            hulls[(mesh, scale)] = proto;
+            var s = p * scale;
+            if (seen.Add(s)) points.Add(s);
         }
-        return proto.Clone();
+        proto = new PointCloudShape(points);
+        hulls[(mesh, scale)] = proto;
+        return proto;
     }
 
     // ---- The step ----

@@ -56,6 +56,8 @@ public class DamageableObject : Component, IDamagable
                 var fragment = fragments[i].SceneObject;
                 var piece = fragment.GetComponent<Piece>() ?? fragment.AddComponent<Piece>();
                 explosion.AddCollider(piece.Collider);
+                // Working out a hull takes a while; done now, the frame of the smash doesn't pay for it.
+                piece.Collider.Bake();
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.TestKit;
@@ -208,6 +209,45 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0f, 2.5f, 0f), rb.WorldCenterOfMass, new ToleranceComparer(0.01f));
         h.StepSeconds(3);
         Assert.Equal(new Vector3(0f, 0.5f, 0f), rb.WorldCenterOfMass, new ToleranceComparer(0.03f));
+    }
+
+    [Fact]
+    public void FragmentsBakedWhileHiddenAddNoHullWhenTheyFlyOff()
+    {
+        var h = new Harness();
+        SceneObject broken = null!;
+        var pieces = new List<MeshCollider>();
+        h.LoadScene(s =>
+        {
+            PhysicsScene.Floor(s);
+            var prop = s.Create("Prop");
+            prop.Transform.Position = new Vector3(0f, 1f, 0f);
+            prop.Transform.Rotation = MathUtil.Euler(0f, 37f, 0f);
+            broken = s.Create("Broken", prop.Transform);
+            broken.SetActive(false);
+            var mesh = MeshFactory.Box(0.2f);
+            for (var i = 0; i < 8; i++)
+            {
+                var fragment = s.Create($"Fragment {i}", broken.Transform);
+                fragment.Transform.LocalPosition = new Vector3(i * 0.21f - 0.8f, 0f, 0f);
+                fragment.Transform.LocalRotation = MathUtil.Euler(11f * i, 23f, 5f * i);
+                var mc = fragment.AddComponent<MeshCollider>();
+                mc.Mesh = mesh;
+                mc.Convex = true;
+                fragment.AddComponent<Rigidbody>();
+                pieces.Add(mc);
+            }
+        });
+        foreach (var p in pieces) p.Bake();
+        var baked = h.Runtime.Physics.HullCount;
+
+        broken.SetActive(true);
+        foreach (var p in pieces) p.Transform.SetParent(null, worldPositionStays: true);
+        h.StepFrame();
+
+        Assert.Equal(1, baked);
+        Assert.Equal(baked, h.Runtime.Physics.HullCount);
+        Assert.All(pieces, p => Assert.NotNull(p.AttachedRigidbody));
     }
 
     [Fact]
