@@ -308,8 +308,12 @@ public sealed class Runtime
     }
 
     /// <summary>A subtree came alive in a live scene: number and wake its components, parents first.</summary>
+    /// <summary>How many object trees have come alive in a live scene so far; a frame that leaves it alone made nothing.</summary>
+    public long TreesJoined { get; private set; }
+
     internal void OnJoined(SceneObject root)
     {
+        TreesJoined++;
         var all = new List<Component>();
         Collect(root, all, activeOnly: false);
         foreach (var c in all) c.sequence = nextSequence++;

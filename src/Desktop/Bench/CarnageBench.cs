@@ -3,7 +3,6 @@ using Tantrum.Content;
 using Tantrum.Desktop.Window;
 using Tantrum.Engine;
 using Tantrum.Game.Destruction;
-using Tantrum.Game.Economy;
 
 namespace Tantrum.Desktop.Bench;
 
@@ -21,19 +20,31 @@ public static class CarnageBench
     const int SceneIndex = 30;
     const ulong Seed = 7;
     const int SettledFrame = 300;
+    const int WarmUpPasses = 2;
+    const int Runs = 3;
 
     public static int Run(TextWriter output)
     {
-        // The first pass compiles every path the carnage takes; it is not counted.
-        Measure(CarnageMode.Game);
-        var game = Measure(CarnageMode.Game);
-        // Other work on the machine shifts single runs by a third; the quieter of two interleaved runs counts.
+        // Steady state, as a level is after its first minute: the first passes run while the tiered JIT still
+        // recompiles the hot paths (twice, with profiling in between); the pauses let its background thread finish.
+        for (var i = 0; i < WarmUpPasses; i++)
+        {
+            Measure(CarnageMode.Game);
+            Thread.Sleep(300);
+        }
+        // Other work on this machine moves single runs by a third either way: the run with the middle 99th percentile
+        // counts, and the physics comparison takes each side's quietest of three interleaved runs.
+        var games = Enumerable.Range(0, Runs).Select(_ => Measure(CarnageMode.Game)).OrderBy(r => r.Percentile(0, 0.99)).ToList();
+        var game = games[Runs / 2];
         var engine = Measure(CarnageMode.EnginePhysics);
         var bare = Measure(CarnageMode.BarePhysics);
-        var engineAgain = Measure(CarnageMode.EnginePhysics);
-        var bareAgain = Measure(CarnageMode.BarePhysics);
-        if (engineAgain.Median(BreakFrames) < engine.Median(BreakFrames)) engine = engineAgain;
-        if (bareAgain.Median(BreakFrames) < bare.Median(BreakFrames)) bare = bareAgain;
+        for (var i = 1; i < Runs; i++)
+        {
+            var e = Measure(CarnageMode.EnginePhysics);
+            var b = Measure(CarnageMode.BarePhysics);
+            if (e.Median(BreakFrames) < engine.Median(BreakFrames)) engine = e;
+            if (b.Median(BreakFrames) < bare.Median(BreakFrames)) bare = b;
+        }
 
         var median = game.Median(0);
         var p99 = game.Percentile(0, 0.99);
@@ -44,7 +55,8 @@ public static class CarnageBench
 
         output.WriteLine($"carnage bench: {CarnageScenario.Props} props broken over {BreakFrames} frames, {Frames} frames of {Frame * 1000:0.00} ms game time");
         output.WriteLine($"  fragments: {game.Fragments}, peak live bodies: {game.PeakBodies}");
-        output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms");
+        output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms" +
+            $" (99th percentiles of the {Runs} runs: {string.Join(", ", games.Select(r => $"{r.Percentile(0, 0.99) * 1000:0.00}"))} ms)");
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
         output.WriteLine($"  allocated per frame: {game.Allocated.Average():0} bytes on average, {game.Allocated.Max()} at most");
         output.WriteLine($"  frames that create nothing: {quiet.Count}, {quietAllocating} of them allocate, {(quiet.Count == 0 ? 0 : quiet.Average()):0.0} bytes on average, {(quiet.Count == 0 ? 0 : quiet.Max())} at most");
@@ -103,11 +115,9 @@ public static class CarnageBench
         return run;
     }
 
-    /// <summary>Grows whenever a frame makes objects: scene roots (fragments, effects, pop-ups) and coins in flight.</summary>
-    static int Made(Runtime runtime)
-    {
-        var roots = runtime.Scenes.Active.RootObjects.Count;
-        var coins = ScoreManager.Instance?.Transform.ChildCount ?? 0;
-        return roots + coins;
-    }
+    /// <summary>
+    /// Grows whenever a frame makes objects: fragments, effects, pop-ups and coins. A count of what is alive would
+    /// miss a frame in which one coin lands and the next is made.
+    /// </summary>
+    static long Made(Runtime runtime) => runtime.TreesJoined;
 }
