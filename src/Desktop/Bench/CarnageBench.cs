@@ -50,6 +50,8 @@ public static class CarnageBench
         var p99 = game.Percentile(0, 0.99);
         var quiet = game.QuietAllocations;
         var quietAllocating = quiet.Count(b => b > 0);
+        var ownAllocating = quiet.Where((b, i) => b > game.QuietJitterAllocations[i]).Count();
+        var jitterShare = game.QuietJitterAllocations.Sum();
         var physicsRatio = engine.Median(BreakFrames) / bare.Median(BreakFrames);
         var frameRatio = game.Median(BreakFrames) / bare.Median(BreakFrames);
 
@@ -60,6 +62,7 @@ public static class CarnageBench
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
         output.WriteLine($"  allocated per frame: {game.Allocated.Average():0} bytes on average, {game.Allocated.Max()} at most");
         output.WriteLine($"  frames that create nothing: {quiet.Count}, {quietAllocating} of them allocate, {(quiet.Count == 0 ? 0 : quiet.Average()):0.0} bytes on average, {(quiet.Count == 0 ? 0 : quiet.Max())} at most");
+        output.WriteLine($"    of their bytes, {jitterShare} were Jitter2's (steps and removals), {quiet.Sum() - jitterShare} by the engine and game (in {ownAllocating} frames)");
         var late = game.AllocatingQuietFrames.Where(f => f >= SettledFrame).ToList();
         output.WriteLine($"  of those after {SettledFrame * Frame:0} s (coins counted, pop-ups gone, pieces resting): {late.Count} allocate" +
             (late.Count == 0 ? "" : $", frames {string.Join(", ", late.Take(8))}"));
@@ -94,6 +97,7 @@ public static class CarnageBench
         {
             var breaking = frame < BreakFrames;
             var made = Made(runtime);
+            var jitterBytes = runtime.Physics.JitterAllocatedBytes;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             stopwatch.Restart();
             if (breaking) scenario.Break(frame * perFrame, (frame + 1) * perFrame);
@@ -107,6 +111,7 @@ public static class CarnageBench
             if (!breaking && Made(runtime) <= made)
             {
                 run.QuietAllocations.Add(allocated);
+                run.QuietJitterAllocations.Add(runtime.Physics.JitterAllocatedBytes - jitterBytes);
                 if (allocated > 0) run.AllocatingQuietFrames.Add(frame);
             }
             run.PeakBodies = Math.Max(run.PeakBodies, runtime.Physics.BodyCount);

@@ -8,6 +8,8 @@ sealed class CarnageRun
     public readonly List<double> Times = [];
     public readonly List<long> Allocated = [];
     public readonly List<long> QuietAllocations = [];
+    /// <summary>Of <see cref="QuietAllocations"/>, what Jitter2 allocated in its steps and removals.</summary>
+    public readonly List<long> QuietJitterAllocations = [];
     public readonly List<int> AllocatingQuietFrames = [];
     public int PeakBodies;
     public int Fragments;

@@ -307,7 +307,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         bodies[pb.Index] = last;
         last.Index = pb.Index;
         bodies.RemoveAt(bodies.Count - 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world!.Remove(pb.Body);
+        JitterAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         if (joints.Count > 0) anyPending = true;
     }
 
@@ -540,14 +542,28 @@ public sealed class PhysicsWorld : IRuntimeSystem
         Prepare();
         if (world == null || deltaTime <= 0f) return;
         SyncIn(deltaTime);
-        world.Step(deltaTime, UseThreads());
+        StepJitter(world, deltaTime);
         SyncOut();
         foreach (var j in joints) j.Project();
         UpdateTriggers();
     }
 
     /// <summary>Steps the bare Jitter2 world without syncing transforms or triggers, to compare costs.</summary>
-    public void StepSimulationOnly(float deltaTime) => JitterWorld.Step(deltaTime, UseThreads());
+    public void StepSimulationOnly(float deltaTime) => StepJitter(JitterWorld, deltaTime);
+
+    /// <summary>
+    /// Bytes that Jitter2 has allocated on this thread in its steps and body removals. Its contact and island tables
+    /// grow (and shrink) with the largest pile they have held, which the engine has no say in; the benchmark shows
+    /// them apart from the engine's own.
+    /// </summary>
+    public long JitterAllocatedBytes { get; private set; }
+
+    void StepJitter(World w, float deltaTime)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Step(deltaTime, UseThreads());
+        JitterAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     bool UseThreads() => Threading switch
     {
