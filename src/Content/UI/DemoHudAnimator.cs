@@ -18,7 +18,7 @@ public sealed class DemoHudAnimator : Component
         if (cooldown > 0) return;
         cooldown = 1f;
         coins += 5;
-        if (CoinText != null) CoinText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CoinText?.SetNumber(coins);
     }
 
     protected override void Update()

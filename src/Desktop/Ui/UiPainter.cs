@@ -74,7 +74,7 @@ public sealed class UiPainter : IHostModule
                 DrawImage(image, rect, color);
                 break;
             case TextLabel label:
-                DrawText(host.Font, label.Text, label.FontSize * scale, label.Alignment, ToScreen(rect), color);
+                DrawText(host.Font, label.Chars, label.FontSize * scale, label.Alignment, ToScreen(rect), color);
                 break;
         }
     }
@@ -203,15 +203,15 @@ public sealed class UiPainter : IHostModule
         }
     }
 
-    static void DrawText(HostFont font, string text, float size, TextAlignment alignment, Rectangle box, Raylib_cs.Color color)
+    static void DrawText(HostFont font, ReadOnlySpan<char> text, float size, TextAlignment alignment, Rectangle box, Raylib_cs.Color color)
     {
-        if (string.IsNullOrEmpty(text) || size < 1f) return;
-        var lines = text.Split('\n');
+        if (text.IsEmpty || size < 1f) return;
         var align = alignment.ToFraction();
-        var blockHeight = lines.Length * size;
+        var blockHeight = (text.Count('\n') + 1) * size;
         var y = box.Y + (box.Height - blockHeight) * (1f - align.Y);
-        foreach (var line in lines)
+        foreach (var range in text.Split('\n'))
         {
+            var line = text[range];
             var width = font.Measure(line, size).X;
             var x = box.X + (box.Width - width) * align.X;
             font.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
@@ -247,7 +247,7 @@ public sealed class UiPainter : IHostModule
                     // Text keeps reading left to right from any side; its size follows the projected height.
                     var localHeight = graphic.Layout.Size.Y;
                     var pixelsPerUnit = localHeight > 0 ? Vector2.Distance(screen[0], screen[1]) / localHeight : 1f;
-                    DrawText(host.Font, label.Text, label.FontSize * pixelsPerUnit, label.Alignment, new Rectangle(min, max - min), color);
+                    DrawText(host.Font, label.Chars, label.FontSize * pixelsPerUnit, label.Alignment, new Rectangle(min, max - min), color);
                     break;
                 }
         }

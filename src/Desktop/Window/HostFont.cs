@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Tantrum.Desktop.Window;
@@ -22,10 +23,27 @@ public sealed unsafe class HostFont
     /// <summary>Spacing between letters at <paramref name="size"/> pixels; the built-in font needs some.</summary>
     public float Spacing(float size) => IsTrueType ? 0f : size / 10f;
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+    // Text goes to raylib as zero-terminated UTF-8; one buffer, grown as needed, keeps drawing free of garbage.
+    byte[] utf8 = new byte[256];
 
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), color);
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+    }
+
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* p = Utf8(text)) Raylib.DrawTextEx(Font, (sbyte*)p, position, size, Spacing(size), color);
+    }
+
+    byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[written] = 0;
+        return utf8;
+    }
 
     /// <summary>Loads the best system TTF, falling back to the built-in font; needs an open window.</summary>
     public static HostFont Load(int size = 48)

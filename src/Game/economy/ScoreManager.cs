@@ -240,7 +240,7 @@ public class ScoreManager : Component
 
     public void UpdateCoinsTxt(int amount)
     {
-        if (coinsTxt != null) coinsTxt.Text = amount.ToString(CultureInfo.InvariantCulture);
+        coinsTxt?.SetNumber(amount);
     }
 
     void Spawn(SceneObject? template, System.Numerics.Vector3 position)
