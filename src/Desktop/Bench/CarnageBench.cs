@@ -60,6 +60,7 @@ public static class CarnageBench
         output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms" +
             $" (99th percentiles of the {Runs} runs: {string.Join(", ", games.Select(r => $"{r.Percentile(0, 0.99) * 1000:0.00}"))} ms)");
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
+        output.WriteLine($"  Jitter2's step while breaking, per frame: {StageSummary(game)}");
         output.WriteLine($"  allocated per frame: {game.Allocated.Average():0} bytes on average, {game.Allocated.Max()} at most");
         output.WriteLine($"  frames that create nothing: {quiet.Count}, {quietAllocating} of them allocate, {(quiet.Count == 0 ? 0 : quiet.Average()):0.0} bytes on average, {(quiet.Count == 0 ? 0 : quiet.Max())} at most");
         output.WriteLine($"    of their bytes, {jitterShare} were Jitter2's (steps and removals), {quiet.Sum() - jitterShare} by the engine and game (in {ownAllocating} frames)");
@@ -73,6 +74,16 @@ public static class CarnageBench
         // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
         output.WriteLine();
         return CrowdScenario.Measure(output);
+    }
+
+    static string StageSummary(CarnageRun run)
+    {
+        var stages = run.BreakStepStages;
+        var total = stages.Sum();
+        var main = new[] { Jitter2.World.Timings.NarrowPhase, Jitter2.World.Timings.BroadPhase, Jitter2.World.Timings.Solve };
+        var parts = main.Select(t => $"{t} {stages[(int)t] / BreakFrames:0.00}").ToList();
+        parts.Add($"rest {(total - main.Sum(t => stages[(int)t])) / BreakFrames:0.00}");
+        return $"{total / BreakFrames:0.00} ms ({string.Join(", ", parts)})";
     }
 
     static string Verdict(bool met) => met ? "met" : "missed";
@@ -105,6 +116,11 @@ public static class CarnageBench
             else if (mode == CarnageMode.EnginePhysics) runtime.Physics.Step((float)Frame);
             else runtime.Physics.StepSimulationOnly((float)Frame);
             stopwatch.Stop();
+            if (breaking && mode == CarnageMode.Game)
+            {
+                var stages = runtime.Physics.JitterWorld.DebugTimings;
+                for (var k = 0; k < run.BreakStepStages.Length; k++) run.BreakStepStages[k] += stages[k];
+            }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             run.Times.Add(stopwatch.Elapsed.TotalSeconds);
             run.Allocated.Add(allocated);

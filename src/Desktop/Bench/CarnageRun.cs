@@ -11,6 +11,8 @@ sealed class CarnageRun
     /// <summary>Of <see cref="QuietAllocations"/>, what Jitter2 allocated in its steps and removals.</summary>
     public readonly List<long> QuietJitterAllocations = [];
     public readonly List<int> AllocatingQuietFrames = [];
+    /// <summary>Jitter2's own timings of its stages, summed over the frames of the breaks, in milliseconds.</summary>
+    public readonly double[] BreakStepStages = new double[(int)Jitter2.World.Timings.Last];
     public int PeakBodies;
     public int Fragments;
 
