@@ -26,14 +26,14 @@ public sealed class InputScriptPlayer(InputScript script)
             switch (e.Action)
             {
                 case InputScriptAction.Press: input.Tap(e.Key); break;
-                case InputScriptAction.Down: input.SetKey(e.Key, true); break;
-                case InputScriptAction.Up: input.SetKey(e.Key, false); break;
+                case InputScriptAction.Down: input.InjectKey(e.Key, true); break;
+                case InputScriptAction.Up: input.InjectKey(e.Key, false); break;
                 case InputScriptAction.Hold:
-                    input.SetKey(e.Key, true);
+                    input.InjectKey(e.Key, true);
                     active.Add((now + e.Duration, e));
                     break;
                 case InputScriptAction.Axis:
-                    input.SetAxis(e.Name, e.Value.X);
+                    input.InjectAxis(e.Name, e.Value.X);
                     active.Add((now + e.Duration, e));
                     break;
                 case InputScriptAction.Pair:
@@ -51,8 +51,8 @@ public sealed class InputScriptPlayer(InputScript script)
     {
         switch (e.Action)
         {
-            case InputScriptAction.Hold: input.SetKey(e.Key, false); break;
-            case InputScriptAction.Axis: input.SetAxis(e.Name, 0); break;
+            case InputScriptAction.Hold: input.InjectKey(e.Key, false); break;
+            case InputScriptAction.Axis: input.InjectAxis(e.Name, 0); break;
             case InputScriptAction.Pair: input.InjectAxisPair(e.Name, Vector2.Zero); break;
         }
     }

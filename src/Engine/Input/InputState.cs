@@ -21,7 +21,9 @@ public sealed class InputState
     readonly bool[] down = new bool[keyCount];
     readonly bool[] up = new bool[keyCount];
     readonly bool[] pulse = new bool[keyCount];
+    readonly bool[] injected = new bool[keyCount];
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> injectedAxes = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector2> axisPairs = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector2> injectedPairs = new(StringComparer.Ordinal);
     readonly Dictionary<int, Vector2> rawTouches = [];
@@ -48,6 +50,12 @@ public sealed class InputState
     /// <summary>Sets whether a key is physically down; takes effect at the next frame.</summary>
     public void SetKey(Key key, bool isDown) => raw[(int)key] = isDown;
 
+    /// <summary>
+    /// Holds a key down from outside the device (an input script) until released here. The window's backend writes
+    /// the real keyboard into <see cref="SetKey"/> before every frame; this layer is read beside it, not under it.
+    /// </summary>
+    public void InjectKey(Key key, bool isDown) => injected[(int)key] = isDown;
+
     /// <summary>Presses and releases a key within one frame: it reads as down for exactly that frame.</summary>
     public void Tap(Key key) => pulse[(int)key] = true;
 
@@ -58,7 +66,14 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => up[(int)key];
 
     /// <summary>A named axis ("Mouse X", "Joystick Horizontal"...), 0 when nothing drives it.</summary>
-    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+    public float GetAxis(string name) =>
+        (axes.TryGetValue(name, out var v) ? v : 0f) + (injectedAxes.TryGetValue(name, out var extra) ? extra : 0f);
+
+    /// <summary>
+    /// Drives an axis from outside (an input script) until changed; it adds to what the axis reads otherwise, so it
+    /// survives "Mouse X" and "Mouse Y" being worked out from the pointer at every frame.
+    /// </summary>
+    public void InjectAxis(string name, float value) => injectedAxes[name] = value;
 
     public void SetAxis(string name, float value) => axes[name] = value;
 
@@ -106,7 +121,7 @@ public sealed class InputState
     {
         for (var i = 0; i < keyCount; i++)
         {
-            var now = raw[i] || pulse[i];
+            var now = raw[i] || pulse[i] || injected[i];
             down[i] = now && !held[i];
             up[i] = !now && held[i];
             held[i] = now;

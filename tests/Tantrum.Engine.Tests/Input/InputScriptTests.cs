@@ -85,4 +85,39 @@ public class InputScriptTests
         Assert.Equal(6, joystick);
         Assert.True(player.Finished);
     }
+
+    [Fact]
+    public void HoldsAndAxesLastAgainstAWindowThatWritesTheIdleDeviceEveryFrame()
+    {
+        var h = new Harness();
+        h.LoadScene(_ => { });
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            0 hold W 0.5
+            0 axis "Mouse X" 0.3 0.25
+            0 down LeftShift
+            0.5 up LeftShift
+            """));
+        var held = 0;
+        var shift = 0;
+        var turning = 0;
+        var wentDown = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // What the window backend does before each frame: the real keyboard, with nothing pressed.
+            h.Input.SetKey(Key.W, false);
+            h.Input.SetKey(Key.LeftShift, false);
+            h.Input.AddPointerDelta(Vector2.Zero);
+            player.Apply(h.Runtime, frame / 60.0);
+            h.StepFrame();
+            if (h.Input.GetKey(Key.W)) held++;
+            if (h.Input.GetKeyDown(Key.W)) wentDown++;
+            if (h.Input.GetKey(Key.LeftShift)) shift++;
+            if (MathF.Abs(h.Input.GetAxis("Mouse X") - 0.3f) < 1e-6f) turning++;
+        }
+        Assert.Equal(30, held);
+        Assert.Equal(1, wentDown);
+        Assert.Equal(30, shift);
+        Assert.Equal(15, turning);
+        Assert.Equal(0f, h.Input.GetAxis("Mouse X"));
+    }
 }
