@@ -18,12 +18,14 @@ public static class SceneNavBaker
     /// <summary>A box counts as flat when its height is at most this share of its smaller side.</summary>
     public const float FlatRatio = 0.25f;
 
+    /// <summary>Bakes the scene's mesh, hands it to navigation, and leaves the recipe for baking it again after a smash.</summary>
     public static NavMesh Bake(Scene scene, NavBakeSettings? settings = null)
     {
-        settings ??= new NavBakeSettings { AgentRadius = 0.3f, CellSize = 0.15f };
-        var sources = Collect(scene, settings);
-        var mesh = NavMeshBuilder.Bake(sources, settings);
+        var bakeSettings = settings ?? new NavBakeSettings { AgentRadius = 0.3f, CellSize = 0.15f };
+        var mesh = NavMeshBuilder.Bake(Collect(scene, bakeSettings), bakeSettings);
         scene.Runtime.Navigation.Mesh = mesh;
+        scene.Runtime.Navigation.SetRebaker(scene, () => NavMeshBuilder.Bake(Collect(scene, bakeSettings), bakeSettings),
+            static c => c is BoxCollider or MeshCollider);
         return mesh;
     }
 

@@ -76,6 +76,12 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
+    /// <summary>Plans the way to the same destination again, after the mesh under it was baked anew.</summary>
+    internal void Replan()
+    {
+        if (hasPath) SetDestination(destination);
+    }
+
     /// <summary>Drops the path; the agent stands where it is.</summary>
     public void ResetPath() => ClearPath();
 

@@ -199,6 +199,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void RemoveCollider(Collider c)
     {
         if (c.world != this) return;
+        // Level geometry the walkable area was baked from; a smashed desk no longer stands in anyone's way.
+        if (c.body is { Owner: null, Motion: MotionType.Static } && !c.IsTrigger) runtime.Navigation.OnStaticColliderRemoved(c);
         Detach(c);
         if (c.pending)
         {
