@@ -54,6 +54,7 @@ public sealed class NavigationSystem : IRuntimeSystem
         rebake = bake;
         this.bakedFrom = bakedFrom;
         firstChange = double.NaN;
+        Rebakes = 0;
     }
 
     /// <summary>A static collider has left the physics world.</summary>
