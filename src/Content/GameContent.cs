@@ -5,6 +5,8 @@ using Tantrum.Content.Player;
 using Tantrum.Content.Scenes;
 using Tantrum.Content.Weapons;
 using Tantrum.Engine;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
 
 namespace Tantrum.Content;
 
@@ -30,5 +32,14 @@ public static class GameContent
         Effects.EffectTemplates.Register(runtime.Resources);
         Destruction.Destructibles.Register(runtime.Resources);
         HumanoidAnimations.Register(runtime.Resources);
+        ApplyCollisionRules(runtime.Physics);
+    }
+
+    /// <summary>The project's layer matrix: which layers leave each other alone.</summary>
+    public static void ApplyCollisionRules(PhysicsWorld physics)
+    {
+        // People who are up walk through the fallen; a capsule shoving the limbs every frame keeps a body awake for
+        // ever, trembling. The player and flying fragments still move them.
+        physics.SetLayerCollision(Layers.Npc, Layers.Ragdoll, false);
     }
 }

@@ -10,7 +10,8 @@ namespace Tantrum.Content.Npc;
 /// to one side) the moment the bones turn dynamic. Limbs lying against their joint limits keep trembling and never
 /// fall asleep by themselves, while single bones dozing off early can freeze a slow topple halfway, so the whole
 /// body sleeps together once every bone has been slow for <see cref="restSeconds"/>, and only after it has had
-/// <see cref="fallSeconds"/> to come down.
+/// <see cref="fallSeconds"/> to come down. The bones move to the ragdoll layer as they go limp, which the project's
+/// layer matrix keeps apart from people still standing.
 /// </summary>
 public class RagdollCollapse : Component
 {
@@ -46,6 +47,7 @@ public class RagdollCollapse : Component
         if (!limp)
         {
             limp = true;
+            foreach (var bone in bones) bone.SceneObject.Layer = Layers.Ragdoll;
             Shove();
         }
         var dt = Time.FixedDeltaTime;

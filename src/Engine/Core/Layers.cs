@@ -12,6 +12,7 @@ public static class Layers
     public const int Player = 10;
     public const int Npc = 11;
     public const int Weapon = 12;
+    public const int Ragdoll = 13;
 
     static readonly string[] names = CreateNames();
 
@@ -29,6 +30,7 @@ public static class Layers
         table[Player] = "Player";
         table[Npc] = "NPC";
         table[Weapon] = "Weapon";
+        table[Ragdoll] = "Ragdoll";
         return table;
     }
 

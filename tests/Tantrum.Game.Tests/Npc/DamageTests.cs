@@ -120,4 +120,32 @@ public class DamageTests
 
         p.w.h.StepUntil(() => p.Bones.All(b => b.IsSleeping), maxFrames: 60 * 6, what: "the body to fall asleep");
     }
+
+    [Fact]
+    public void TheFallenLieStillWhilePeopleWalkOverThem()
+    {
+        EntityAI victim = null!;
+        var w = new NpcWorld(scene =>
+        {
+            // Two walkers come round across where the victim will lie, but well clear of where it stood.
+            var way = People.LayWay(scene, "Across", new(-5, 0, 0), new(5, 0, 0), new(5, 0, -2), new(-5, 0, -2));
+            People.Place(scene, new Vector3(-5, 0, -2), 90f, seed: 2, way: way);
+            People.Place(scene, new Vector3(5, 0, -2), -90f, seed: 3, way: way);
+            victim = People.Place(scene, new Vector3(0, 0, 1.1f), 0f, seed: 4);
+        });
+        Content.GameContent.ApplyCollisionRules(w.h.Runtime.Physics);
+        w.h.StepFrame();
+        victim.DamageController.TakeDamage(10f, victim.Transform.Position + Vector3.UnitY);
+        var bones = victim.GetComponentsInChildren<Rigidbody>();
+
+        w.h.StepSeconds(1f);
+        Assert.All(bones, b => Assert.Equal(Layers.Ragdoll, b.SceneObject.Layer));
+        w.h.StepUntil(() => bones.All(b => b.IsSleeping), 8 * 60, "the body at rest");
+        var resting = bones.Select(b => b.Transform.Position).ToList();
+
+        // The walkers come round and cross the body; it stays where it lies, asleep.
+        w.h.StepSeconds(12f);
+        for (var i = 0; i < bones.Count; i++) Assert.True(Vector3.Distance(resting[i], bones[i].Transform.Position) < 0.01f, bones[i].SceneObject.Name);
+        Assert.All(bones, b => Assert.True(b.IsSleeping, b.SceneObject.Name));
+    }
 }
