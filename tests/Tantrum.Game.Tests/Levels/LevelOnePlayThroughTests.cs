@@ -59,7 +59,13 @@ public class LevelOnePlayThroughTests
             if (IsStanding(thing)) skip.Add(thing);
         }
         Assert.False(meetingDoor.isLocked);
-        Assert.True(Data.GetStarsInLevel(OfficeLevel.Number) >= 1);
+        // The door opens with the score; the star comes as the bar, a step every 0.02 s, fills up to the goal.
+        var filling = 0;
+        while (Data.GetStarsInLevel(OfficeLevel.Number) < 1)
+        {
+            Assert.True(filling++ < 60 * 3, "no star while the bar filled");
+            Frame();
+        }
 
         // Into the meeting room, then out through the exit at its back.
         Use(h, bot, new Vector3(5.1f, 0, OfficeLevel.MeetingDoorPosition.Z), OfficeLevel.MeetingDoorPosition + new Vector3(0, 1.1f, 0), meetingDoor, Frame);
