@@ -731,6 +731,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         nextPairs.Clear();
         nextPairKeys.Clear();
 
+        // The tree hands out overlaps in the order its last multithreaded update left it, which varies from run to
+        // run; hooks hear of pairs in collider order instead, so that "the first thing the swing met" replays.
+        if (exits.Count > 1) exits.Sort(ByColliders);
+        if (enters.Count > 1) enters.Sort(ByColliders);
         foreach (var p in exits) Deliver(p, enter: false);
         foreach (var p in enters)
         {
@@ -738,6 +742,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
             if (pairKeys.Contains(p.Key)) Deliver(p, enter: true);
         }
     }
+
+    static readonly Comparison<TriggerPair> ByColliders = static (x, y) =>
+    {
+        var byA = x.A.id.CompareTo(y.A.id);
+        return byA != 0 ? byA : x.B.id.CompareTo(y.B.id);
+    };
 
     static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {

@@ -1,0 +1,65 @@
+using Tantrum.Content;
+using Tantrum.Content.Levels.Office;
+using Tantrum.Engine.Core;
+using Tantrum.Game.Core;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Npc;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Levels;
+
+public class LevelOneReplayTests
+{
+    static bool IsStanding(Component thing) => thing switch
+    {
+        DamageableObject d => !d.IsBroken,
+        EntityDamageController p => p.currentHealth > 0f,
+        _ => false,
+    };
+
+    /// <summary>Smashes the nearest things for 25 s of game time and writes down what happened, frame by frame.</summary>
+    static List<string> Play()
+    {
+        var h = new Harness(seed: 3);
+        GameContent.Install(h.Runtime);
+        Data.UnlockWeapon(7);
+        Data.CurrentWeaponID = 7;
+        h.LoadScene(OfficeLevel.Name);
+        h.StepFrames(3);
+        var bot = new PlayBot(h);
+        var score = ScoreManager.Instance!;
+        var skip = new HashSet<Component>();
+        var record = new List<string>();
+        var frames = 0;
+        while (frames < 1500 && bot.NearestTarget(skip) is var (thing, centre))
+        {
+            record.Add($"{frames}: {thing.SceneObject.Name}");
+            for (var spent = 0; spent < 60 * 12 && IsStanding(thing) && frames < 1500; spent++)
+            {
+                var (_, now) = bot.NearestTargetCentre(thing, centre);
+                if (bot.DistanceTo(now) > 1.4f) bot.Walk(now, now, 1.1f);
+                else if (bot.Face(now) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) bot.Tap("Mobile Controls/Attack Btn");
+                h.StepFrame();
+                if (++frames % 10 == 0)
+                {
+                    var p = bot.Player.Transform.Position;
+                    record.Add($"{frames}: at {p.X:R} {p.Z:R}, score {score.score}, coins {Data.Coins}, bodies {h.Runtime.Physics.BodyCount}");
+                }
+            }
+            if (IsStanding(thing)) skip.Add(thing);
+        }
+        Assert.True(score.score > 1000, $"the bot hardly smashed anything: {score.score}");
+        return record;
+    }
+
+    [Fact]
+    public void TheSameSeedAndTheSameHandsSmashTheLevelTheSameWayTwice()
+    {
+        // Enough fragments fly for the physics to step on several threads; the second run also starts from a
+        // process that has already played once.
+        var first = Play();
+        var second = Play();
+        Assert.Equal(first, second);
+    }
+}
