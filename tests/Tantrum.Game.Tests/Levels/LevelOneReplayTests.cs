@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tantrum.Content;
 using Tantrum.Content.Levels.Office;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
 using Tantrum.Game.Core;
 using Tantrum.Game.Destruction;
 using Tantrum.Game.Economy;
@@ -18,11 +20,12 @@ public class LevelOneReplayTests
         _ => false,
     };
 
-    /// <summary>Smashes the nearest things for 25 s of game time and writes down what happened, frame by frame.</summary>
-    static List<string> Play()
+    /// <summary>Smashes the nearest things for 25 s of game time and writes down what happened, every tenth frame.</summary>
+    static List<string> Play(PhysicsThreading threading)
     {
         var h = new Harness(seed: 3);
         GameContent.Install(h.Runtime);
+        h.Runtime.Physics.Threading = threading;
         Data.UnlockWeapon(7);
         Data.CurrentWeaponID = 7;
         h.LoadScene(OfficeLevel.Name);
@@ -45,6 +48,9 @@ public class LevelOneReplayTests
                 {
                     var p = bot.Player.Transform.Position;
                     record.Add($"{frames}: at {p.X:R} {p.Z:R}, score {score.score}, coins {Data.Coins}, bodies {h.Runtime.Physics.BodyCount}");
+                    var pieces = Vector3.Zero;
+                    foreach (var piece in h.Runtime.FindAll<Piece>()) pieces += piece.Transform.Position;
+                    record.Add($"{frames}: fragment positions add up to {pieces.X:R} {pieces.Y:R} {pieces.Z:R}");
                 }
             }
             if (IsStanding(thing)) skip.Add(thing);
@@ -54,12 +60,12 @@ public class LevelOneReplayTests
     }
 
     [Fact]
-    public void TheSameSeedAndTheSameHandsSmashTheLevelTheSameWayTwice()
+    public void TheSameSeedAndTheSameHandsSmashTheLevelTheSameWayOnAnyNumberOfThreads()
     {
-        // Enough fragments fly for the physics to step on several threads; the second run also starts from a
-        // process that has already played once.
-        var first = Play();
-        var second = Play();
-        Assert.Equal(first, second);
+        // The level has enough bodies for the physics to step on several threads. A second run on the same threads
+        // starts from a process that has played once already; a third steps on one thread, as a one-core machine does.
+        var first = Play(PhysicsThreading.Auto);
+        Assert.Equal(first, Play(PhysicsThreading.Auto));
+        Assert.Equal(first, Play(PhysicsThreading.SingleThreaded));
     }
 }
