@@ -320,7 +320,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>A body's transform changed (by code, or by the step writing it back).</summary>
     internal void NoteMoved(PhysicsBody pb)
     {
-        if (pb.MoveQueued || pb.Removed) return;
+        if (pb == writingBack || pb.MoveQueued || pb.Removed) return;
         pb.MoveQueued = true;
         moved.Add(pb);
     }
@@ -666,7 +666,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
         {
             var pb = awake[i];
             var rot = (Quaternion)pb.Body.Orientation;
+            // The body's own pose coming back needs no trip into the next step; bodies nested under it still do.
+            writingBack = pb;
             pb.Transform.SetPositionAndRotation((Vector3)pb.Body.Position - Vector3.Transform(pb.Com, rot), rot);
+            writingBack = null;
             pb.SyncedVersion = pb.Transform.Version;
         }
         awake.Clear();
@@ -682,6 +685,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
         following.Clear();
     }
+
+    PhysicsBody? writingBack;
 
     static readonly Comparison<PhysicsBody> ByIndex = static (a, b) => a.Index.CompareTo(b.Index);
 
