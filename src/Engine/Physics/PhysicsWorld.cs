@@ -232,9 +232,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (rb.body != null) return;
         var pb = new PhysicsBody(this, nextBodyId++, JitterWorld.CreateRigidBody(), rb.Transform, rb);
         pb.Body.Tag = pb;
-        pb.Index = bodies.Count;
-        bodies.Add(pb);
-        Watch(pb);
+        AddBody(pb);
         rb.body = pb;
         MarkDirty(pb);
         // Colliders on and below now belong to the nearest rigidbody above them, which may be this one.
@@ -315,6 +313,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (joints.Count > 0) anyPending = true;
     }
 
+    void AddBody(PhysicsBody pb)
+    {
+        pb.Index = bodies.Count;
+        bodies.Add(pb);
+        Watch(pb);
+        // The per-step lists can hold every body at once: they grow in the frame that makes bodies, not later in a
+        // quiet one when a pile wakes up.
+        moved.EnsureCapacity(bodies.Count);
+        awake.EnsureCapacity(bodies.Count);
+    }
+
     static void Watch(PhysicsBody pb) => (pb.Transform.physicsBodies ??= []).Add(pb);
 
     /// <summary>A body's transform changed (by code, or by the step writing it back).</summary>
@@ -375,9 +384,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         {
             owner = new PhysicsBody(this, nextBodyId++, JitterWorld.CreateRigidBody(), c.Transform, null);
             owner.Body.Tag = owner;
-            owner.Index = bodies.Count;
-            bodies.Add(owner);
-            Watch(owner);
+            AddBody(owner);
         }
         owner.Colliders.Add(c);
         c.body = owner;
