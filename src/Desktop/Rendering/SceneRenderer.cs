@@ -28,7 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Raylib meshes are plain structs; their vertex array object names them.
     readonly Dictionary<(uint Vao, EngineMaterial Material), InstanceBatch> batchIndex = [];
     readonly List<InstanceBatch> batches = [];
-    readonly InstanceBatch sprites, glowSprites, cubes;
+    readonly InstanceBatch sprites, glowSprites, cubes, shadows;
     readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
     readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
     readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPointLights];
@@ -52,6 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         sprites = new InstanceBatch(quad, white);
         glowSprites = new InstanceBatch(quad, white);
         cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white);
+        shadows = new InstanceBatch(quad, white);
     }
 
     public RenderStats Stats { get; } = new();
@@ -81,6 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Begin3D(view, projection);
         SetLights(scene, camera);
         DrawBatches(transparent: false);
+        DrawShadows();
         DrawBatches(transparent: true);
         DrawParticles();
         End3D();
@@ -89,6 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void Gather(RenderSystem scene, in Frustum frustum)
     {
         foreach (var b in batches) b.Clear();
+        shadows.Clear();
         foreach (var r in scene.Renderers)
         {
             if (!frustum.Intersects(r.Bounds))
@@ -111,6 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                         break;
                     }
                 case BoneRenderer br:
+                    AddShadow(br.Bounds);
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
@@ -133,6 +137,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             batchIndex.Remove((b.Mesh.VaoId, b.Material));
             batches.RemoveAt(i);
         }
+    }
+
+    static readonly Engine.Rendering.Color shadowTint = new(0f, 0f, 0f, 0.35f);
+
+    /// <summary>
+    /// A soft dark spot on the floor under a person, standing or fallen: without shadows in the renderer, it is what
+    /// keeps people from seeming to float.
+    /// </summary>
+    void AddShadow(Bounds body)
+    {
+        if (body.IsEmpty) return;
+        var size = body.Size;
+        var spot = Matrix4x4.CreateScale(MathF.Max(size.X * 1.3f, 0.6f), MathF.Max(size.Z * 1.3f, 0.6f), 1f)
+            * Matrix4x4.CreateRotationX(MathF.PI / 2f)
+            * Matrix4x4.CreateTranslation(body.Center.X, body.Min.Y + 0.03f, body.Center.Z);
+        shadows.AddTinted(spot, shadowTint);
+    }
+
+    void DrawShadows()
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawSprites(shadows);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     InstanceBatch BatchFor(RlMesh part, EngineMaterial material)
