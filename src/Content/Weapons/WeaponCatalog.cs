@@ -15,9 +15,9 @@ namespace Tantrum.Content.Weapons;
 /// </summary>
 public static class WeaponCatalog
 {
-    public sealed record Spec(string Name, float Power, float Cooldown, Action<Transform> BuildModel);
+    public sealed record Design(string Name, float Power, float Cooldown, Action<Transform> BuildModel);
 
-    public static readonly Spec[] All =
+    public static readonly Design[] All =
     [
         new("Wooden Bat", 1f, 0.6f, t =>
         {
@@ -69,23 +69,19 @@ public static class WeaponCatalog
     /// <summary>Registers the weapons under "Weapons/NAME" in id order.</summary>
     public static void Register(ResourceStore resources)
     {
-        foreach (var spec in All)
-        {
-            var captured = spec;
-            resources.Register("Weapons/" + spec.Name, () => Build(captured));
-        }
+        foreach (var design in All) resources.Register("Weapons/" + design.Name, () => Build(design));
     }
 
-    public static SceneObject Build(Spec spec)
+    public static SceneObject Build(Design design)
     {
-        var root = new SceneObject(spec.Name) { Layer = Layers.Weapon };
+        var root = new SceneObject(design.Name) { Layer = Layers.Weapon };
         var weapon = root.AddComponent<Weapon>();
-        weapon.name = spec.Name;
-        weapon.power = spec.Power;
-        weapon.coollDownAttack = spec.Cooldown;
+        weapon.name = design.Name;
+        weapon.power = design.Power;
+        weapon.coollDownAttack = design.Cooldown;
         var model = new SceneObject("Model");
         model.Transform.SetParent(root.Transform, false);
-        spec.BuildModel(model.Transform);
+        design.BuildModel(model.Transform);
 
         // The blow lands on whatever stands in the arc in front of the player, not only where the model passes.
         var volume = new SceneObject("Hit Volume") { Layer = Layers.Weapon };
