@@ -14,7 +14,7 @@ namespace Tantrum.Desktop.Bench;
 
 /// <summary>
 /// The carnage benchmark's level: a big hall with the game's managers, the player and a grid of props to break.
-/// Extra actors (walkers, ragdolls) go in <see cref="AddActors"/>.
+/// People are measured apart, in <see cref="CrowdScenario"/>.
 /// </summary>
 public sealed class CarnageScenario
 {
@@ -52,8 +52,6 @@ public sealed class CarnageScenario
             Targets.Add(prop.GetComponent<DamageableObject>()!);
         }
 
-        AddActors(scene);
-
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = new Vector3(0, 0.05f, -half + 2f);
         var managers = scene.Create("Managers");
@@ -63,11 +61,6 @@ public sealed class CarnageScenario
         var ui = managers.AddComponent<UIManager>();
         LevelHud.Build(scene, ui);
         managers.AddComponent<GameController>();
-    }
-
-    /// <summary>Whatever else should move and be hit during the carnage; empty for now.</summary>
-    public void AddActors(Scene scene)
-    {
     }
 
     /// <summary>Breaks the targets from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>

@@ -2,16 +2,13 @@ using Tantrum.Game.Npc;
 
 namespace Tantrum.Desktop.Bench;
 
-/// <summary>The people <see cref="CrowdScenario"/> put into a scene, and the cost of baking its walkable area.</summary>
-public sealed class Crowd(List<EntityAI> walkers, List<EntityAI> fallers, double bakeMilliseconds)
+/// <summary>The people <see cref="CrowdScenario"/> put into a scene.</summary>
+public sealed class Crowd(List<EntityAI> walkers, List<EntityAI> fallers)
 {
     public IReadOnlyList<EntityAI> Walkers => walkers;
 
     /// <summary>People standing together in the open, who all fall at once at <see cref="Topple"/>.</summary>
     public IReadOnlyList<EntityAI> Fallers => fallers;
-
-    /// <summary>Real time the navigation bake of the scene took.</summary>
-    public double BakeMilliseconds => bakeMilliseconds;
 
     public bool Toppled { get; private set; }
 

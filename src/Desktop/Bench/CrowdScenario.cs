@@ -79,7 +79,7 @@ public static class CrowdScenario
 
         var mesh = SceneNavBaker.Bake(scene);
         output?.WriteLine($"crowd: {walking.Count} people walking, {falling.Count} ragdolls to fall; nav bake of the hall {mesh.BakeMilliseconds:F1} ms, {mesh.WalkableCellCount} walkable cells (target under 100 ms: {(mesh.BakeMilliseconds < 100 ? "met" : "missed")})");
-        return new Crowd(walking, falling, mesh.BakeMilliseconds);
+        return new Crowd(walking, falling);
     }
 
     /// <summary>

@@ -9,8 +9,6 @@ namespace Tantrum.Desktop.Cli;
 public static class RunReport
 {
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
-    public static readonly List<Func<Runtime, IEnumerable<KeyValuePair<string, double>>>> figureSources = [GameFigures];
-
     static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
         var score = Game.Economy.ScoreManager.Instance;
@@ -27,10 +25,7 @@ public static class RunReport
     public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
     {
         var figures = new SortedDictionary<string, double>(StringComparer.Ordinal);
-        foreach (var source in figureSources)
-        {
-            foreach (var (k, v) in source(runtime)) figures[k] = v;
-        }
+        foreach (var (k, v) in GameFigures(runtime)) figures[k] = v;
         var report = new Dictionary<string, object>
         {
             ["scene"] = runtime.Scenes.Active.Name,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tantrum.Desktop.Window;
 using Tantrum.Engine.Input;
@@ -39,7 +40,6 @@ public sealed class RaylibInput : IHostModule
     public void BeforeTick(HostContext host)
     {
         var input = host.Runtime.Input;
-        host.Runtime.UI.ScreenSize = new Vector2(host.Width, host.Height);
         foreach (var key in keys)
         {
             if (RaylibKeys.ToRaylib(key) is not { } k) continue;
@@ -76,7 +76,7 @@ public sealed class RaylibInput : IHostModule
             var count = Raylib.GetTouchPointCount();
             for (var i = 0; i < count; i++) fingers.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
         }
-        input.SetTouches(fingers);
+        input.SetTouches(CollectionsMarshal.AsSpan(fingers));
     }
 
     static void ReadGamepad(int index, GamepadState pad)

@@ -92,9 +92,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var b in batches) b.Clear();
         shadows.Clear();
-        foreach (var r in scene.Renderers)
+        var renderers = scene.Renderers;
+        for (var k = 0; k < renderers.Count; k++)
         {
-            if (!frustum.Intersects(r.Bounds))
+            var r = renderers[k];
+            var bounds = r.Bounds;
+            if (!frustum.Intersects(bounds))
             {
                 Stats.Culled++;
                 continue;
@@ -114,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                         break;
                     }
                 case BoneRenderer br:
-                    AddShadow(br.Bounds);
+                    AddShadow(bounds);
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
@@ -183,8 +186,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         cubes.Clear();
         var facing = camera.Transform.Rotation;
         var tumbleAxis = Vector3.Normalize(new Vector3(1, 1, 0.3f));
-        foreach (var ps in scene.ParticleSystems)
+        var systems = scene.ParticleSystems;
+        for (var k = 0; k < systems.Count; k++)
         {
+            var ps = systems[k];
             var live = ps.Particles;
             Stats.Particles += live.Length;
             var cube = ps.RenderMode == ParticleRenderMode.Cube;
@@ -234,8 +239,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var n = 0;
         var eye = camera.Transform.Position;
         Span<float> distances = stackalloc float[ShaderSources.MaxPointLights];
-        foreach (var l in scene.Lights)
+        var lights = scene.Lights;
+        for (var k = 0; k < lights.Count; k++)
         {
+            var l = lights[k];
             if (l.Type != LightType.Point) continue;
             var d = Vector3.DistanceSquared(l.Transform.Position, eye);
             var slot = n < pointPositions.Length ? n++ : -1;

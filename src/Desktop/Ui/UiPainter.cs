@@ -20,25 +20,25 @@ public sealed class UiPainter : IHostModule
     readonly List<Vector2> fan = [];
     int screenHeight;
 
-    public void BeforeTick(HostContext host) => host.Runtime.UI.ScreenSize = new Vector2(host.Width, host.Height);
-
     public void Paint(HostContext host)
     {
         var ui = host.Runtime.UI;
-        ui.ScreenSize = new Vector2(host.Width, host.Height);
         screenHeight = host.Height;
         ui.RefreshLayout();
         var camera = host.Runtime.Rendering.MainCamera;
-        foreach (var canvas in ui.Canvases)
+        var canvases = ui.Canvases;
+        for (var k = 0; k < canvases.Count; k++)
         {
-            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || camera == null || IsNested(canvas)) continue;
+            var canvas = canvases[k];
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || camera == null || canvas.IsNested) continue;
             items.Clear();
             ui.CollectDrawList(canvas, items);
             foreach (var item in items) DrawWorld(host, item.Graphic, camera);
         }
-        foreach (var canvas in ui.Canvases)
+        for (var k = 0; k < canvases.Count; k++)
         {
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || IsNested(canvas)) continue;
+            var canvas = canvases[k];
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.IsNested) continue;
             items.Clear();
             ui.CollectDrawList(canvas, items);
             UiRect? scissor = null;
@@ -58,15 +58,13 @@ public sealed class UiPainter : IHostModule
         Rlgl.DrawRenderBatchActive();
     }
 
-    static bool IsNested(Canvas canvas) => canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null;
-
     // ---- Overlay ----
 
     void DrawOverlay(HostContext host, UiGraphic graphic, float scale)
     {
         var rect = graphic.Layout.WorldRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        var color = UiColors.ToRaylib(graphic.DisplayColor);
+        var color = graphic.DisplayColor.ToRaylib();
         if (color.A == 0) return;
         switch (graphic)
         {
@@ -232,7 +230,7 @@ public sealed class UiPainter : IHostModule
             if (p.Z <= camera.NearClip) return;
             screen[i] = new Vector2(p.X, p.Y);
         }
-        var color = UiColors.ToRaylib(graphic.DisplayColor);
+        var color = graphic.DisplayColor.ToRaylib();
         if (color.A == 0) return;
         var min = Vector2.Min(Vector2.Min(screen[0], screen[1]), Vector2.Min(screen[2], screen[3]));
         var max = Vector2.Max(Vector2.Max(screen[0], screen[1]), Vector2.Max(screen[2], screen[3]));

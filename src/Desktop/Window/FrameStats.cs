@@ -15,11 +15,8 @@ public sealed class FrameStats
 
     public int Count { get; private set; }
 
-    public double Last { get; private set; }
-
     public void Add(double seconds)
     {
-        Last = seconds;
         ring[next] = seconds;
         next = (next + 1) % ring.Length;
         if (Count < ring.Length) Count++;

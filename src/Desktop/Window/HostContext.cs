@@ -1,4 +1,3 @@
-using Tantrum.Desktop.Rendering;
 using Tantrum.Engine;
 
 namespace Tantrum.Desktop.Window;
@@ -6,12 +5,10 @@ namespace Tantrum.Desktop.Window;
 /// <summary>What host modules get to work with: the runtime, the window's size this frame and the UI font.</summary>
 public sealed class HostContext
 {
-    internal HostContext(Runtime runtime, HostFont font, FrameStats frames, RenderStats render)
+    internal HostContext(Runtime runtime, HostFont font)
     {
         Runtime = runtime;
         Font = font;
-        Frames = frames;
-        Render = render;
     }
 
     public Runtime Runtime { get; }
@@ -19,17 +16,10 @@ public sealed class HostContext
     /// <summary>The text font: a TTF found on the system, or raylib's built-in one.</summary>
     public HostFont Font { get; }
 
-    public FrameStats Frames { get; }
-
-    public RenderStats Render { get; }
-
     /// <summary>Window size in pixels, as of this frame.</summary>
     public int Width { get; internal set; }
 
     public int Height { get; internal set; }
-
-    /// <summary>Real seconds the last frame took.</summary>
-    public double FrameSeconds { get; internal set; }
 
     /// <summary>True while the host saves a screenshot; modules may skip hover effects and the like.</summary>
     public bool Capturing { get; internal set; }

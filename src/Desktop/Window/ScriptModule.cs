@@ -3,17 +3,12 @@ using Tantrum.Engine.Input;
 namespace Tantrum.Desktop.Window;
 
 /// <summary>
-/// Plays an input script in the window, on the run's game clock, after the devices have been read so that the
-/// script's keys and axes win over an idle keyboard.
+/// Plays an input script in the window, on the run's unscaled clock (so a slow frame does not put the script behind
+/// the game), after the devices have been read so that the script's keys and axes win over an idle keyboard.
 /// </summary>
 public sealed class ScriptModule(InputScript script) : IHostModule
 {
     readonly InputScriptPlayer player = new(script);
-    double elapsed;
 
-    public void BeforeTick(HostContext host)
-    {
-        player.Apply(host.Runtime, elapsed);
-        elapsed += 1.0 / 60.0;
-    }
+    public void BeforeTick(HostContext host) => player.Apply(host.Runtime, host.Runtime.Time.UnscaledTime);
 }

@@ -25,7 +25,6 @@ public sealed class WindowHost : IDisposable
         this.runtime = runtime;
         this.options = options ?? new WindowOptions();
         this.modules = modules ?? HostModules.CreateDefault();
-        overlay.Visible = this.options.ShowFrameTimes;
     }
 
     /// <summary>Why the window could not open, after <see cref="Open"/> returned false.</summary>
@@ -73,7 +72,7 @@ public sealed class WindowHost : IDisposable
             Error = "The lighting shader did not compile on this GPU.";
             return false;
         }
-        context = new HostContext(runtime, HostFont.Load(), Frames, renderer.Stats);
+        context = new HostContext(runtime, HostFont.Load());
         UpdateSize();
         foreach (var m in modules) m.Open(context);
         return true;
@@ -100,18 +99,17 @@ public sealed class WindowHost : IDisposable
             }
             frame++;
             var lastFrame = options.MaxFrames > 0 && frame >= options.MaxFrames;
-            context.FrameSeconds = elapsed;
             context.Capturing = lastFrame && options.ScreenshotPath != null;
 
             HandleHostKeys();
             UpdateSize();
-            foreach (var m in modules) m.BeforeTick(context);
+            for (var i = 0; i < modules.Count; i++) modules[i].BeforeTick(context);
             runtime.Tick(options.FixedStep || frame == 1 ? 1.0 / 60.0 : elapsed);
-            foreach (var m in modules) m.AfterTick(context);
+            for (var i = 0; i < modules.Count; i++) modules[i].AfterTick(context);
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
-            foreach (var m in modules) m.Paint(context);
+            for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
             cpu = clock.Elapsed.TotalSeconds - now;
@@ -126,6 +124,7 @@ public sealed class WindowHost : IDisposable
         context!.Width = Math.Max(1, Raylib.GetScreenWidth());
         context.Height = Math.Max(1, Raylib.GetScreenHeight());
         runtime.Rendering.SetScreenSize(context.Width, context.Height);
+        runtime.UI.ScreenSize = new System.Numerics.Vector2(context.Width, context.Height);
     }
 
     void HandleHostKeys()

@@ -20,8 +20,6 @@ public sealed class WindowOptions
     /// <summary>Save the last frame (see <see cref="MaxFrames"/>) to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public bool ShowFrameTimes { get; init; }
-
     /// <summary>Every frame's real duration in seconds is appended here, for benchmarks.</summary>
     public List<double>? FrameLog { get; init; }
 }

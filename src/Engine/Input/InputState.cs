@@ -103,7 +103,7 @@ public sealed class InputState
     public void ReleaseTouch(int id) => rawTouches.Remove(id);
 
     /// <summary>Replaces every finger on the screen at once, as a backend that polls all touch points does.</summary>
-    public void SetTouches(IEnumerable<(int Id, Vector2 Position)> fingers)
+    public void SetTouches(ReadOnlySpan<(int Id, Vector2 Position)> fingers)
     {
         rawTouches.Clear();
         foreach (var (id, position) in fingers) rawTouches[id] = position;

@@ -25,8 +25,11 @@ public sealed class Canvas : Component
     /// <summary>Pixels per reference unit at the current screen size.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    /// <summary>Whether a canvas above this one lays it out and draws it as part of itself.</summary>
+    public bool IsNested => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null;
+
     /// <summary>Whether this canvas lays itself out on the screen: an overlay canvas with no canvas above it.</summary>
-    public bool IsScreenRoot => RenderMode == CanvasRenderMode.ScreenSpaceOverlay && Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+    public bool IsScreenRoot => RenderMode == CanvasRenderMode.ScreenSpaceOverlay && !IsNested;
 
     public RectLayout Layout => GetComponent<RectLayout>()!;
 

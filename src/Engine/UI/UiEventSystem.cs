@@ -137,13 +137,12 @@ public sealed class UiEventSystem : IRuntimeSystem
         {
             var canvas = all[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
-            if (IsNested(canvas)) continue;
+            if (canvas.IsNested) continue;
             canvas.Fit(ScreenSize);
             RefreshTree(canvas.Transform);
         }
     }
 
-    static bool IsNested(Canvas canvas) => canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null;
 
     static void RefreshTree(Transform t)
     {
@@ -206,7 +205,7 @@ public sealed class UiEventSystem : IRuntimeSystem
         for (var i = 0; i < all.Count; i++)
         {
             var canvas = all[i];
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || IsNested(canvas)) continue;
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.IsNested) continue;
             CollectDrawList(canvas, scratch);
         }
         for (var i = scratch.Count - 1; i >= 0; i--)
