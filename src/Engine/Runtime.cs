@@ -320,11 +320,18 @@ public sealed class Runtime
         WakeActive(root);
     }
 
+    // Hooks may change the hierarchy meanwhile, so these walks go over pooled copies, as teardown does.
     void WakeActive(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.components.ToArray()) AwakeAndEnable(c);
-        foreach (var child in obj.Transform.Children.ToArray()) WakeActive(child.SceneObject);
+        var components = RentList(componentLists);
+        components.AddRange(obj.components);
+        foreach (var c in components) AwakeAndEnable(c);
+        ReturnList(componentLists, components);
+        var children = RentList(transformLists);
+        children.AddRange(obj.Transform.Children);
+        foreach (var child in children) WakeActive(child.SceneObject);
+        ReturnList(transformLists, children);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool nowActive)
@@ -335,15 +342,21 @@ public sealed class Runtime
 
     void SleepSubtree(SceneObject obj)
     {
-        foreach (var c in obj.components.ToArray())
+        var components = RentList(componentLists);
+        components.AddRange(obj.components);
+        foreach (var c in components)
         {
             if (c.enabledActive) Disable(c);
         }
+        ReturnList(componentLists, components);
         Routines.StopAllOf(obj);
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = RentList(transformLists);
+        children.AddRange(obj.Transform.Children);
+        foreach (var child in children)
         {
             if (child.SceneObject.ActiveSelf) SleepSubtree(child.SceneObject);
         }
+        ReturnList(transformLists, children);
     }
 
     internal void BringSceneToLife(Scene scene)

@@ -16,6 +16,7 @@ public sealed class NavMeshAgent : Component
     [RuntimeState] float currentSpeed;
     [RuntimeState] Vector3 velocity;
     [RuntimeState] Vector3 destination;
+    [RuntimeState] Vector3 requested;
     [RuntimeState] NavigationSystem? system;
 
     /// <summary>Top speed in metres per second.</summary>
@@ -64,6 +65,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>Plans a path from where the agent stands; false (and no path) when there is no mesh or no way onto it.</summary>
     public bool SetDestination(Vector3 target)
     {
+        requested = target;
         var mesh = Mesh;
         if (mesh == null || !mesh.CalculatePath(Transform.Position, target, path))
         {
@@ -76,10 +78,13 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
-    /// <summary>Plans the way to the same destination again, after the mesh under it was baked anew.</summary>
+    /// <summary>
+    /// Plans the way to what was asked for again, after the mesh under it was baked anew: a way that ended short of
+    /// its target at a desk may now get all the way there.
+    /// </summary>
     internal void Replan()
     {
-        if (hasPath) SetDestination(destination);
+        if (hasPath) SetDestination(requested);
     }
 
     /// <summary>Drops the path; the agent stands where it is.</summary>
@@ -199,8 +204,9 @@ public sealed class NavMeshAgent : Component
     {
         var result = Vector3.Zero;
         var right = new Vector3(heading.Z, 0f, -heading.X);
-        foreach (var other in others)
+        for (var i = 0; i < others.Count; i++)
         {
+            var other = others[i];
             if (other == this) continue;
             var offset = Flat(other.Transform.Position - p);
             var distance = offset.Length();

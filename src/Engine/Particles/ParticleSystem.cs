@@ -191,7 +191,8 @@ public sealed class ParticleSystem : Component
         {
             cycleTime -= Duration;
             burstDue = BurstCount > 0;
-            if (burstDue) Emit(0f);
+            // A loop with no length bursts once a frame, at the next one.
+            if (burstDue && Duration > 0f) Emit(0f);
         }
         else emitting = false;
     }

@@ -60,13 +60,7 @@ public abstract class Collider : Component
         get
         {
             world?.Prepare();
-            if (body != null) return body.Owner;
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var rb = t.SceneObject.GetComponent<Rigidbody>();
-                if (rb != null) return rb;
-            }
-            return null;
+            return body != null ? body.Owner : GetComponentInParent<Rigidbody>();
         }
     }
 

@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     HashSet<long> pairKeys = [];
     HashSet<long> nextPairKeys = [];
     readonly List<TriggerPair> exits = [];
+    readonly Stack<List<TriggerPair>> endingLists = new();
     readonly List<TriggerPair> enters = [];
 
     // Query state read by the cached filter delegates (queries run on the main thread only).
@@ -71,7 +72,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         Array.Fill(layerMasks, uint.MaxValue);
         rayPre = RayAccepts;
         rayPostAll = RayCollect;
-        sweepPre = SweepAccepts;
+        sweepPre = RayAccepts;
     }
 
     /// <summary>The Jitter2 world underneath, made on first use; for benchmarks and debugging views.</summary>
@@ -235,11 +236,18 @@ public sealed class PhysicsWorld : IRuntimeSystem
         AddBody(pb);
         rb.body = pb;
         MarkDirty(pb);
-        // Colliders on and below now belong to the nearest rigidbody above them, which may be this one.
-        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        // Colliders on and below now belong to the nearest rigidbody above them, which may be this one. Those still
+        // waiting to be built (a fragment's, enabled just before its body) find it when they are.
+        ClaimColliders(rb.Transform, pb);
+    }
+
+    void ClaimColliders(Transform t, PhysicsBody pb)
+    {
+        foreach (var component in t.SceneObject.components)
         {
-            if (c.world == this && c is not CharacterController && c.body != pb) Invalidate(c);
+            if (component is Collider { body: { } current } c && current != pb && c.world == this && c is not CharacterController) Invalidate(c);
         }
+        for (var i = 0; i < t.ChildCount; i++) ClaimColliders(t.GetChild(i), pb);
     }
 
     internal void RemoveRigidbody(Rigidbody rb)
@@ -771,20 +779,20 @@ public sealed class PhysicsWorld : IRuntimeSystem
     void EndPairsOf(Collider c)
     {
         if (pairs.Count == 0) return;
-        exits.Clear();
+        // Exit hooks may take more colliders out, and this may run while the step delivers its own exits: each call
+        // ends its pairs from a list of its own.
+        var ending = endingLists.Count > 0 ? endingLists.Pop() : [];
         for (var i = pairs.Count - 1; i >= 0; i--)
         {
             var p = pairs[i];
             if (p.A != c && p.B != c) continue;
             pairs.RemoveAt(i);
             pairKeys.Remove(p.Key);
-            exits.Add(p);
+            ending.Add(p);
         }
-        if (exits.Count == 0) return;
-        // Hooks may remove more colliders; deliver from a copy.
-        var ending = exits.ToArray();
-        exits.Clear();
-        for (var i = ending.Length - 1; i >= 0; i--) Deliver(ending[i], enter: false);
+        for (var i = ending.Count - 1; i >= 0; i--) Deliver(ending[i], enter: false);
+        ending.Clear();
+        endingLists.Push(ending);
     }
 
     void Deliver(TriggerPair p, bool enter)
@@ -940,13 +948,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
         return false;
     }
 
-    bool SweepAccepts(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not IColliderShape { Collider: var c }) return false;
-        if (c == queryIgnore || c.IsTrigger) return false;
-        return (queryMask & (1 << (c.SceneObject.Layer & 31))) != 0 && (queryIgnore == null || CanCollide(queryIgnore, c));
-    }
-
     /// <summary>Sweeps an upright capsule for the character controller; the normal points out of the obstacle.</summary>
     internal bool SweepCapsule(Collider self, float radius, float halfLength, Vector3 position, Vector3 direction, float distance,
         out Collider hitCollider, out Vector3 normal, out float hitDistance, out Vector3 point)
@@ -957,6 +958,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         point = default;
         if (world == null) return false;
         queryMask = Layers.All;
+        queryTriggers = false;
         queryIgnore = self;
         var identity = JQuaternion.Identity;
         JVector pos = position;

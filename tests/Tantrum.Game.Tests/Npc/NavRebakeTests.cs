@@ -47,6 +47,30 @@ public class NavRebakeTests
     }
 
     [Fact]
+    public void AWalkerStoppedShortByAWallGetsAllTheWayOnceItIsGone()
+    {
+        SceneObject wall = null!;
+        var world = new NpcWorld(scene =>
+        {
+            wall = Shapes.Box("Wall", null, new Vector3(0f, 1f, 0f), new Vector3(30f, 2f, 1f), Shapes.Mat("Wall", "#CCCCCC"), solid: true);
+            scene.Add(wall);
+        });
+        var walker = world.Scene.Create("Walker");
+        walker.Transform.Position = new Vector3(0f, 0f, -3f);
+        var agent = walker.AddComponent<NavMeshAgent>();
+        world.h.StepFrame();
+        var goal = new Vector3(0f, 0f, 3f);
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+
+        wall.GetComponent<BoxCollider>()!.Enabled = false;
+        world.h.StepSeconds(NavigationSystem.RebakeDelay + 0.1f);
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(Vector3.Distance(goal, agent.Destination) < 0.1f, agent.Destination.ToString());
+    }
+
+    [Fact]
     public void ASpreeIsBakedInAtTheLongestDelayAndUnloadingForgetsTheBaker()
     {
         var boxes = new List<BoxCollider>();
