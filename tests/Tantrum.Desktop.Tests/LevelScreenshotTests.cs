@@ -1,13 +1,10 @@
-using Tantrum.Desktop.Window;
-
 namespace Tantrum.Desktop.Tests;
 
 public class LevelScreenshotTests
 {
-    [Fact]
+    [WindowFact]
     public void TheFirstLevelShowsTheOfficeUnderTheControls()
     {
-        if (!DisplayCheck.HasDisplay()) return;
         var folder = Directory.CreateTempSubdirectory("tantrum-level-").FullName;
         var file = Path.Combine(folder, "level.png");
         try

@@ -1,14 +1,10 @@
-using Tantrum.Desktop.Window;
-
 namespace Tantrum.Desktop.Tests;
 
 public class ScreenshotTests
 {
-    [Fact]
+    [WindowFact]
     public void TheDemoSceneScreenshotShowsALitScene()
     {
-        // Needs a screen, real or virtual; the CI script starts one.
-        if (!DisplayCheck.HasDisplay()) return;
         var file = Path.Combine(Path.GetTempPath(), $"tantrum-demo-{Guid.NewGuid():N}.png");
         try
         {

@@ -7,8 +7,9 @@ namespace Tantrum.Engine.Tests.Rendering;
 
 public class BoundsTests
 {
-    static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    static readonly Physics.ToleranceComparer close = new(1e-4f);
+
+    static void Near(Vector3 expected, Vector3 actual) => Assert.Equal(expected, actual, close);
 
     [Fact]
     public void AMeshRendererBoundsFollowItsObjectAndItsParents()

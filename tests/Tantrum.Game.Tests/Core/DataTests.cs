@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tantrum.Game.Core;
 using Tantrum.TestKit;
 
@@ -60,8 +61,21 @@ public class DataTests
     [Fact]
     public void ComposedKeysUseInvariantDigits()
     {
-        Assert.Equal("Level -1 stars", Data.StarsKey(-1));
-        Assert.Equal("Level 10 stars", Data.StarsKey(10));
-        Assert.Equal("Weapon 7", Data.WeaponUnlockKey(7));
+        // A culture that writes numbers its own way: saves keyed under it would be lost under another.
+        var local = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        local.NumberFormat.NegativeSign = "\u2212";
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = local;
+        try
+        {
+            Assert.Equal("\u22121", (-1).ToString());
+            Assert.Equal("Level -1 stars", Data.StarsKey(-1));
+            Assert.Equal("Level 10 stars", Data.StarsKey(10));
+            Assert.Equal("Weapon -7", Data.WeaponUnlockKey(-7));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }

@@ -17,13 +17,7 @@ public class LevelOnePlayThroughTests
     [Fact]
     public void APlayerSmashesTheirWayToTheFirstGoalOpensTheMeetingRoomAndWalksOut()
     {
-        var h = new Harness(seed: 3);
-        GameContent.Install(h.Runtime);
-        // A player who already won the sledgehammer at the slot machine.
-        Data.UnlockWeapon(7);
-        Data.CurrentWeaponID = 7;
-        h.LoadScene(OfficeLevel.Name);
-        h.StepFrames(3);
+        var h = PlayBot.LevelOne();
         var bot = new PlayBot(h);
         var score = ScoreManager.Instance!;
         var firstGoal = score.targetScore / 3f;
@@ -48,15 +42,13 @@ public class LevelOnePlayThroughTests
             Assert.True(target != null, "nothing left to hit");
             var (thing, centre) = target.Value;
             var spent = 0;
-            while (spent++ < 60 * 12 && IsStanding(thing))
+            while (spent++ < 60 * 12 && PlayBot.IsStanding(thing))
             {
-                var (_, now) = bot.NearestTargetCentre(thing, centre);
-                if (bot.DistanceTo(now) > 1.4f) bot.Walk(now, now, 1.1f);
-                else if (bot.Face(now) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) bot.Tap("Mobile Controls/Attack Btn");
+                bot.Smash(thing, centre);
                 Frame();
                 frames++;
             }
-            if (IsStanding(thing)) skip.Add(thing);
+            if (PlayBot.IsStanding(thing)) skip.Add(thing);
         }
         Assert.False(meetingDoor.isLocked);
         // The door opens with the score; the star comes as the bar, a step every 0.02 s, fills up to the goal.
@@ -97,13 +89,6 @@ public class LevelOnePlayThroughTests
         Assert.True(steps.Count >= score.currentLevelCoins / 3, $"{steps.Count} saves for {score.currentLevelCoins} coins");
         Assert.Empty(h.Errors);
     }
-
-    static bool IsStanding(Component thing) => thing switch
-    {
-        DamageableObject d => !d.IsBroken,
-        EntityDamageController p => p.currentHealth > 0f,
-        _ => false,
-    };
 
     /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
     static void Use(Harness h, PlayBot bot, Vector3 standAt, Vector3 doorCentre, Door door, Action frame)

@@ -13,23 +13,10 @@ namespace Tantrum.Game.Tests.Levels;
 
 public class LevelOneReplayTests
 {
-    static bool IsStanding(Component thing) => thing switch
-    {
-        DamageableObject d => !d.IsBroken,
-        EntityDamageController p => p.currentHealth > 0f,
-        _ => false,
-    };
-
     /// <summary>Smashes the nearest things for 25 s of game time and writes down what happened, every tenth frame.</summary>
     static List<string> Play(PhysicsThreading threading)
     {
-        var h = new Harness(seed: 3);
-        GameContent.Install(h.Runtime);
-        h.Runtime.Physics.Threading = threading;
-        Data.UnlockWeapon(7);
-        Data.CurrentWeaponID = 7;
-        h.LoadScene(OfficeLevel.Name);
-        h.StepFrames(3);
+        var h = PlayBot.LevelOne(threading);
         var bot = new PlayBot(h);
         var score = ScoreManager.Instance!;
         var skip = new HashSet<Component>();
@@ -38,11 +25,9 @@ public class LevelOneReplayTests
         while (frames < 1500 && bot.NearestTarget(skip) is var (thing, centre))
         {
             record.Add($"{frames}: {thing.SceneObject.Name}");
-            for (var spent = 0; spent < 60 * 12 && IsStanding(thing) && frames < 1500; spent++)
+            for (var spent = 0; spent < 60 * 12 && PlayBot.IsStanding(thing) && frames < 1500; spent++)
             {
-                var (_, now) = bot.NearestTargetCentre(thing, centre);
-                if (bot.DistanceTo(now) > 1.4f) bot.Walk(now, now, 1.1f);
-                else if (bot.Face(now) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) bot.Tap("Mobile Controls/Attack Btn");
+                bot.Smash(thing, centre);
                 h.StepFrame();
                 if (++frames % 10 == 0)
                 {
@@ -53,7 +38,7 @@ public class LevelOneReplayTests
                     record.Add($"{frames}: fragment positions add up to {pieces.X:R} {pieces.Y:R} {pieces.Z:R}");
                 }
             }
-            if (IsStanding(thing)) skip.Add(thing);
+            if (PlayBot.IsStanding(thing)) skip.Add(thing);
         }
         Assert.True(score.score > 1000, $"the bot hardly smashed anything: {score.score}");
         return record;

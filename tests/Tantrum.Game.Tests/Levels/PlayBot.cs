@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tantrum.Content;
+using Tantrum.Content.Levels.Office;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Navigation;
+using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Core;
 using Tantrum.Game.Destruction;
@@ -115,9 +118,38 @@ public sealed class PlayBot(Harness h)
         }
     }
 
+    /// <summary>Whether a target can still be smashed or hit.</summary>
+    public static bool IsStanding(Component thing) => thing switch
+    {
+        DamageableObject d => !d.IsBroken,
+        EntityDamageController p => p.currentHealth > 0f,
+        _ => false,
+    };
+
+    /// <summary>One frame of going for a target: walk up to it, or, once close and facing it, swing.</summary>
+    public void Smash(Component thing, Vector3 centre)
+    {
+        var now = CentreOf(thing, centre);
+        if (DistanceTo(now) > 1.4f) Walk(now, now, 1.1f);
+        else if (Face(now) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) Tap("Mobile Controls/Attack Btn");
+    }
+
     /// <summary>Where a target is now: people walk and run, things stay put.</summary>
-    public (Component, Vector3) NearestTargetCentre(Component thing, Vector3 centre) =>
-        thing is EntityDamageController person ? (person, person.Transform.Position + new Vector3(0, 1.2f, 0)) : (thing, centre);
+    static Vector3 CentreOf(Component thing, Vector3 centre) =>
+        thing is EntityDamageController person ? person.Transform.Position + new Vector3(0, 1.2f, 0) : centre;
+
+    /// <summary>The first level, seeded, for a player who already won the sledgehammer at the slot machine.</summary>
+    public static Harness LevelOne(PhysicsThreading threading = PhysicsThreading.Auto)
+    {
+        var h = new Harness(seed: 3);
+        GameContent.Install(h.Runtime);
+        h.Runtime.Physics.Threading = threading;
+        Data.UnlockWeapon(7);
+        Data.CurrentWeaponID = 7;
+        h.LoadScene(OfficeLevel.Name);
+        h.StepFrames(3);
+        return h;
+    }
 
     static Bounds BoundsOf(SceneObject obj)
     {
