@@ -5,13 +5,14 @@ using Tantrum.Game.Audio;
 
 namespace Tantrum.Content.Audio;
 
-/// <summary>The "AudioManager" template: every named sound and music track, synthesised on first use.</summary>
+/// <summary>The "AudioManager" template: every named sound and music track, synthesised (once, on all cores) when it is first built.</summary>
 public static class AudioManagerTemplate
 {
     public static void Register(ResourceStore resources) => resources.Register("AudioManager", () => Build());
 
     public static SceneObject Build()
     {
+        SoundLibrary.Warm();
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
         manager.sounds = SoundLibrary.SoundNames.Select(name => new Sound { name = name, clip = SoundLibrary.Get(name) }).ToArray();

@@ -18,7 +18,7 @@ public static class Destructibles
     {
         var copy = TemplateCloner.Clone(DestructibleTemplates.Get(kind, seed));
         copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        copy.Transform.LocalRotation = Turn.Y(yawDegrees);
         if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);
         else scene.Add(copy);
         return copy;

@@ -20,7 +20,7 @@ public static class LevelUi
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
-    public static void Build(Scene scene, UIManager ui, bool withPanels = true)
+    public static void Build(Scene scene, UIManager ui)
     {
         var resources = scene.Runtime.Resources;
         Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
@@ -44,7 +44,6 @@ public static class LevelUi
         var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
         aim.RaycastTarget = false;
         ui.aim = aim;
-        if (!withPanels) return;
 
         var top = new SceneObject("Top Panel") { Layer = Layers.UI };
         top.AddComponent<RectLayout>().Stretch();

@@ -11,5 +11,5 @@ public sealed record PropDecoration(string Name, Mesh Mesh, IReadOnlyList<PropMa
 {
     public static PropDecoration From(PropMeshBuilder builder, Vector3 position, float yawDegrees = 0) =>
         new(builder.Name, builder.Build(), builder.Materials.ToArray(), position,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+            Turn.Y(yawDegrees));
 }

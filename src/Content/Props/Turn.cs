@@ -5,7 +5,7 @@ namespace Tantrum.Content.Props;
 /// <summary>Rotations about one axis in degrees, for laying out prop shapes.</summary>
 public static class Turn
 {
-    const float Degrees = MathF.PI / 180f;
+    const float Degrees = Engine.Core.MathUtil.Deg2Rad;
 
     /// <summary>Positive tips +Y towards +Z (a chair back leaning back).</summary>
     public static Quaternion X(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Degrees);

@@ -20,12 +20,4 @@ public static class SceneList
         scenes.Define(Cinematic, "Cinematic", null);
         for (var floor = 1; floor <= 3; floor++) scenes.Define(FirstFloor + floor - 1, $"Floor_{floor}", null);
     }
-
-    /// <summary>Puts a built scene into its slot, replacing whatever was there.</summary>
-    public static void Replace(SceneManager scenes, string name, Action<Scene> build)
-    {
-        var index = scenes.IndexOf(name);
-        if (index < 0) throw new ArgumentException($"{name} is not in the scene list.", nameof(name));
-        scenes.Define(index, name, build);
-    }
 }

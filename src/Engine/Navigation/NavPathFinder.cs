@@ -42,9 +42,6 @@ internal sealed class NavPathFinder
         heap = new Entry[n];
     }
 
-    /// <summary>Expanded cells in the last search, for the benchmark.</summary>
-    internal int LastExpanded { get; private set; }
-
     /// <summary>Heuristic weight over the true distance. On the office bench 1.5 costs under 1% of path length after smoothing and saves more than half the expansions.</summary>
     internal float Greed { get; set; } = 1.5f;
 
@@ -63,18 +60,15 @@ internal sealed class NavPathFinder
         var gz = goal / width;
         heapCount = 0;
         Relax(start, -1, 0f, Octile(start % width - gx, start / width - gz));
-        var expanded = 0;
         while (heapCount > 0)
         {
             var i = Pop();
             if (i == goal)
             {
-                LastExpanded = expanded;
                 for (var c = goal; c >= 0; c = nodes[c].Parent) cells.Add(c);
                 cells.Reverse();
                 return true;
             }
-            expanded++;
             var g = nodes[i].Cost;
             var ix = i % width - gx;
             var iz = i / width - gz;
@@ -97,7 +91,6 @@ internal sealed class NavPathFinder
             if (west && south && (links[i - 1] & NavMesh.LinkNegZ) != 0 && (links[i - width] & NavMesh.LinkNegX) != 0)
                 Relax(i - 1 - width, i, g + Diagonal, Octile(ix - 1, iz - 1));
         }
-        LastExpanded = expanded;
         return false;
     }
 

@@ -132,9 +132,7 @@ public sealed class CharacterJoint : Component
         var gap = (Vector3)s.Anchor1 - (Vector3)s.Anchor2;
         if (gap.LengthSquared() <= ProjectionDistance * ProjectionDistance) return;
         own.Body.Position = (Vector3)own.Body.Position + gap;
-        var rot = (Quaternion)own.Body.Orientation;
-        own.Transform.Position = own.TransformPosition;
-        own.Transform.Rotation = rot;
+        own.Transform.SetPositionAndRotation(own.TransformPosition, (Quaternion)own.Body.Orientation);
         own.SyncedVersion = own.Transform.Version;
     }
 }

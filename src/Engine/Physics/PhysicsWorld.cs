@@ -184,8 +184,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
         return true;
     }
 
-    internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
-
     // ---- Membership: colliders, rigidbodies, joints ----
 
     internal void AddCollider(Collider c)

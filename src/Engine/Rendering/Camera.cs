@@ -12,7 +12,6 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    [RuntimeState] internal int systemIndex = -1;
     [RuntimeState] internal RenderSystem? system;
 
     /// <summary>Vertical field of view in degrees.</summary>

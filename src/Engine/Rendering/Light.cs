@@ -5,7 +5,6 @@ namespace Tantrum.Engine.Rendering;
 /// <summary>A light in the scene. A directional light shines along its object's forward; a point light reaches <see cref="Range"/>.</summary>
 public sealed class Light : Component
 {
-    [RuntimeState] internal int systemIndex = -1;
     [RuntimeState] internal RenderSystem? system;
 
     public LightType Type { get; set; } = LightType.Directional;

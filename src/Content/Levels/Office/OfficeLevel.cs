@@ -27,10 +27,6 @@ public static class OfficeLevel
     public static readonly Vector3 MeetingDoorPosition = new(6f, 0, 6.5f);
     public static readonly Vector3 ExitDoorPosition = new(11f, 0, 10f);
 
-    /// <summary>Places one destructible.</summary>
-    public static Func<Scene, PropKind, Vector3, float, Transform?, SceneObject> placeProp =
-        (scene, kind, position, yaw, parent) => Destructibles.Place(scene, kind, position, yaw, parent);
-
     public static void Build(Scene scene)
     {
         var settings = scene.Runtime.Rendering.Settings;
@@ -161,7 +157,7 @@ public static class OfficeLevel
     /// <summary>Desk rows in the open plan, the kitchenette's machines and the meeting room's furniture.</summary>
     static void Furnish(Scene scene, Transform props)
     {
-        void Put(PropKind kind, float x, float z, float yaw = 0f, float y = 0f) => placeProp(scene, kind, new Vector3(x, y, z), yaw, props);
+        void Put(PropKind kind, float x, float z, float yaw = 0f, float y = 0f) => Destructibles.Place(scene, kind, new Vector3(x, y, z), yaw, props);
 
         // Two banks of desks facing each other, three desks to a row, in four rows.
         float[] rowsZ = [-5.5f, -1.5f];
