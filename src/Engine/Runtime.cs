@@ -574,7 +574,7 @@ public sealed class Runtime
         }
     }
 
-    void ReportException(Exception e, Component c, string where)
+    internal void ReportException(Exception e, Component c, string where)
     {
         if (RethrowExceptions) throw new HookException($"{c.GetType().Name}.{where} on {c.SceneObject?.Name} threw.", e);
         Log.Error($"{e.GetType().Name} in {c.GetType().Name}.{where} on {c.SceneObject?.Name}: {e.Message}\n{e.StackTrace}");

@@ -32,9 +32,8 @@ internal static class AnimationEventDispatch
             catch (Exception ex)
             {
                 var runtime = target.Runtime ?? (Runtime.HasCurrent ? Runtime.Current : null);
-                var message = $"{c.GetType().Name}.{e.FunctionName} on {target.Name} threw from an animation event.";
-                if (runtime == null || runtime.RethrowExceptions) throw new HookException(message, ex);
-                runtime.Log.Error($"{ex.GetType().Name}: {message} {ex.Message}\n{ex.StackTrace}");
+                if (runtime == null) throw new HookException($"{c.GetType().Name}.{e.FunctionName} on {target.Name} threw from an animation event.", ex);
+                runtime.ReportException(ex, c, e.FunctionName + " (animation event)");
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
@@ -309,12 +310,12 @@ public sealed class UiEventSystem : IRuntimeSystem
         p.PointerPress = press ?? click;
         p.PointerDrag = FindHandler<IDragHandler>(hit);
         clickTargets[p.PointerId] = click;
-        if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(p));
+        if (press != null) Execute<IPointerDownHandler>(press, p, static (h, e) => h.OnPointerDown(e));
     }
 
     void Drag(PointerEventData p)
     {
-        if (p.PointerDrag != null) Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+        if (p.PointerDrag != null) Execute<IDragHandler>(p.PointerDrag, p, static (h, e) => h.OnDrag(e));
     }
 
     void Release(PointerEventData p, SceneObject? hit)
@@ -325,8 +326,8 @@ public sealed class UiEventSystem : IRuntimeSystem
         p.PointerPress = null;
         p.PointerDrag = null;
         clickTargets.Remove(p.PointerId);
-        if (press != null) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
-        if (click != null && FindHandler<IPointerClickHandler>(hit) == click) Execute<IPointerClickHandler>(click, h => h.OnPointerClick(p));
+        if (press != null) Execute<IPointerUpHandler>(press, p, static (h, e) => h.OnPointerUp(e));
+        if (click != null && FindHandler<IPointerClickHandler>(hit) == click) Execute<IPointerClickHandler>(click, p, static (h, e) => h.OnPointerClick(e));
     }
 
     void Hover(PointerEventData p, SceneObject? hit)
@@ -348,9 +349,9 @@ public sealed class UiEventSystem : IRuntimeSystem
     }
 
     // Apart from Hover, which runs every frame, so that it makes its callbacks only when something changed.
-    void Exit(SceneObject target, PointerEventData p) => Execute<IPointerExitHandler>(target, h => h.OnPointerExit(p));
+    void Exit(SceneObject target, PointerEventData p) => Execute<IPointerExitHandler>(target, p, static (h, e) => h.OnPointerExit(e));
 
-    void Enter(SceneObject target, PointerEventData p) => Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(p));
+    void Enter(SceneObject target, PointerEventData p) => Execute<IPointerEnterHandler>(target, p, static (h, e) => h.OnPointerEnter(e));
 
     /// <summary>Presses an on-screen control as a finger would, without a pointer: the desktop keys use it.</summary>
     public void VirtualPress(int pointerId, SceneObject target)
@@ -383,20 +384,33 @@ public sealed class UiEventSystem : IRuntimeSystem
         return null;
     }
 
-    void Execute<T>(SceneObject target, Action<T> call) where T : class
+    void Execute<T>(SceneObject target, PointerEventData pointer, Action<T, PointerEventData> call) where T : class
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        // A handler may add or remove components, or send more events: walk a rented copy. Drags send one every frame.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(handler);
+                var c = copy[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try
+                {
+                    call(handler, pointer);
+                }
+                catch (Exception e) when (!runtime.RethrowExceptions)
+                {
+                    runtime.ReportException(e, c, typeof(T).Name);
+                }
             }
-            catch (Exception e) when (!runtime.RethrowExceptions)
-            {
-                runtime.Log.Error($"{e.GetType().Name} in {c.GetType().Name} UI handler on {target.Name}: {e.Message}\n{e.StackTrace}");
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         }
     }
 }
