@@ -67,12 +67,14 @@ public sealed class SceneObject
     /// </summary>
     public void SendTriggerEnter(Physics.Collider other)
     {
-        var runtime = Runtime;
+        if (Runtime is { } runtime)
+        {
+            runtime.Physics.SendToObject(this, other, enter: true);
+            return;
+        }
         foreach (var c in components.ToArray())
         {
-            if (c.IsDestroyed) continue;
-            if (runtime != null) runtime.CallTriggerHook(c, other, enter: true);
-            else c.InvokeTriggerEnter(other);
+            if (!c.IsDestroyed) c.InvokeTriggerEnter(other);
         }
     }
 

@@ -807,7 +807,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (rb != null && rb.SceneObject != obj) SendToObject(rb.SceneObject, other, enter);
     }
 
-    void SendToObject(SceneObject obj, Collider other, bool enter)
+    internal void SendToObject(SceneObject obj, Collider other, bool enter)
     {
         if (obj.IsDestroyed) return;
         var list = obj.Components;
