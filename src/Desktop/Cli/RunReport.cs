@@ -31,6 +31,7 @@ public static class RunReport
             ["sceneIndex"] = runtime.Scenes.Active.BuildIndex,
             ["frames"] = frames,
             ["gameSeconds"] = Math.Round(runtime.Time.Time, 4),
+            ["debugKeys"] = runtime.Input.DebugKeys,
             ["errors"] = log.Errors.Count(),
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,

@@ -107,11 +107,7 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P))
-        {
-            Runtime.Prefs.DeleteAll();
-            Log.Info("All stored preferences were deleted.");
-        }
+        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
         if (Input.GetKeyDown(Key.Escape))
         {
             if (isCursorLocked)
@@ -127,6 +123,27 @@ public class GameController : Component
                 isCursorLocked = true;
             }
         }
+    }
+
+    /// <summary>Seconds of real time within which a second press of the wipe key confirms the first.</summary>
+    public const float WipeConfirmSeconds = 3f;
+
+    double wipeAskedAt = double.NegativeInfinity;
+
+    void WipeKey()
+    {
+        var now = Time.UnscaledTime;
+        if (Input.ConfirmWipe && now - wipeAskedAt > WipeConfirmSeconds)
+        {
+            wipeAskedAt = now;
+            const string ask = "Press P again to delete every save.";
+            Log.Info(ask);
+            if (UIManager.Instance.IsAlive()) UIManager.Instance!.ShowDialogueText(ask);
+            return;
+        }
+        wipeAskedAt = double.NegativeInfinity;
+        Runtime.Prefs.DeleteAll();
+        Log.Info("All stored preferences were deleted.");
     }
 
     public void LevelCompleted()

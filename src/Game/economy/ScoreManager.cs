@@ -71,10 +71,13 @@ public class ScoreManager : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) AddScore(1000);
-        if (Input.GetKeyDown(Key.C)) AddCoins(10);
-        if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
-        if (Input.GetKeyDown(Key.R)) AddRage(100);
+        if (Input.DebugKeys)
+        {
+            if (Input.GetKeyDown(Key.Space)) AddScore(1000);
+            if (Input.GetKeyDown(Key.C)) AddCoins(10);
+            if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
+            if (Input.GetKeyDown(Key.R)) AddRage(100);
+        }
 
         if (GameController.Instance!.RageModeOn)
         {
