@@ -138,7 +138,7 @@ public class GameController : Component
             wipeAskedAt = now;
             const string ask = "Press P again to delete every save.";
             Log.Info(ask);
-            if (UIManager.Instance.IsAlive()) UIManager.Instance!.ShowDialogueText(ask);
+            UIManager.Live?.ShowDialogueText(ask);
             return;
         }
         wipeAskedAt = double.NegativeInfinity;
