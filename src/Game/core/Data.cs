@@ -15,6 +15,7 @@ public class Data
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
+    const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -76,6 +77,13 @@ public class Data
     public static void UnlockWeapon(int ID) => Store.SetInt(WeaponUnlockKey(ID), 1);
 
     public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
+
+    /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
+    public static bool AdsOn
+    {
+        get => Store.GetInt(AdsKey, 1) != 0;
+        set => Store.SetInt(AdsKey, value ? 1 : 0);
+    }
 
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 
