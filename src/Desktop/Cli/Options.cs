@@ -25,4 +25,7 @@ public sealed record Options
 
     /// <summary>The `stats` command: summarise the analytics event log.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
+    public bool DebugKeys { get; init; }
 }

@@ -8,6 +8,7 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
+                  [--debug-keys]                                      with the testing keys P Q Space C V R on
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
@@ -34,6 +35,7 @@ public static class OptionsParser
                 case "--ads-ready": o = o with { AdsReady = true }; break;
                 case "--no-analytics": o = o with { NoAnalytics = true }; break;
                 case "stats" when i == 0: o = o with { Stats = true }; break;
+                case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
                 case "--frames":
                     {

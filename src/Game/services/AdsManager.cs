@@ -13,7 +13,9 @@ namespace Tantrum.Game.Services;
 [RunOrder(-200)]
 public class AdsManager : Component, IRewardedVideoListener
 {
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => RuntimeSlot<AdsManager>.Value; set => RuntimeSlot<AdsManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AdsManager? Live => RuntimeSlot<AdsManager>.Live;
 
     public VideoAdType videoAdType = VideoAdType.NONE;
     public string appKey = "";
@@ -85,12 +87,12 @@ public class AdsManager : Component, IRewardedVideoListener
         {
             case VideoAdType.DOUBLE_COINS:
                 Data.DoubleCoinsToAdd = ScoreManager.Instance!.CurrentLevelCoins;
-                if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName(LevelManager.Instance!.Location);
-                if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.DoubleCoinsVideoFinished();
+                ScenesController.Live?.LoadLevelByName(LevelManager.Instance!.Location);
+                AnalyticsManager.Live?.DoubleCoinsVideoFinished();
                 break;
             case VideoAdType.EXTRA_COINS:
                 ScoreManager.Instance!.AddExtraCoins(50);
-                if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.ExtraCoinsVideoFinished();
+                AnalyticsManager.Live?.ExtraCoinsVideoFinished();
                 break;
         }
     }

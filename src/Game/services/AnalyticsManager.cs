@@ -10,7 +10,9 @@ namespace Tantrum.Game.Services;
 /// </summary>
 public class AnalyticsManager : Component
 {
-    public static AnalyticsManager? Instance;
+    public static AnalyticsManager? Instance { get => RuntimeSlot<AnalyticsManager>.Value; set => RuntimeSlot<AnalyticsManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AnalyticsManager? Live => RuntimeSlot<AnalyticsManager>.Live;
 
     Runtime? owner;
 

@@ -12,12 +12,12 @@ public static class GameServices
 {
     public static void Install(Runtime runtime, string adsAppKey = "")
     {
-        if (runtime.Ads != null && !AdsManager.Instance.IsAlive())
+        if (runtime.Ads != null && AdsManager.Live == null)
         {
             var ads = runtime.Scenes.Active.Create("Ads Manager").AddComponent<AdsManager>();
             ads.appKey = adsAppKey;
         }
-        if (runtime.Analytics != null && !AnalyticsManager.Instance.IsAlive())
+        if (runtime.Analytics != null && AnalyticsManager.Live == null)
             runtime.Scenes.Active.Create("Analytics Manager").AddComponent<AnalyticsManager>();
     }
 }
