@@ -16,6 +16,7 @@ public class Data
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
     const string LastSpawnpointKey = "Last spawnpoint";
+    const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -84,6 +85,13 @@ public class Data
     public static void UnlockWeapon(int ID) => Store.SetInt(WeaponUnlockKey(ID), 1);
 
     public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
+
+    /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
+    public static bool AdsOn
+    {
+        get => Store.GetInt(AdsKey, 1) != 0;
+        set => Store.SetInt(AdsKey, value ? 1 : 0);
+    }
 
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 
