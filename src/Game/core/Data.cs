@@ -9,12 +9,13 @@ namespace Tantrum.Game.Core;
 /// </summary>
 public class Data
 {
-    const string CoinsKey = "Coins";
+    public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
+    const string LastSpawnpointKey = "Last spawnpoint";
     const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
@@ -53,6 +54,13 @@ public class Data
     {
         get => Store.GetInt(FreeSpinKey, 0);
         set => Store.SetInt(FreeSpinKey, value);
+    }
+
+    /// <summary>The <see cref="SpawnpointType"/> a hub floor spawns the player at.</summary>
+    public static int LastSpawnpoint
+    {
+        get => Store.GetInt(LastSpawnpointKey, 0);
+        set => Store.SetInt(LastSpawnpointKey, value);
     }
 
     /// <summary>The highest unlocked level; only ever raised.</summary>
