@@ -13,7 +13,7 @@ public static class OptionsParser
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage                                run a benchmark
+          tantrum bench render|carnage|nav|fracture                   run a benchmark
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -59,9 +59,9 @@ public static class OptionsParser
                 case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, nav or fracture.");
+                        if (which is not ("render" or "carnage" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, nav and fracture.");
                         o = o with { Bench = which };
                         break;
                     }
