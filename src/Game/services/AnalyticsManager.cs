@@ -21,4 +21,6 @@ public class AnalyticsManager : Component
 
     public void HowMuchCoins(int level, int levelCoins, int totalCoins) =>
         Log.Info($"Analytics: level {level} coins {levelCoins}, total {totalCoins}");
+
+    public void InnteractWithSlotMachine() => Log.Info("Analytics: slot machine used");
 }
