@@ -5,7 +5,9 @@ namespace Tantrum.Game.World;
 /// <summary>The player's one slot: the item picked up last.</summary>
 public class Inventory : Component
 {
-    public static Inventory? Instance;
+    public static Inventory? Instance { get => RuntimeSlot<Inventory>.Value; set => RuntimeSlot<Inventory>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static Inventory? Live => RuntimeSlot<Inventory>.Live;
     public Item? currentItem;
 
     protected override void Awake() => Instance = this;

@@ -1,4 +1,3 @@
-using Tantrum.Engine.Core;
 using Tantrum.Game.Services;
 using Tantrum.Game.UI;
 
@@ -10,6 +9,6 @@ public class WeaponShop : InteractableObject
     public override void Interact()
     {
         UIManager.Instance!.ShowWeaponShopPanel();
-        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.InnteractWithSlotMachine();
+        AnalyticsManager.Live?.InnteractWithSlotMachine();
     }
 }

@@ -228,7 +228,7 @@ public static class HubFloor
 
         // A key card left on the counter for whoever passes.
         var key = Shapes.Box("Key Card", r, KeyPosition, new Vector3(0.09f, 0.01f, 0.055f), new Material("Key Card", Color.FromHex("#E63946")) { Emissive = Color.FromHex("#E63946").Scaled(0.4f) });
-        key.Layer = Layers.Interactive;
+        key.Layer = GameLayers.Interactive;
         // A card is too thin for the aim to rest on; the use box is bigger than what is drawn.
         key.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.12f, 0.3f);
         key.AddComponent<NavSurface>().kind = NavSurfaceKind.Ignored;

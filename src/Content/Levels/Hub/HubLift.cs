@@ -6,6 +6,7 @@ using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
 using Tantrum.Game.World;
 
 namespace Tantrum.Content.Levels.Hub;
@@ -26,7 +27,7 @@ public static class HubLift
 
     public static Lift Build(Transform parent, Vector3 doorway, int floor, Material accent)
     {
-        var root = new SceneObject("Lift") { Layer = Layers.Interactive };
+        var root = new SceneObject("Lift") { Layer = GameLayers.Interactive };
         root.Transform.LocalPosition = doorway;
         root.Transform.SetParent(parent, worldPositionStays: false);
 

@@ -5,6 +5,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 using Tantrum.Game.World;
 
 namespace Tantrum.Content.Levels.Hub;
@@ -20,7 +21,7 @@ public static class LevelDoorSign
 
     public static DoorLevel Build(Transform parent, ResourceStore resources, int level, Vector3 position, Material leaf, Material frame)
     {
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
         var number = level.ToString(CultureInfo.InvariantCulture);
 
         var root = new SceneObject($"Level {number} Door");
@@ -31,7 +32,7 @@ public static class LevelDoorSign
         Shapes.Box("Frame Right", t, new Vector3(Width / 2 + 0.06f, Height / 2 + 0.03f, -0.05f), new Vector3(0.12f, Height + 0.06f, 0.1f), frame);
         Shapes.Box("Frame Top", t, new Vector3(0, Height + 0.06f, -0.05f), new Vector3(Width + 0.24f, 0.12f, 0.1f), frame);
         var door = Shapes.Box("Door", t, new Vector3(0, Height / 2, -0.04f), new Vector3(Width, Height, 0.06f), leaf, solid: true);
-        door.Layer = Layers.Interactive;
+        door.Layer = GameLayers.Interactive;
         Shapes.Box("Handle", t, new Vector3(Width / 2 - 0.15f, 1.0f, -0.1f), new Vector3(0.04f, 0.04f, 0.14f), Shapes.Mat("Handle", "#D4D8DE"));
         Shapes.Box("Window", t, new Vector3(0, 1.6f, -0.075f), new Vector3(0.3f, 0.5f, 0.01f), new Material("Door Window", Color.FromHex("#1E2A36")) { Emissive = new Color(0.05f, 0.08f, 0.12f) });
 

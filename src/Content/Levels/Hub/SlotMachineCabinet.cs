@@ -4,6 +4,7 @@ using Tantrum.Content.Props;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
 using Tantrum.Game.World;
 
 namespace Tantrum.Content.Levels.Hub;
@@ -16,7 +17,7 @@ public static class SlotMachineCabinet
 {
     public static WeaponShop Build(Transform parent, Vector3 position, float yawDegrees)
     {
-        var root = new SceneObject("Slot Machine") { Layer = Layers.Interactive };
+        var root = new SceneObject("Slot Machine") { Layer = GameLayers.Interactive };
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Turn.Y(yawDegrees);
         root.Transform.SetParent(parent, worldPositionStays: false);
