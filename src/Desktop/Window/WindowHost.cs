@@ -73,6 +73,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         context = new HostContext(runtime, HostFont.Load());
+        runtime.UI.TextMeasure = new HostTextMeasure(context.Font);
         UpdateSize();
         foreach (var m in modules) m.Open(context);
         return true;
