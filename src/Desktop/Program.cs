@@ -10,6 +10,7 @@ try
         Console.WriteLine(OptionsParser.Usage);
         return 0;
     }
+    if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);

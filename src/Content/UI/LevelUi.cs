@@ -8,12 +8,14 @@ using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
-/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>.
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// score, rage and coin widgets are <see cref="LevelHud"/>'s.
 /// </summary>
 public static class LevelUi
 {
@@ -23,7 +25,7 @@ public static class LevelUi
     public static void Build(Scene scene, UIManager ui)
     {
         var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
