@@ -22,7 +22,8 @@ public static class LevelUi
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
-    public static void Build(Scene scene, UIManager ui)
+    /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true)
     {
         var resources = scene.Runtime.Resources;
         Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
@@ -80,7 +81,7 @@ public static class LevelUi
         ui.pasuePanel = PausePanel(panels.Transform, ui);
         ui.weaponPanel = WeaponPanel(panels.Transform);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
-        ui.levelEndPanel = LevelEndPanel(panels.Transform, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
     static SceneObject Panel(Transform parent, string name, Vector2 size)
@@ -123,7 +124,7 @@ public static class LevelUi
         return panel;
     }
 
-    static SceneObject LevelEndPanel(Transform parent, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
         UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "Level complete!", 72, Color.White);
@@ -141,6 +142,8 @@ public static class LevelUi
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
         UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "Menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 }
