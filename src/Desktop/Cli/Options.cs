@@ -12,6 +12,9 @@ public sealed record Options
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? Bench { get; init; }
+
+    /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>
+    public int? Props { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
 

@@ -13,7 +13,7 @@ public static class OptionsParser
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage                                run a benchmark
+          tantrum bench render|carnage [--props N]                    run a benchmark
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -65,6 +65,14 @@ public static class OptionsParser
                         o = o with { Size = (w, h) };
                         break;
                     }
+                case "--props":
+                    {
+                        var text = Value(args, ref i);
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var props) || props < 1 || props > 5000)
+                            throw new OptionsException($"--props needs a number of props from 1 to 5000, not \"{text}\".");
+                        o = o with { Props = props };
+                        break;
+                    }
                 case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i) }; break;
                 case "--report": o = o with { ReportFile = Value(args, ref i) }; break;
@@ -83,6 +91,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
+        if (o.Props != null && o.Bench != "carnage") throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }
