@@ -68,7 +68,7 @@ public static class OptionsParser
                 case "bench" when i == 0:
                     {
                         var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
+                        if (which is not ("render" or "carnage" or "first-break"))
                             throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
                         o = o with { Bench = which };
                         break;
@@ -79,7 +79,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
-        if (o.Props != null && o.Bench != "carnage") throw new OptionsException("--props goes with bench carnage.");
+        if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }
