@@ -75,7 +75,7 @@ public static class LevelHud
         var coinsPanel = Empty("Coins Panel", t, new Vector2(1, 1), new Vector2(-150, -50), new Vector2(260, 70));
         var coinIcon = UiBuilder.Image("Coin Icon", coinsPanel.Transform, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 60), Color.White, Icon("coin"));
         coinIcon.RaycastTarget = false;
-        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(180, 60), "0", 48, Color.White);
+        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(160, 60), "0", 48, Color.White);
         coinsText.Alignment = TextAlignment.MiddleRight;
         coinsText.RaycastTarget = false;
 
