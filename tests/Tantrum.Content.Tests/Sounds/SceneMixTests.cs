@@ -45,7 +45,7 @@ public class SceneMixTests
     }
 
     [Fact]
-    public void A_break_nearby_is_louder_than_the_same_break_across_the_floor()
+    public void ABreakNearbyIsLouderThanTheSameBreakAcrossTheFloor()
     {
         manager.PlaySoundAt("Break Glass", new Vector3(0, 0, 2));
         var near = Listen();
@@ -56,7 +56,7 @@ public class SceneMixTests
     }
 
     [Fact]
-    public void A_break_to_the_right_is_louder_in_the_right_ear()
+    public void ABreakToTheRightIsLouderInTheRightEar()
     {
         manager.PlaySoundAt("Break Wood", new Vector3(4, 0, 1));
         var heard = Listen();
@@ -64,7 +64,7 @@ public class SceneMixTests
     }
 
     [Fact]
-    public void Sounds_of_the_interface_and_music_are_not_placed()
+    public void SoundsOfTheInterfaceAndMusicAreNotPlaced()
     {
         manager.PlayMusic("Level");
         var music = Listen();
@@ -73,7 +73,7 @@ public class SceneMixTests
     }
 
     [Fact]
-    public void Fifty_breaks_in_one_frame_stay_under_full_scale_within_the_voice_limit()
+    public void FiftyBreaksInOneFrameStayUnderFullScaleWithinTheVoiceLimit()
     {
         var take = SoundLibrary.Takes("Break");
         var random = h.Runtime.Random;

@@ -34,7 +34,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Offers_the_names_the_game_plays_and_a_hit_and_break_for_every_material()
+    public void OffersTheNamesTheGamePlaysAndAHitAndBreakForEveryMaterial()
     {
         string[] named = ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing", "Win Get Item"];
         var expected = named.Concat(materials.SelectMany(m => new[] { "Hit " + m, "Break " + m })).Order(StringComparer.Ordinal);
@@ -48,7 +48,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Unknown_names_are_refused_by_name()
+    public void UnknownNamesAreRefusedByName()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("Kazoo"));
         Assert.Contains("Kazoo", error.Message);
@@ -59,7 +59,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_take_is_clean_audio_at_the_output_rate(string name)
+    public void EveryTakeIsCleanAudioAtTheOutputRate(string name)
     {
         foreach (var clip in SoundLibrary.Takes(name))
         {
@@ -87,7 +87,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Building_twice_gives_the_same_samples_and_takes_differ(string name)
+    public void BuildingTwiceGivesTheSameSamplesAndTakesDiffer(string name)
     {
         Assert.Equal(SoundLibrary.Build(name).Samples, SoundLibrary.Build(name).Samples);
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
@@ -98,7 +98,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_take_measures_its_category_loudness(string name)
+    public void EveryTakeMeasuresItsCategoryLoudness(string name)
     {
         var category = SoundLibrary.Category(name);
         foreach (var clip in SoundLibrary.Takes(name))
@@ -111,7 +111,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Music_sits_six_to_eight_loudness_units_under_the_hits()
+    public void MusicSitsSixToEightLoudnessUnitsUnderTheHits()
     {
         var hits = SoundLibrary.SoundNames.Where(n => SoundLibrary.Category(n) == SoundCategory.Impact)
             .Select(n => SoundLibrary.Get(n)).Average(c => LoudnessMeter.Momentary(c.Samples, c.SampleRate, c.Channels));
@@ -124,7 +124,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Impacts))]
-    public void Impacts_open_with_a_click_and_carry_in_the_midrange(string name)
+    public void ImpactsOpenWithAClickAndCarryInTheMidrange(string name)
     {
         foreach (var clip in SoundLibrary.Takes(name))
         {
@@ -141,8 +141,28 @@ public class SoundLibraryTests
     }
 
     [Theory]
+    [InlineData("Hit", 0.1, 0.5)]
+    [InlineData("Hit Metal", 0.3, 1)]
+    [InlineData("Punch", 0.15, 0.6)]
+    [InlineData("Fatal Punch", 0.4, 1.2)]
+    [InlineData("Swing", 0.2, 0.8)]
+    [InlineData("Coin Collected", 0.3, 1.2)]
+    [InlineData("Break", 0.6, 2)]
+    [InlineData("Break Glass", 0.6, 2)]
+    [InlineData("Applause", 2, 6)]
+    [InlineData("Roulette", 0.02, 0.2)]
+    [InlineData("Roulette Spin", 0.6, 2.5)]
+    [InlineData("Win Get Item", 0.8, 3)]
+    public void SoundsLastASensibleTime(string name, double min, double max)
+    {
+        var clip = SoundLibrary.Get(name);
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(clip.Length, min, max);
+    }
+
+    [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_last_whole_bars_at_their_tempo(string name)
+    public void MusicLoopsLastWholeBarsAtTheirTempo(string name)
     {
         var clip = SoundLibrary.Get(name);
         var tempo = SoundLibrary.Tempo(name);
@@ -152,14 +172,14 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void The_rage_loop_lasts_as_long_as_rage_does_so_all_of_it_is_heard()
+    public void TheRageLoopLastsAsLongAsRageDoesSoAllOfItIsHeard()
     {
         Assert.Equal(new ScoreManager().rageMaxTime, SoundLibrary.Tempo("Rage").Seconds, 3);
         Assert.InRange(SoundLibrary.Tempo("Level").Seconds, 8, 20);
     }
 
     [Fact]
-    public void Each_bar_of_the_level_bass_plays_its_chords_root()
+    public void EachBarOfTheLevelBassPlaysItsChordsRoot()
     {
         for (var bar = 0; bar < LevelGroove.Chords.Length; bar++)
         {
@@ -183,7 +203,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_join_without_a_jump(string name)
+    public void MusicLoopsJoinWithoutAJump(string name)
     {
         var clip = SoundLibrary.Get(name);
         for (var c = 0; c < clip.Channels; c++)
@@ -201,7 +221,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Rage_is_faster_and_denser_than_the_level_music()
+    public void RageIsFasterAndDenserThanTheLevelMusic()
     {
         Assert.True(SoundLibrary.Tempo("Rage").Bpm > SoundLibrary.Tempo("Level").Bpm);
         Assert.True(SoundLibrary.Tempo("Level").Bpm > SoundLibrary.Tempo("Entrance").Bpm);
@@ -210,7 +230,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Every_clip_can_be_saved_as_wav_to_listen_to()
+    public void EveryClipCanBeSavedAsWavToListenTo()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tantrum-sounds");
         Directory.CreateDirectory(folder);

@@ -18,7 +18,7 @@ public class MaterialBreakTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_prop_breaks_with_the_sound_and_debris_of_what_it_is_made_of(PropKind kind)
+    public void EveryPropBreaksWithTheSoundAndDebrisOfWhatItIsMadeOf(PropKind kind)
     {
         DamageableObject? prop = null;
         var w = new ScoreWorld(extra: scene =>
@@ -48,7 +48,7 @@ public class MaterialBreakTests
     [InlineData(PropKind.Mug, MaterialKind.Ceramic)]
     [InlineData(PropKind.Printer, MaterialKind.Electronics)]
     [InlineData(PropKind.Keyboard, MaterialKind.Plastic)]
-    public void Fragments_follow_their_material(PropKind kind, MaterialKind material)
+    public void FragmentsFollowTheirMaterial(PropKind kind, MaterialKind material)
     {
         var template = DestructibleTemplates.Get(kind);
         Assert.Equal(material, template.GetComponent<DamageableObject>()!.material);
@@ -62,7 +62,7 @@ public class MaterialBreakTests
     }
 
     [Fact]
-    public void A_monitor_breaks_as_plastic_with_its_glass_screen()
+    public void AMonitorBreaksAsPlasticWithItsGlassScreen()
     {
         var template = DestructibleTemplates.Get(PropKind.Monitor).GetComponent<DamageableObject>()!;
         Assert.Equal((MaterialKind.Plastic, MaterialKind.Glass), (template.material, template.secondaryMaterial));
