@@ -7,7 +7,7 @@ using Tantrum.Game.Destruction;
 namespace Tantrum.Content.Effects;
 
 /// <summary>
-/// What flies off a thing as it breaks, one effect per material under "Debris " plus the material's name: glints
+/// What flies off a thing as it breaks, one effect per material under "Debris/" plus the material's name: glints
 /// of glass, splinters of wood, sparks off metal, fluttering sheets of paper, chips of plastic and ceramic, and the
 /// fizz of electronics. Each is one short burst that removes itself, a few dozen particles at most.
 /// </summary>
@@ -18,7 +18,7 @@ public static class DebrisTemplates
         foreach (var kind in Enum.GetValues<MaterialKind>())
         {
             if (kind == MaterialKind.None) continue;
-            store.Register(MaterialNames.Debris(kind), () => Build(kind));
+            store.Register(MaterialNames.DebrisPath(kind), () => Build(kind));
         }
     }
 

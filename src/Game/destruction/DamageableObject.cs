@@ -71,9 +71,9 @@ public class DamageableObject : Component, IDamagable
 
         LevelManager.Live?.targetScore += score;
         sparksFX = GameController.Instance!.Sparks;
-        if (material != MaterialKind.None) debrisFX = ResourceLoader.GetGameObject(MaterialNames.Debris(material));
+        if (material != MaterialKind.None) debrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(material));
         if (secondaryMaterial != MaterialKind.None && secondaryMaterial != material)
-            secondaryDebrisFX = ResourceLoader.GetGameObject(MaterialNames.Debris(secondaryMaterial));
+            secondaryDebrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(secondaryMaterial));
     }
 
     public void TakeDamage(float damage, Vector3 pos)
