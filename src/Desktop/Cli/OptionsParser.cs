@@ -8,10 +8,10 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
-                  [--debug-keys]                                      with the testing keys P Q Space C V R on
+                  [--debug-keys] [--size WxH]                         with the testing keys P Q Space C V R on
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
-          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
+          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
           tantrum bench render|carnage [--props N]                    run a benchmark
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
@@ -53,6 +53,18 @@ public static class OptionsParser
                         o = o with { Seed = seed };
                         break;
                     }
+                case "--size":
+                    {
+                        var text = Value(args, ref i);
+                        var parts = text.Split('x');
+                        if (parts.Length != 2
+                            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            || w < Window.WindowHost.MinWidth || h < Window.WindowHost.MinHeight || w > 16384 || h > 16384)
+                            throw new OptionsException($"--size needs a window size such as 1280x720 (at least {Window.WindowHost.MinWidth}x{Window.WindowHost.MinHeight}), not \"{text}\".");
+                        o = o with { Size = (w, h) };
+                        break;
+                    }
                 case "--props":
                     {
                         var text = Value(args, ref i);
@@ -68,7 +80,7 @@ public static class OptionsParser
                 case "bench" when i == 0:
                     {
                         var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
+                        if (which is not ("render" or "carnage" or "first-break"))
                             throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
                         o = o with { Bench = which };
                         break;
@@ -79,7 +91,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
-        if (o.Props != null && o.Bench != "carnage") throw new OptionsException("--props goes with bench carnage.");
+        if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }
