@@ -18,6 +18,12 @@ public class Piece : Component
     /// <summary>Seconds at the end of its life in which a fragment still in view fades out instead of popping.</summary>
     public const float FadeTime = 0.5f;
 
+    /// <summary>Seconds after the break from which the fragment may vanish out of sight; fine shards go sooner.</summary>
+    public float vanishAfter = VanishAfter;
+
+    /// <summary>Seconds after the break at which the fragment goes, seen or not.</summary>
+    public float lifeTime = LifeTime;
+
     [RuntimeState] public bool isReadyToVanish;
     [RuntimeState] public MeshCollider? meshCollider;
 
@@ -30,13 +36,13 @@ public class Piece : Component
         StartRoutine(ReadyToVanshRoutine());
         meshCollider = GetComponent<MeshCollider>();
         meshCollider!.Convex = true;
-        Destroy(SceneObject, LifeTime);
+        Destroy(SceneObject, lifeTime);
         StartRoutine(FadeRoutine());
     }
 
     IEnumerator FadeRoutine()
     {
-        yield return Wait.Seconds(LifeTime - FadeTime);
+        yield return Wait.Seconds(MathF.Max(0f, lifeTime - FadeTime));
         var renderer = GetComponent<MeshRenderer>();
         if (renderer == null) yield break;
         // Its own see-through copies of the shared materials, so only this fragment fades.
@@ -59,7 +65,7 @@ public class Piece : Component
 
     IEnumerator ReadyToVanshRoutine()
     {
-        yield return Wait.Seconds(VanishAfter);
+        yield return Wait.Seconds(vanishAfter);
         isReadyToVanish = true;
     }
 
