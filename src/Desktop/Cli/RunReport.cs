@@ -9,7 +9,7 @@ namespace Tantrum.Desktop.Cli;
 public static class RunReport
 {
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
-    static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
+    internal static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
         var score = Game.Economy.ScoreManager.Instance;
         if (score.IsAlive() && score!.SceneObject.Runtime == runtime)
