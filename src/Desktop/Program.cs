@@ -14,21 +14,39 @@ try
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
 
+    // Everything the run writes at its end is checked before it starts, not found wanting after it.
+    if (options.ScreenshotFile != null)
+    {
+        if (!options.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionsException($"screenshots are PNG files; \"{options.ScreenshotFile}\" should end in .png.");
+        OutputFile.Check(options.ScreenshotFile, "--screenshot");
+    }
+    if (options.RecordFile != null) OutputFile.Check(options.RecordFile, "--record");
+    if (options.DigestFile != null) OutputFile.Check(options.DigestFile, "--digest");
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;
 
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
+    using var signals = new StopSignals();
     session.Start(scene);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
-    return options.ScreenshotFile != null
-        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules)
-        : WindowHost.Run(session.Runtime, modules: modules);
+    if (options.RecordFile != null) modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }));
+    if (options.DigestFile != null) modules.Add(new DigestModule(FrameDigest.Create(options.DigestFile)));
+    if (options.ScreenshotFile != null)
+        return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules);
+    var code = WindowHost.Run(session.Runtime, new WindowOptions { MaxSteps = options.Frames ?? 0, StopRequested = () => signals.Requested }, modules);
+    return signals.Requested ? signals.ExitCode : code;
 }
 catch (OptionsException e)
 {
     Console.Error.WriteLine("tantrum: " + e.Message);
     Console.Error.WriteLine(OptionsParser.Usage);
+    return 2;
+}
+catch (SessionException e)
+{
+    Console.Error.WriteLine("tantrum: " + e.Message);
     return 2;
 }

@@ -18,6 +18,7 @@ public static class RunReport
             yield return new("targetScore", score.targetScore);
             yield return new("stars", score.starsInCurrentLevel);
             yield return new("levelCoins", score.currentLevelCoins);
+            yield return new("rage", score.rage);
         }
         yield return new("savedCoins", runtime.Prefs.GetInt("Coins"));
     }
@@ -36,8 +37,6 @@ public static class RunReport
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,
         };
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        OutputFile.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
     }
 }
