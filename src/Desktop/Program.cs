@@ -10,6 +10,7 @@ try
         Console.WriteLine(OptionsParser.Usage);
         return 0;
     }
+    if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
@@ -34,6 +35,8 @@ try
     if (script != null) modules.Add(new ScriptModule(script));
     if (options.RecordFile != null) modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }));
     if (options.DigestFile != null) modules.Add(new DigestModule(FrameDigest.Create(options.DigestFile)));
+    // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
+    if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
     if (options.ScreenshotFile != null)
         return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules);
     var code = WindowHost.Run(session.Runtime, new WindowOptions { MaxSteps = options.Frames ?? 0, StopRequested = () => signals.Requested }, modules);

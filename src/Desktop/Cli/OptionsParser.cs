@@ -8,13 +8,16 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME|INDEX] [--seed N] [--data-dir DIR] [--script FILE] [--record FILE] [--digest FILE]
-                                                                      play in a window
+                  [--frames N] [--debug-keys]                         play in a window (the testing keys P Q Space C V R on)
           tantrum --headless [--scene NAME|INDEX] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--digest FILE] [--offline]
                                                                       run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
                                                                       render N frames in a window and save a PNG
           tantrum bench render|carnage                                run a benchmark
+          tantrum stats [--data-dir DIR]                              summarise the analytics event log
+        options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
+          from the first frame), --no-analytics
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -28,6 +31,12 @@ public static class OptionsParser
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--ads": o = o with { Ads = true }; break;
+                case "--no-ads": o = o with { Ads = false }; break;
+                case "--ads-ready": o = o with { AdsReady = true }; break;
+                case "--no-analytics": o = o with { NoAnalytics = true }; break;
+                case "stats" when i == 0: o = o with { Stats = true }; break;
+                case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
                 case "--frames":
                     {

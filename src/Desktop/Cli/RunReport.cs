@@ -11,8 +11,7 @@ public static class RunReport
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
     internal static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
-        var score = Game.Economy.ScoreManager.Instance;
-        if (score.IsAlive() && score!.SceneObject.Runtime == runtime)
+        if (Game.Economy.ScoreManager.Live is { } score && score.SceneObject.Runtime == runtime)
         {
             yield return new("score", score.score);
             yield return new("targetScore", score.targetScore);
@@ -20,7 +19,7 @@ public static class RunReport
             yield return new("levelCoins", score.currentLevelCoins);
             yield return new("rage", score.rage);
         }
-        yield return new("savedCoins", runtime.Prefs.GetInt("Coins"));
+        yield return new("savedCoins", runtime.Prefs.GetInt(Game.Core.Data.CoinsKey));
     }
 
     public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
@@ -33,6 +32,7 @@ public static class RunReport
             ["sceneIndex"] = runtime.Scenes.Active.BuildIndex,
             ["frames"] = frames,
             ["gameSeconds"] = Math.Round(runtime.Time.Time, 4),
+            ["debugKeys"] = runtime.Input.DebugKeys,
             ["errors"] = log.Errors.Count(),
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,

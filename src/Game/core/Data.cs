@@ -9,12 +9,14 @@ namespace Tantrum.Game.Core;
 /// </summary>
 public class Data
 {
-    const string CoinsKey = "Coins";
+    public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
+    const string LastSpawnpointKey = "Last spawnpoint";
+    const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -55,6 +57,13 @@ public class Data
         set => Store.SetInt(FreeSpinKey, value);
     }
 
+    /// <summary>The <see cref="SpawnpointType"/> a hub floor spawns the player at.</summary>
+    public static int LastSpawnpoint
+    {
+        get => Store.GetInt(LastSpawnpointKey, 0);
+        set => Store.SetInt(LastSpawnpointKey, value);
+    }
+
     /// <summary>The highest unlocked level; only ever raised.</summary>
     public static int LastLevelUnlocked
     {
@@ -77,6 +86,13 @@ public class Data
     public static void UnlockWeapon(int ID) => Store.SetInt(WeaponUnlockKey(ID), 1);
 
     public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
+
+    /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
+    public static bool AdsOn
+    {
+        get => Store.GetInt(AdsKey, 1) != 0;
+        set => Store.SetInt(AdsKey, value ? 1 : 0);
+    }
 
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 

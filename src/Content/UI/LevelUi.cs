@@ -8,12 +8,14 @@ using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
-/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>.
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// score, rage and coin widgets are <see cref="LevelHud"/>'s.
 /// </summary>
 public static class LevelUi
 {
@@ -23,7 +25,7 @@ public static class LevelUi
     public static void Build(Scene scene, UIManager ui)
     {
         var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
@@ -35,7 +37,14 @@ public static class LevelUi
         var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
         stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
         var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
-        attack.SceneObject.AddComponent<AttackBtn>();
+        var ring = UiBuilder.Image("Cooldown", attack.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200), new Color(0, 0, 0, 0.45f), Sprite.FromShape("cooldown ring", SpriteShape.Ellipse));
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        var attackBtn = attack.SceneObject.AddComponent<AttackBtn>();
+        attackBtn.icon = attack;
+        attackBtn.cooldownFill = ring;
         var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
         interact.SceneObject.AddComponent<InteractBtn>();
         interact.SceneObject.SetActive(false);
@@ -43,6 +52,7 @@ public static class LevelUi
         var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
         var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
         aim.RaycastTarget = false;
+        aim.SceneObject.AddComponent<Crosshair>();
         ui.aim = aim;
 
         var top = new SceneObject("Top Panel") { Layer = Layers.UI };
