@@ -13,7 +13,10 @@ try
     if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
-    if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
+    if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
+    if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
+    if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
+    if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);
 
     // Everything the run writes at its end is checked before it starts, not found wanting after it.
     if (options.ScreenshotFile != null)
@@ -27,6 +30,8 @@ try
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;
 
+    // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.
+    if (options.ScreenshotFile == null) Tantrum.Desktop.Startup.BreakPathWarmUp.Run();
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
@@ -38,9 +43,16 @@ try
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
     if (options.ScreenshotFile != null)
-        return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules);
-    var code = WindowHost.Run(session.Runtime, new WindowOptions { MaxSteps = options.Frames ?? 0, StopRequested = () => signals.Requested }, modules);
+        return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size);
+    var code = WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules);
     return signals.Requested ? signals.ExitCode : code;
+
+// A size asked for on the command line wins for this run; otherwise the window opens as it was left.
+static WindowOptions WindowOptionsFor(Options options, Func<bool> stop)
+{
+    var (width, height) = options.Size ?? WindowPlacement.Initial((1280, 720));
+    return new WindowOptions { RememberPlacement = true, Width = width, Height = height, MaxSteps = options.Frames ?? 0, StopRequested = stop };
+}
 }
 catch (OptionsException e)
 {

@@ -22,7 +22,8 @@ public static class LevelUi
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
-    public static void Build(Scene scene, UIManager ui)
+    /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true)
     {
         var resources = scene.Runtime.Resources;
         Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
@@ -32,6 +33,8 @@ public static class LevelUi
         var t = controls.Transform;
         var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
         pad.SceneObject.AddComponent<TouchPad>();
+        // The look area lies under the buttons, which take the pointer first.
+        pad.SceneObject.AddComponent<LayeredWidget>();
         var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
         stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
         var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
@@ -78,12 +81,14 @@ public static class LevelUi
         ui.pasuePanel = PausePanel(panels.Transform, ui);
         ui.weaponPanel = WeaponPanel(panels.Transform);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
-        ui.levelEndPanel = LevelEndPanel(panels.Transform, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
     static SceneObject Panel(Transform parent, string name, Vector2 size)
     {
         var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
+        panel.AddComponent<LayeredWidget>();
         panel.SetActive(false);
         return panel;
     }
@@ -119,10 +124,10 @@ public static class LevelUi
         return panel;
     }
 
-    static SceneObject LevelEndPanel(Transform parent, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 100), "Level complete!", 72, Color.White);
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "Level complete!", 72, Color.White);
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
@@ -133,9 +138,12 @@ public static class LevelUi
         end.starFilled = fullStar;
         end.coinsTxt = coins;
         var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
-        end.doubleCoinsTxt = UiBuilder.Label("Bonus", doubleBtn.Transform, new Vector2(0.5f), new Vector2(0, -85), new Vector2(300, 60), "+0", 40, Color.White);
+        // The bonus it pays reads under the button, not hanging out of it.
+        end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
         UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "Menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 }

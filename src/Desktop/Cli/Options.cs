@@ -14,6 +14,9 @@ public sealed record Options
     public string? DigestFile { get; init; }
     public string? RecordFile { get; init; }
     public string? Bench { get; init; }
+
+    /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>
+    public int? Props { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
 
@@ -30,4 +33,7 @@ public sealed record Options
 
     /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
     public bool DebugKeys { get; init; }
+
+    /// <summary>Window size asked for with --size; otherwise the saved one (or 1280x720 for screenshots).</summary>
+    public (int Width, int Height)? Size { get; init; }
 }

@@ -8,13 +8,14 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME|INDEX] [--seed N] [--data-dir DIR] [--script FILE] [--record FILE] [--digest FILE]
-                  [--frames N] [--debug-keys]                         play in a window (the testing keys P Q Space C V R on)
+                  [--frames N] [--debug-keys] [--size WxH]            play in a window (the testing keys P Q Space C V R on)
           tantrum --headless [--scene NAME|INDEX] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--digest FILE] [--offline]
                                                                       run without a window at 60 frames per second
-          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
+          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage                                run a benchmark
+          tantrum bench render|carnage|first-break|nav|fracture [--props N]
+                                                                      run a benchmark (--props: carnage, first-break)
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -54,6 +55,26 @@ public static class OptionsParser
                         o = o with { Seed = seed };
                         break;
                     }
+                case "--size":
+                    {
+                        var text = Value(args, ref i);
+                        var parts = text.Split('x');
+                        if (parts.Length != 2
+                            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            || w < Window.WindowHost.MinWidth || h < Window.WindowHost.MinHeight || w > 16384 || h > 16384)
+                            throw new OptionsException($"--size needs a window size such as 1280x720 (at least {Window.WindowHost.MinWidth}x{Window.WindowHost.MinHeight}), not \"{text}\".");
+                        o = o with { Size = (w, h) };
+                        break;
+                    }
+                case "--props":
+                    {
+                        var text = Value(args, ref i);
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var props) || props < 1 || props > 5000)
+                            throw new OptionsException($"--props needs a number of props from 1 to 5000, not \"{text}\".");
+                        o = o with { Props = props };
+                        break;
+                    }
                 case "--data-dir": o = o with { DataDir = PathValue(args, ref i) }; break;
                 case "--script": o = o with { ScriptFile = PathValue(args, ref i) }; break;
                 case "--report": o = o with { ReportFile = PathValue(args, ref i) }; break;
@@ -62,9 +83,9 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, first-break, nav or fracture.");
+                        if (which is not ("render" or "carnage" or "first-break" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, first-break, nav and fracture.");
                         o = o with { Bench = which };
                         break;
                     }
@@ -74,6 +95,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
+        if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         if (o.RecordFile != null && (o.Headless || o.ScreenshotFile != null)) throw new OptionsException("--record writes down play in a window; leave out --headless and --screenshot.");
         return o;

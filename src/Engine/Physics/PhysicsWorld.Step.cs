@@ -8,7 +8,9 @@ namespace Tantrum.Engine.Physics;
 // The fixed step: poses in, simulate, poses out; and transforms moved between steps.
 public sealed partial class PhysicsWorld
 {
-    const int AutoThreadingBodies = 256;
+    // Awake bodies, not all of them: a level's few hundred resting props and walls are no work for the solver, and
+    // worker threads would only spin for them. A spree's thousands of flying fragments are, and threads halve its p99.
+    const int AutoThreadingAwakeBodies = 256;
     const float TeleportDistance = 1f;
 
     readonly List<PhysicsBody> moved = [];
@@ -42,16 +44,32 @@ public sealed partial class PhysicsWorld
     void StepJitter(World w, float deltaTime)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Step(deltaTime, UseThreads());
+        LastStepThreaded = UseThreads(w);
+        w.Step(deltaTime, LastStepThreaded);
         JitterAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    bool UseThreads() => Threading switch
+    /// <summary>Whether the last step ran on worker threads.</summary>
+    public bool LastStepThreaded { get; private set; }
+
+    bool UseThreads(World w) => Threading switch
     {
         PhysicsThreading.MultiThreaded => true,
         PhysicsThreading.SingleThreaded => false,
-        _ => bodies.Count >= AutoThreadingBodies,
+        _ => AwakeDynamicBodies(w) >= AutoThreadingAwakeBodies,
     };
+
+    // Jitter2 keeps static bodies in its active partition too; only moving ones cost the solver anything.
+    static int AwakeDynamicBodies(World w)
+    {
+        var active = w.RigidBodies.Active;
+        var count = 0;
+        for (var i = 0; i < active.Length && count < AutoThreadingAwakeBodies; i++)
+        {
+            if (active[i].MotionType == MotionType.Dynamic) count++;
+        }
+        return count;
+    }
 
     /// <summary>Moves bodies to transforms changed since the last step, without waiting for one.</summary>
     public void SyncTransforms()

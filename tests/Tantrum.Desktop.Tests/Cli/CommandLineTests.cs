@@ -22,6 +22,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--report|", "--report needs a path")]
     [InlineData("--digest|", "--digest needs a path")]
     [InlineData("--headless --record rec.txt", "--record writes down play in a window")]
+    [InlineData("--size 1280", "--size needs a window size")]
+    [InlineData("--size 100x100", "--size needs a window size")]
     public void BadFlagsFailWithAPlainMessage(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(line.Contains('|') ? '|' : ' ')));
