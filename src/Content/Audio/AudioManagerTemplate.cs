@@ -8,15 +8,20 @@ namespace Tantrum.Content.Audio;
 /// <summary>The "AudioManager" template: every named sound and music track, synthesised (once, on all cores) when it is first built.</summary>
 public static class AudioManagerTemplate
 {
-    public static void Register(ResourceStore resources) => resources.Register("AudioManager", () => Build());
+    public static void Register(ResourceStore resources) => resources.Register("AudioManager", () => Build(resources));
 
-    public static SceneObject Build()
+    public static SceneObject Build(ResourceStore resources)
     {
         SoundLibrary.Warm();
+        var mixer = MainMixer.Of(resources);
+        var effects = mixer.FindGroup(MainMixer.EffectsGroup);
+        var tracks = mixer.FindGroup(MainMixer.TracksGroup);
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
-        manager.sounds = SoundLibrary.SoundNames.Select(name => new Sound { name = name, clip = SoundLibrary.Get(name) }).ToArray();
-        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), volume = 0.8f }).ToArray();
+        manager.sounds = SoundLibrary.SoundNames.Select(name => new Sound { name = name, clip = SoundLibrary.Get(name), audioMixerGroup = effects }).ToArray();
+        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), volume = 0.8f, audioMixerGroup = tracks }).ToArray();
+        manager.soundsVolumeGroup = effects;
+        manager.musicVolumeGroup = tracks;
         return root;
     }
 }

@@ -38,7 +38,7 @@ public static class LevelExit
         // The door swings open, so the walkable area runs through its doorway.
         panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();
-        door.lines = ["The exit."];
+        door.AddComponent<Game.Text.LocalaizedText>().slugs = ["exit.locked"];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
 

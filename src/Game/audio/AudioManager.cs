@@ -13,6 +13,10 @@ public class AudioManager : Component
     public SceneObject? soundsHolder;
     public SceneObject? musicHolder;
 
+    /// <summary>The mixer groups of the named sounds and of the music, whose loudness follows the stored volumes.</summary>
+    public AudioMixerGroup? soundsVolumeGroup;
+    public AudioMixerGroup? musicVolumeGroup;
+
     protected override void Awake()
     {
         if (!Instance.IsAlive()) Instance = this;
@@ -23,6 +27,13 @@ public class AudioManager : Component
         musicHolder = Holder("Music");
         foreach (var s in sounds) s.SetSource(Voice(soundsHolder, s.name));
         foreach (var m in music) m.SetSource(Voice(musicHolder, m.name));
+    }
+
+    // Every frame, so that whoever writes a volume (a slider, the event hub, the delete-saves key) is heard at once.
+    protected override void Update()
+    {
+        if (soundsVolumeGroup != null) soundsVolumeGroup.Volume = Core.Data.SoundVolume;
+        if (musicVolumeGroup != null) musicVolumeGroup.Volume = Core.Data.MusicVolume;
     }
 
     SceneObject Holder(string name)

@@ -46,7 +46,8 @@ public class GameController : Component
     public SceneObject? ScoreCanvas => scoreCanvas;
     public SceneObject? Sparks => sparks;
     public SceneObject? Dust => dust;
-    public bool VoiceTurnOn => voiceTurnOn;
+    /// <summary>The scene's voice switch, and the player's (saved) choice in the settings.</summary>
+    public bool VoiceTurnOn => voiceTurnOn && Data.VoicesOn;
     public SceneObject? MobileControlCanvas => mobileControlCanvas;
     public PlayerController? PlayerController => playerController;
     public PlayerInteraction? PlayerInteraction => playerInteraction;
