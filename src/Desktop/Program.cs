@@ -22,6 +22,8 @@ try
     session.Start(scene);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
+    // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
+    if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
     return options.ScreenshotFile != null
         ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules)
         : WindowHost.Run(session.Runtime, modules: modules);

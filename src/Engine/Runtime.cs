@@ -79,8 +79,14 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public AnimationSystem Animation { get; }
 
+    /// <summary>Components registered by type for this runtime only (the game's managers).</summary>
+    public RuntimeSlots Slots { get; } = new();
+
     /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
     public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
+
+    /// <summary>Opens links in the system browser; tests and runs without a window keep one that never starts a browser.</summary>
+    public Platform.IUrlOpener UrlOpener { get; set; } = new Platform.HeadlessUrlOpener();
 
     /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
     public RenderSystem Rendering { get; }

@@ -22,6 +22,11 @@ public sealed class GameSession : IDisposable
         var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log);
         Runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Log = log, Prefs = prefs });
         if (options.Offline) Runtime.Network = new FixedNetworkReachability(false);
+        // Scripts and CI drive the testing keys headless; a player at a window gets them only on request, and the
+        // key that wipes the saves asks before it does.
+        Runtime.Input.DebugKeys = options.Headless || options.DebugKeys;
+        Runtime.Input.ConfirmWipe = !options.Headless;
+        if (!options.Headless && options.DebugKeys) Runtime.Log.Info("Debug keys are on.");
         GameContent.Install(Runtime);
     }
 

@@ -14,4 +14,7 @@ public sealed record Options
     public string? Bench { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
+
+    /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
+    public bool DebugKeys { get; init; }
 }

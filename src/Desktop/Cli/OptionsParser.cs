@@ -8,6 +8,7 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
+                  [--debug-keys]                                      with the testing keys P Q Space C V R on
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
@@ -26,6 +27,7 @@ public static class OptionsParser
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
                 case "--frames":
                     {

@@ -8,7 +8,9 @@ namespace Tantrum.Game.Audio;
 /// </summary>
 public class SoundManager : Component
 {
-    public static SoundManager? Instance;
+    public static SoundManager? Instance { get => RuntimeSlot<SoundManager>.Value; set => RuntimeSlot<SoundManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static SoundManager? Live => RuntimeSlot<SoundManager>.Live;
 
     public enum SoundName
     {
@@ -46,9 +48,6 @@ public class SoundManager : Component
     public event PlayContainer? Play;
     public event PlayContainer? Stop;
     public event PlayMusicContainer? PlayMusic;
-
-    /// <summary>The live hub, or none.</summary>
-    public static SoundManager? Live => Instance.IsAlive() ? Instance : null;
 
     /// <summary>Stored under "SoundVolume"; 1 on a fresh install. A write goes to disk at once.</summary>
     public float SoundVolume

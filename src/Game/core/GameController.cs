@@ -15,7 +15,9 @@ namespace Tantrum.Game.Core;
 [RunOrder(-100)]
 public class GameController : Component
 {
-    public static GameController? Instance;
+    public static GameController? Instance { get => RuntimeSlot<GameController>.Value; set => RuntimeSlot<GameController>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static GameController? Live => RuntimeSlot<GameController>.Live;
 
     public float coinSpeed = 5f;
     public float closeLiftDelay = 1f;
@@ -106,11 +108,7 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P))
-        {
-            Runtime.Prefs.DeleteAll();
-            Log.Info("All stored preferences were deleted.");
-        }
+        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
         if (Input.GetKeyDown(Key.Escape))
         {
             if (isCursorLocked)
@@ -128,6 +126,27 @@ public class GameController : Component
         }
     }
 
+    /// <summary>Seconds of real time within which a second press of the wipe key confirms the first.</summary>
+    public const float WipeConfirmSeconds = 3f;
+
+    double wipeAskedAt = double.NegativeInfinity;
+
+    void WipeKey()
+    {
+        var now = Time.UnscaledTime;
+        if (Input.ConfirmWipe && now - wipeAskedAt > WipeConfirmSeconds)
+        {
+            wipeAskedAt = now;
+            const string ask = "Press P again to delete every save.";
+            Log.Info(ask);
+            if (UIManager.Instance.IsAlive()) UIManager.Instance!.ShowDialogueText(ask);
+            return;
+        }
+        wipeAskedAt = double.NegativeInfinity;
+        Runtime.Prefs.DeleteAll();
+        Log.Info("All stored preferences were deleted.");
+    }
+
     public void LevelCompleted()
     {
         levelManager!.LevelCompleted();
@@ -139,28 +158,31 @@ public class GameController : Component
     public void Pause()
     {
         Time.TimeScale = 0f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PasueAllAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.Pause();
+        SoundManager.Live?.PasueAllAudio();
+        AudioManager.Live?.Pause();
+        // Voices and positional sounds that neither system owns hold still too.
+        Runtime.Audio.PauseAll();
     }
 
     public void UnPause()
     {
         Time.TimeScale = 1f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ResumePauseAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.UnPause();
+        SoundManager.Live?.ResumePauseAudio();
+        AudioManager.Live?.UnPause();
+        Runtime.Audio.ResumeAll();
     }
 
     public void Restart()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.RestartLevel();
+        if (ScenesController.Live is { } scenes) scenes.RestartLevel();
         else Log.Error("Scenes Controller is missing...");
     }
 
     public void Menu()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadMenu();
+        if (ScenesController.Live is { } scenes) scenes.LoadMenu();
         else Log.Error("Scenes Controller is missing...");
     }
 
@@ -170,13 +192,13 @@ public class GameController : Component
     {
         rageModeOn = true;
         playerController?.RageOn();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Rage");
+        AudioManager.Live?.PlayMusic("Rage");
     }
 
     public void TurnOffRage()
     {
         rageModeOn = false;
         playerController?.RageOff();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Level");
+        AudioManager.Live?.PlayMusic("Level");
     }
 }

@@ -10,7 +10,9 @@ public class DialogueManager : Component
 {
     public const string Folder = "Dialogues/";
 
-    public static DialogueManager? Instance;
+    public static DialogueManager? Instance { get => RuntimeSlot<DialogueManager>.Value; set => RuntimeSlot<DialogueManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static DialogueManager? Live => RuntimeSlot<DialogueManager>.Live;
 
     public AudioSource? audioSource;
 
@@ -27,7 +29,7 @@ public class DialogueManager : Component
 
     public void PlayDialogue(string name)
     {
-        if (GameController.Instance.IsAlive() && GameController.Instance!.VoiceTurnOn && audioSource != null)
+        if (GameController.Live is { VoiceTurnOn: true } && audioSource != null)
         {
             // A line still being spoken is cut off by the new one; a slug without a clip is simply not heard.
             var clip = Runtime.Resources.Load<AudioClip>(Folder + name);
@@ -38,5 +40,5 @@ public class DialogueManager : Component
         ShowText(LocalizationManager.Get(name));
     }
 
-    public void ShowText(string text) => UIManager.Instance!.ShowDialogueText(text);
+    public void ShowText(string text) => UIManager.Live?.ShowDialogueText(text);
 }

@@ -11,6 +11,6 @@ public class LocalaizedText : Component
     public void GetText(int stateID)
     {
         if (stateID < 0 || stateID >= slugs.Length) return;
-        DialogueManager.Instance?.ShowText(LocalizationManager.Instance!.GetLocalizedValue(slugs[stateID]));
+        DialogueManager.Live?.ShowText(LocalizationManager.Get(slugs[stateID]));
     }
 }

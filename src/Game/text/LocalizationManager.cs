@@ -14,7 +14,9 @@ public class LocalizationManager : Component
 {
     public const string Folder = "Localization/";
 
-    public static LocalizationManager? Instance;
+    public static LocalizationManager? Instance { get => RuntimeSlot<LocalizationManager>.Value; set => RuntimeSlot<LocalizationManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static LocalizationManager? Live => RuntimeSlot<LocalizationManager>.Live;
 
     public Dictionary<string, string>? localizedText;
     public string missingTextString = "Text is missing";
@@ -78,5 +80,5 @@ public class LocalizationManager : Component
         localizedText != null && localizedText.TryGetValue(key, out var text) ? text : missingTextString;
 
     /// <summary>The text of <paramref name="key"/> in the scene's table, or the missing-text string when the scene has none.</summary>
-    public static string Get(string key) => Instance.IsAlive() ? Instance!.GetLocalizedValue(key) : "Text is missing";
+    public static string Get(string key) => Live?.GetLocalizedValue(key) ?? "Text is missing";
 }

@@ -19,7 +19,7 @@ public class LocalizedLabel : Component
     protected override void OnEnable()
     {
         label ??= GetComponent<TextLabel>();
-        table = LocalizationManager.Instance.IsAlive() ? LocalizationManager.Instance : null;
+        table = LocalizationManager.Live;
         if (table == null) return;
         table.TableChanged += Refresh;
         if (table.IsLoaded) Refresh();

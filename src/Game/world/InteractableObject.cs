@@ -16,6 +16,6 @@ public class InteractableObject : Component
     {
         var lines = GetComponent<LocalaizedText>();
         if (lines == null || stateID < 0 || stateID >= lines.slugs.Length) return;
-        DialogueManager.Instance?.PlayDialogue(lines.slugs[stateID]);
+        DialogueManager.Live?.PlayDialogue(lines.slugs[stateID]);
     }
 }

@@ -23,6 +23,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("--headless", true, false)]
+    [InlineData("--headless --debug-keys", true, false)]
+    [InlineData("--scene Menu", false, true)]
+    [InlineData("--scene Menu --debug-keys", true, true)]
+    public void AWindowAnswersTheTestingKeysOnlyWithDebugKeysAndAsksBeforeAWipe(string line, bool debugKeys, bool confirmWipe)
+    {
+        var options = OptionsParser.Parse([.. line.Split(' '), "--data-dir", folder]);
+        using var session = new GameSession(options, new StringWriter());
+        Assert.Equal(debugKeys, session.Runtime.Input.DebugKeys);
+        Assert.Equal(confirmWipe, session.Runtime.Input.ConfirmWipe);
+    }
+
     [Fact]
     public void HeadlessRunPlaysTheStartSceneAndWritesItsReport()
     {
@@ -38,6 +51,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("Menu", json.RootElement.GetProperty("scene").GetString());
         Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.True(json.RootElement.GetProperty("debugKeys").GetBoolean());
         Assert.True(File.Exists(Path.Combine(folder, "tantrum.log")));
     }
 

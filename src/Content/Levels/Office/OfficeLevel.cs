@@ -125,7 +125,7 @@ public static class OfficeLevel
         panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();
         door.isLocked = true;
-        door.AddComponent<Game.Text.LocalaizedText>().slugs = ["meeting_door.locked"];
+        door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["meeting_door.locked"];
         Shapes.Box("Meeting Sign", parent, new Vector3(5.88f, 2.45f, MeetingDoorPosition.Z), new Vector3(0.03f, 0.2f, 0.7f), new Material("Sign", Color.FromHex("#C0392B")) { Emissive = Color.FromHex("#C0392B").Scaled(0.5f) });
     }
 
