@@ -10,9 +10,10 @@ try
         Console.WriteLine(OptionsParser.Usage);
         return 0;
     }
+    if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
-    if (options.Bench == "carnage") return CarnageBench.Run(Console.Out);
+    if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
 
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;

@@ -48,7 +48,7 @@ public static class LevelExit
         var doorAnimator = hinge.AddComponent<Animator>();
         doorAnimator.Controller = DoorAnimation.Build("Exit Door");
         var panel = Shapes.Box("Exit Door", hinge.Transform, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.08f), doorMaterial, solid: true);
-        panel.Layer = Layers.Interactive;
+        panel.Layer = GameLayers.Interactive;
         // The door swings open, so the walkable area runs through its doorway.
         panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();

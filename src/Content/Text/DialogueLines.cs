@@ -15,7 +15,17 @@ public static class DialogueLines
     {
         ["meeting_door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,
+        ["key_card.picked_up"] = Speaker.Player,
+        ["level_door.locked"] = Speaker.Player,
+        ["level_door.locked_after_1"] = Speaker.Player,
+        ["level_door.locked_after_2"] = Speaker.Player,
+        ["level_door.locked_after_3"] = Speaker.Player,
+        ["level_door.locked_after_4"] = Speaker.Player,
+        ["level_door.locked_after_5"] = Speaker.Player,
     };
+
+    /// <summary>What a locked level door says: which level to finish first (the first level's door has none before it).</summary>
+    public static string LevelDoorLocked(int level) => level <= 1 ? "level_door.locked" : "level_door.locked_after_" + (level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void Register(ResourceStore resources)
     {

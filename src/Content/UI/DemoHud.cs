@@ -3,6 +3,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.UI;
 
@@ -15,8 +16,8 @@ public static class DemoHud
     public static void Build(Scene scene)
     {
         var store = scene.Runtime.Resources;
-        if (!store.Contains(UxSprites.Path)) UxSprites.Register(store);
-        Sprite Ux(string name) => store.Load<Sprite>(UxSprites.Path + "/" + name)!;
+        if (!store.Contains(ResourcePaths.UX)) UxSprites.Register(store);
+        Sprite Ux(string name) => store.Load(ResourcePaths.UX.Child(name))!;
 
         var touch = scene.Create("Mobile Controls");
         touch.AddComponent<Canvas>();

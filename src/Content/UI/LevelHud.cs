@@ -6,6 +6,7 @@ using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.UI;
 
@@ -25,8 +26,8 @@ public static class LevelHud
     public static ScoreManager Build(Scene scene, UIManager ui)
     {
         var resources = scene.Runtime.Resources;
-        if (!resources.Contains(UxSprites.Path)) UxSprites.Register(resources);
-        Sprite? Icon(string name) => resources.Load<Sprite>(UxSprites.Path + "/" + name);
+        if (!resources.Contains(ResourcePaths.UX)) UxSprites.Register(resources);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
         var rounded = Sprite.FromShape("hud bar", SpriteShape.RoundedRectangle);
 
         var canvas = UiBuilder.Canvas(scene, "Level HUD", sortOrder: 2);

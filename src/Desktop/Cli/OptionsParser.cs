@@ -13,7 +13,10 @@ public static class OptionsParser
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage                                run a benchmark
+          tantrum bench render|carnage [--props N]                    run a benchmark
+          tantrum stats [--data-dir DIR]                              summarise the analytics event log
+        options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
+          from the first frame), --no-analytics
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -27,6 +30,11 @@ public static class OptionsParser
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--ads": o = o with { Ads = true }; break;
+                case "--no-ads": o = o with { Ads = false }; break;
+                case "--ads-ready": o = o with { AdsReady = true }; break;
+                case "--no-analytics": o = o with { NoAnalytics = true }; break;
+                case "stats" when i == 0: o = o with { Stats = true }; break;
                 case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
                 case "--frames":
@@ -43,6 +51,14 @@ public static class OptionsParser
                         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                             throw new OptionsException($"--seed needs a whole number, not \"{text}\".");
                         o = o with { Seed = seed };
+                        break;
+                    }
+                case "--props":
+                    {
+                        var text = Value(args, ref i);
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var props) || props < 1 || props > 5000)
+                            throw new OptionsException($"--props needs a number of props from 1 to 5000, not \"{text}\".");
+                        o = o with { Props = props };
                         break;
                     }
                 case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
@@ -63,6 +79,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
+        if (o.Props != null && o.Bench != "carnage") throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }

@@ -22,7 +22,11 @@ public sealed class NavigationSystem : IRuntimeSystem
     double firstChange = double.NaN;
     double lastChange;
 
-    public NavigationSystem(Runtime runtime) => this.runtime = runtime;
+    public NavigationSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.Physics.StaticColliderRemoved += OnStaticColliderRemoved;
+    }
 
     /// <summary>The walkable area of the active scene; its builder sets it after baking, and unloading clears it.</summary>
     public NavMesh? Mesh
@@ -58,7 +62,7 @@ public sealed class NavigationSystem : IRuntimeSystem
     }
 
     /// <summary>A static collider has left the physics world.</summary>
-    internal void OnStaticColliderRemoved(Physics.Collider collider)
+    void OnStaticColliderRemoved(Physics.Collider collider)
     {
         if (rebake != null && (bakedFrom?.Invoke(collider) ?? true)) MarkStale();
     }

@@ -9,7 +9,7 @@ namespace Tantrum.Game.Core;
 /// </summary>
 public class Data
 {
-    const string CoinsKey = "Coins";
+    public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
@@ -26,6 +26,8 @@ public class Data
     const string ShowFrameTimesKey = "Show Frame Times";
 
     public const float DefaultFieldOfView = 75f;
+    const string LastSpawnpointKey = "Last spawnpoint";
+    const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -63,6 +65,13 @@ public class Data
     {
         get => Store.GetInt(FreeSpinKey, 0);
         set => Store.SetInt(FreeSpinKey, value);
+    }
+
+    /// <summary>The <see cref="SpawnpointType"/> a hub floor spawns the player at.</summary>
+    public static int LastSpawnpoint
+    {
+        get => Store.GetInt(LastSpawnpointKey, 0);
+        set => Store.SetInt(LastSpawnpointKey, value);
     }
 
     /// <summary>The highest unlocked level; only ever raised.</summary>
@@ -152,6 +161,13 @@ public class Data
     {
         write();
         Store.SaveIfDirty();
+    }
+
+    /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
+    public static bool AdsOn
+    {
+        get => Store.GetInt(AdsKey, 1) != 0;
+        set => Store.SetInt(AdsKey, value ? 1 : 0);
     }
 
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";

@@ -76,16 +76,16 @@ public class GameController : Component
             interactButtton = mobileControlCanvas.Transform.Find("Interact Btn")?.SceneObject;
         }
 
-        coin = ResourceLoader.GetGameObject("Coin");
-        scoreCanvas = ResourceLoader.GetGameObject("Score Canvas");
-        sparks = ResourceLoader.GetGameObject("Sparks");
-        playerPrefab = ResourceLoader.GetGameObject("Characters/Player");
-        dust = ResourceLoader.GetGameObject("Dust");
+        coin = ResourceLoader.GetGameObject(ResourcePaths.Coin);
+        scoreCanvas = ResourceLoader.GetGameObject(ResourcePaths.ScoreCanvas);
+        sparks = ResourceLoader.GetGameObject(ResourcePaths.Sparks);
+        playerPrefab = ResourceLoader.GetGameObject(ResourcePaths.Player);
+        dust = ResourceLoader.GetGameObject(ResourcePaths.Dust);
 
         audioManager = Runtime.FindFirst<AudioManager>();
         if (audioManager == null)
         {
-            var template = ResourceLoader.GetGameObject("AudioManager");
+            var template = ResourceLoader.GetGameObject(ResourcePaths.AudioManager);
             if (template != null) Instantiate(template, Transform.Position, Quaternion.Identity);
         }
 
@@ -95,7 +95,7 @@ public class GameController : Component
 
         SceneObject? player = null;
         if (levelManager != null) player = levelManager.SpawnPlayer(playerPrefab!);
-        if (levelSelector != null) player = levelSelector.SpawnPlayer(Runtime.Prefs.GetInt("Last spawnpoint", 0), playerPrefab!);
+        if (levelSelector != null) player = levelSelector.SpawnPlayer(Data.LastSpawnpoint, playerPrefab!);
         if (player != null) TakePlayer(player);
     }
 
@@ -139,7 +139,7 @@ public class GameController : Component
             wipeAskedAt = now;
             const string ask = "Press P again to delete every save.";
             Log.Info(ask);
-            if (UIManager.Instance.IsAlive()) UIManager.Instance!.ShowDialogueText(ask);
+            UIManager.Live?.ShowDialogueText(ask);
             return;
         }
         wipeAskedAt = double.NegativeInfinity;
@@ -186,7 +186,7 @@ public class GameController : Component
         else Log.Error("Scenes Controller is missing...");
     }
 
-    public void SetSpawnPoint(SpawnpointType spawnpoint) => Runtime.Prefs.SetInt("Last spawnpoint", (int)spawnpoint);
+    public void SetSpawnPoint(SpawnpointType spawnpoint) => Data.LastSpawnpoint = (int)spawnpoint;
 
     public void TurnOnRage()
     {

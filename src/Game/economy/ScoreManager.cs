@@ -55,8 +55,8 @@ public class ScoreManager : Component
     {
         if (!Instance.IsAlive()) Instance = this;
         else if (Instance != this) Destroy(SceneObject);
-        coin = Runtime.Resources.Load<SceneObject>("Coin");
-        doubleCoin = Runtime.Resources.Load<SceneObject>("Double Coin");
+        coin = Runtime.Resources.Load(ResourcePaths.Coin);
+        doubleCoin = Runtime.Resources.Load(ResourcePaths.DoubleCoin);
     }
 
     protected override void Start()

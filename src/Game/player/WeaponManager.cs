@@ -18,7 +18,7 @@ public class WeaponManager : Component
     protected override void Start()
     {
         player = GameController.Instance!.PlayerAttack;
-        weapons = Runtime.Resources.LoadAll<Weapon>("Weapons").ToArray();
+        weapons = Runtime.Resources.LoadAll(ResourcePaths.Weapons).ToArray();
         Data.UnlockWeapon(0);
         SetWeapon(Data.CurrentWeaponID);
     }

@@ -17,7 +17,7 @@ public class Crosshair : Component
     public float swingWiden = 0.7f;
     public Color idleColor = Color.White;
     public Color hitableColor = new(1f, 0.25f, 0.2f);
-    public int layerMask = ~((1 << Layers.Player) | (1 << Layers.Weapon) | (1 << Layers.IgnoreRaycast) | (1 << Layers.UI));
+    public int layerMask = ~((1 << GameLayers.Player) | (1 << GameLayers.Weapon) | (1 << Layers.IgnoreRaycast) | (1 << Layers.UI));
     Vector2 baseSize;
 
     /// <summary>Whether the crosshair last found something hitable under it.</summary>

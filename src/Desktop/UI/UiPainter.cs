@@ -6,7 +6,7 @@ using Tantrum.Engine.UI;
 using EngineCamera = Tantrum.Engine.Rendering.Camera;
 using Image = Tantrum.Engine.UI.Image;
 
-namespace Tantrum.Desktop.Ui;
+namespace Tantrum.Desktop.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view: world-space canvases (floating numbers, door stars) projected through the

@@ -10,22 +10,25 @@ using Tantrum.Game.Audio;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
-/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>.
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// score, rage and coin widgets are <see cref="LevelHud"/>'s.
 /// </summary>
 public static class LevelUi
 {
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
-    public static void Build(Scene scene, UIManager ui, Settings? settings = null)
+    /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true, Settings? settings = null)
     {
         var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
@@ -79,7 +82,7 @@ public static class LevelUi
         if (settings != null) ui.settingsPanel = SettingsPanelBuilder.Build(panels.Transform, settings, ui.pasuePanel).SceneObject;
         ui.weaponPanel = WeaponPanel(panels.Transform);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "no_internet.text", ui.HideNoIntenetPanel);
-        ui.levelEndPanel = LevelEndPanel(panels.Transform, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
     static SceneObject Panel(Transform parent, string name, Vector2 size)
@@ -125,7 +128,7 @@ public static class LevelUi
         return panel;
     }
 
-    static SceneObject LevelEndPanel(Transform parent, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
         Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 100), "level_end.title", 72, Color.White);
@@ -142,6 +145,8 @@ public static class LevelUi
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", doubleBtn.Transform, new Vector2(0.5f), new Vector2(0, -85), new Vector2(300, 60), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
         Localized.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "level_end.next").OnClick.AddListener(end.Next);
+        // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
+        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "pause.menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 }
