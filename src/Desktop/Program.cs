@@ -26,8 +26,15 @@ try
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
     return options.ScreenshotFile != null
-        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules)
-        : WindowHost.Run(session.Runtime, modules: modules);
+        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size)
+        : WindowHost.Run(session.Runtime, WindowOptionsFor(options), modules);
+
+// A size asked for on the command line wins for this run; otherwise the window opens as it was left.
+static WindowOptions WindowOptionsFor(Options options)
+{
+    var (width, height) = options.Size ?? WindowPlacement.Initial((1280, 720));
+    return new WindowOptions { RememberPlacement = true, Width = width, Height = height, MaxFrames = options.Frames ?? 0 };
+}
 }
 catch (OptionsException e)
 {

@@ -17,7 +17,7 @@ public class HubScreenshotTests
                 Assert.True(image.DistinctColours() >= 60, $"floor {floor}: only {image.DistinctColours()} colours");
 
                 // The coin counter's gold coin sits at the top right.
-                var coin = Mean(image, 1128, 46, 1150, 68);
+                var coin = Mean(image, 1202, 46, 1224, 68);
                 Assert.True(coin.R > 180 && coin.G > 140 && coin.B < 110, $"floor {floor}: coin area is {coin}");
                 // No score bar across the top middle: that is ceiling, which is neither the bar's dark back nor sky.
                 var top = Mean(image, 440, 24, 840, 40);

@@ -35,6 +35,8 @@ public static class LevelUi
         var t = controls.Transform;
         var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
         pad.SceneObject.AddComponent<TouchPad>();
+        // The look area lies under the buttons, which take the pointer first.
+        pad.SceneObject.AddComponent<LayeredWidget>();
         var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
         stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
         var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
@@ -88,6 +90,8 @@ public static class LevelUi
     static SceneObject Panel(Transform parent, string name, Vector2 size)
     {
         var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
+        panel.AddComponent<LayeredWidget>();
         panel.SetActive(false);
         return panel;
     }
@@ -131,7 +135,7 @@ public static class LevelUi
     static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
-        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 100), "level_end.title", 72, Color.White);
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "level_end.title", 72, Color.White);
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
@@ -142,7 +146,8 @@ public static class LevelUi
         end.starFilled = fullStar;
         end.coinsTxt = coins;
         var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
-        end.doubleCoinsTxt = UiBuilder.Label("Bonus", doubleBtn.Transform, new Vector2(0.5f), new Vector2(0, -85), new Vector2(300, 60), "+0", 40, Color.White);
+        // The bonus it pays reads under the button, not hanging out of it.
+        end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
         Localized.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "level_end.next").OnClick.AddListener(end.Next);
         // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.

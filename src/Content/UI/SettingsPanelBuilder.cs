@@ -20,18 +20,18 @@ public static class SettingsPanelBuilder
     static readonly Color track = new(1f, 1f, 1f, 0.18f);
     static readonly Color box = new(1f, 1f, 1f, 0.22f);
 
-    const float RowHeight = 60f;
-    const float FirstRow = 330f;
+    const float RowHeight = 56f;
+    const float FirstRow = 360f;
     const float LabelX = -250f;
     const float WidgetX = 250f;
 
     /// <summary>Builds the panel (hidden) under <paramref name="parent"/>; closing it shows <paramref name="returnTo"/> again.</summary>
     public static SettingsPanel Build(Transform parent, Settings settings, SceneObject? returnTo)
     {
-        var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 1000), panelColor);
+        var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 1040), panelColor);
         var panel = panelImage.SceneObject;
         var t = panel.Transform;
-        Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 80), "settings.title", 56, Color.White);
+        Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1000, 80), "settings.title", 56, Color.White);
 
         var row = 0;
         float Y() => FirstRow - RowHeight * row++;
@@ -57,8 +57,10 @@ public static class SettingsPanelBuilder
         component.fieldOfViewValue.RaycastTarget = false;
         component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());
         component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", Y());
+        component.shadows = ToggleRow(t, "Shadows", "settings.shadows", Y());
+        component.ads = ToggleRow(t, "Ads", "settings.ads", Y());
 
-        Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 90), accent, "settings.back").OnClick.AddListener(component.Close);
+        Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(360, 86), accent, "settings.back").OnClick.AddListener(component.Close);
         panel.SetActive(false);
         return component;
     }

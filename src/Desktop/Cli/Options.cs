@@ -31,4 +31,7 @@ public sealed record Options
 
     /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
     public bool DebugKeys { get; init; }
+
+    /// <summary>Window size asked for with --size; otherwise the saved one (or 1280x720 for screenshots).</summary>
+    public (int Width, int Height)? Size { get; init; }
 }

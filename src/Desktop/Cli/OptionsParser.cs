@@ -8,10 +8,10 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
-                  [--debug-keys]                                      with the testing keys P Q Space C V R on
+                  [--debug-keys] [--size WxH]                         with the testing keys P Q Space C V R on
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
-          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
+          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
           tantrum bench render|carnage [--props N]                    run a benchmark
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
@@ -51,6 +51,18 @@ public static class OptionsParser
                         if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                             throw new OptionsException($"--seed needs a whole number, not \"{text}\".");
                         o = o with { Seed = seed };
+                        break;
+                    }
+                case "--size":
+                    {
+                        var text = Value(args, ref i);
+                        var parts = text.Split('x');
+                        if (parts.Length != 2
+                            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            || w < Window.WindowHost.MinWidth || h < Window.WindowHost.MinHeight || w > 16384 || h > 16384)
+                            throw new OptionsException($"--size needs a window size such as 1280x720 (at least {Window.WindowHost.MinWidth}x{Window.WindowHost.MinHeight}), not \"{text}\".");
+                        o = o with { Size = (w, h) };
                         break;
                     }
                 case "--props":

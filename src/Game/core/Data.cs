@@ -22,7 +22,6 @@ public class Data
     const string MouseSensitivityKey = "Mouse Sensitivity";
     const string InvertLookKey = "Invert Look";
     const string FieldOfViewKey = "Field Of View";
-    const string FullScreenKey = "Full Screen";
     const string ShowFrameTimesKey = "Show Frame Times";
 
     public const float DefaultFieldOfView = 75f;
@@ -145,12 +144,6 @@ public class Data
         set => SaveNow(() => Store.SetFloat(FieldOfViewKey, value));
     }
 
-    public static bool FullScreen
-    {
-        get => Store.GetInt(FullScreenKey, 0) != 0;
-        set => SaveNow(() => Store.SetInt(FullScreenKey, value ? 1 : 0));
-    }
-
     public static bool ShowFrameTimes
     {
         get => Store.GetInt(ShowFrameTimesKey, 0) != 0;
@@ -173,4 +166,37 @@ public class Data
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 
     public static string WeaponUnlockKey(int ID) => "Weapon " + ID.ToString(CultureInfo.InvariantCulture);
+
+    // ---- Display settings: kept with the saves so the settings panel can show and change them ----
+
+    public const string WindowWidthKey = "Window Width";
+    public const string WindowHeightKey = "Window Height";
+    public const string FullScreenKey = "Full Screen";
+    public const string ShadowsKey = "Shadows";
+
+    /// <summary>The window's last size in pixels; 0 until the window has been sized once.</summary>
+    public static int WindowWidth
+    {
+        get => Store.GetInt(WindowWidthKey, 0);
+        set => Store.SetInt(WindowWidthKey, Math.Max(0, value));
+    }
+
+    public static int WindowHeight
+    {
+        get => Store.GetInt(WindowHeightKey, 0);
+        set => Store.SetInt(WindowHeightKey, Math.Max(0, value));
+    }
+
+    public static bool FullScreen
+    {
+        get => Store.GetInt(FullScreenKey, 0) != 0;
+        set => Store.SetInt(FullScreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the main light casts shadows; on unless turned off.</summary>
+    public static bool Shadows
+    {
+        get => Store.GetInt(ShadowsKey, 1) != 0;
+        set => Store.SetInt(ShadowsKey, value ? 1 : 0);
+    }
 }

@@ -26,6 +26,8 @@ public class SettingsPanel : Component
     public TextLabel? fieldOfViewValue;
     public Toggle? fullScreen;
     public Toggle? showFrameTimes;
+    public Toggle? shadows;
+    public Toggle? ads;
 
     /// <summary>The scene's sound and music switches.</summary>
     public Settings? settings;
@@ -49,6 +51,8 @@ public class SettingsPanel : Component
         fieldOfView?.OnValueChanged.AddListener(FieldOfViewChanged);
         fullScreen?.OnValueChanged.AddListener(DisplayChanged);
         showFrameTimes?.OnValueChanged.AddListener(DisplayChanged);
+        shadows?.OnValueChanged.AddListener(ShadowsSwitched);
+        ads?.OnValueChanged.AddListener(AdsSwitched);
     }
 
     protected override void OnEnable() => ShowCurrent();
@@ -67,6 +71,8 @@ public class SettingsPanel : Component
         ShowFieldOfView();
         fullScreen?.SetIsOnWithoutNotify(Runtime.Display.FullScreen);
         showFrameTimes?.SetIsOnWithoutNotify(Runtime.Display.ShowFrameTimes);
+        shadows?.SetIsOnWithoutNotify(Data.Shadows);
+        ads?.SetIsOnWithoutNotify(Data.AdsOn);
     }
 
     /// <summary>Closes the panel and shows the one it was opened from.</summary>
@@ -144,5 +150,18 @@ public class SettingsPanel : Component
         if (showFrameTimes != null) Runtime.Display.ShowFrameTimes = showFrameTimes.IsOn;
         Data.FullScreen = Runtime.Display.FullScreen;
         Data.ShowFrameTimes = Runtime.Display.ShowFrameTimes;
+        Runtime.Prefs.SaveIfDirty();
+    }
+
+    void ShadowsSwitched()
+    {
+        Data.Shadows = shadows!.IsOn;
+        Runtime.Prefs.SaveIfDirty();
+    }
+
+    void AdsSwitched()
+    {
+        Data.AdsOn = ads!.IsOn;
+        Runtime.Prefs.SaveIfDirty();
     }
 }

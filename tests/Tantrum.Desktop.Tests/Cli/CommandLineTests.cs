@@ -17,6 +17,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot out.png", "--screenshot needs --frames")]
     [InlineData("--report r.json", "goes with --headless")]
     [InlineData("bench physics", "unknown benchmark")]
+    [InlineData("--size 1280", "--size needs a window size")]
+    [InlineData("--size 100x100", "--size needs a window size")]
     public void BadFlagsFailWithAPlainMessage(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));

@@ -24,6 +24,8 @@ public static class HubUi
         ui.liftPanel = LiftPanel(canvas.Transform);
         ui.weaponShopPanel = WeaponShopPanel(canvas.Transform, ui);
         ui.notEnoughMoneyPanel = NotEnoughMoneyPanel(canvas.Transform, ui);
+        // The lift's buttons and the slot machine never show together, and the money message opens over the machine.
+        foreach (var panel in new[] { ui.liftPanel, ui.weaponShopPanel, ui.notEnoughMoneyPanel }) panel.AddComponent<Engine.UI.LayeredWidget>();
     }
 
     /// <summary>A column of floor buttons at the right, clear of the attack and interact buttons.</summary>
