@@ -30,6 +30,8 @@ public static class SettingsPanelBuilder
     {
         var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 1040), panelColor);
         var panel = panelImage.SceneObject;
+        // It takes the place of the panel it was opened from.
+        panel.AddComponent<LayeredWidget>();
         var t = panel.Transform;
         Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1000, 80), "settings.title", 56, Color.White);
 
@@ -85,6 +87,10 @@ public static class SettingsPanelBuilder
         fill.RaycastTarget = false;
         var knob = UiBuilder.Image("Handle", back.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(34, 34), Color.White, Sprite.FromShape("settings knob", SpriteShape.Ellipse));
         knob.RaycastTarget = false;
+        // The groove, its fill and the knob are one control, drawn on top of each other.
+        groove.SceneObject.AddComponent<LayeredWidget>();
+        fill.SceneObject.AddComponent<LayeredWidget>();
+        knob.SceneObject.AddComponent<LayeredWidget>();
         var slider = back.SceneObject.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;

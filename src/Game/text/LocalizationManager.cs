@@ -49,6 +49,8 @@ public class LocalizationManager : Component
         var asset = Runtime.Resources.Load<TextAsset>(path);
         if (asset == null) Log.Error($"The text table \"{path}\" does not exist; every text reads \"{missingTextString}\".");
         else Fill(table, asset);
+        // Hidden panels too, so a panel opened later, or laid out while hidden, already reads in the new language.
+        foreach (var label in Runtime.FindAll<LocalizedLabel>(includeInactive: true)) label.Refresh();
         TableChanged?.Invoke();
     }
 

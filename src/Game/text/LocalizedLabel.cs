@@ -5,8 +5,8 @@ using Tantrum.Engine.UI;
 namespace Tantrum.Game.Text;
 
 /// <summary>
-/// Keeps the label on its object in the current language: it takes the text of <see cref="key"/> whenever it is
-/// shown and whenever the table changes while it is shown. With <see cref="args"/> the text is a format ("{0}").
+/// Keeps the label on its object in the current language: the scene's table hands every such label, shown or
+/// hidden, its text of <see cref="key"/> whenever a table is loaded. With <see cref="args"/> the text is a format ("{0}").
 /// </summary>
 public class LocalizedLabel : Component
 {
@@ -14,22 +14,8 @@ public class LocalizedLabel : Component
     public string[] args = [];
 
     TextLabel? label;
-    LocalizationManager? table;
 
-    protected override void OnEnable()
-    {
-        label ??= GetComponent<TextLabel>();
-        table = LocalizationManager.Live;
-        if (table == null) return;
-        table.TableChanged += Refresh;
-        if (table.IsLoaded) Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (table != null) table.TableChanged -= Refresh;
-        table = null;
-    }
+    protected override void OnEnable() => Refresh();
 
     /// <summary>Changes the key (and the arguments) and shows the new text at once.</summary>
     public void SetKey(string newKey, params string[] newArgs)
@@ -39,9 +25,11 @@ public class LocalizedLabel : Component
         Refresh();
     }
 
-    void Refresh()
+    /// <summary>Takes the text of the key from the scene's table, once it has one.</summary>
+    public void Refresh()
     {
-        if (label == null || table is not { IsLoaded: true }) return;
+        label ??= GetComponent<TextLabel>();
+        if (label == null || LocalizationManager.Live is not { IsLoaded: true } table) return;
         var text = table.GetLocalizedValue(key);
         label.Text = args.Length == 0 ? text : Format(text);
     }
