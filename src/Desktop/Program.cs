@@ -14,10 +14,15 @@ try
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
+    if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
+    if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
+    if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);
 
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;
 
+    // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.
+    if (options.ScreenshotFile == null) Tantrum.Desktop.Startup.BreakPathWarmUp.Run();
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     session.Start(scene);

@@ -32,6 +32,8 @@ public static class CarnageBench
         var count = props ?? CarnageScenario.DefaultProps;
         // Before anything has run: the JIT compiles the break path as the player's first spree meets it.
         var cold = Measure(CarnageMode.Game, count);
+        // What a player gets: a fresh process that warms the break path at start-up, as the game does.
+        var started = FirstBreakInFreshProcess(count);
 
         // Steady state, as a level is after its first minute: the first passes run while the tiered JIT still
         // recompiles the hot paths (twice, with profiling in between); the pauses let its background thread finish.
@@ -61,6 +63,7 @@ public static class CarnageBench
         output.WriteLine($"  cold (first run in this process): first break frame {cold.Times[0] * 1000:0.00} ms, while breaking: median {cold.Median(0, BreakFrames) * 1000:0.00} ms, " +
             $"worst {cold.Times.Take(BreakFrames).Max() * 1000:0.00} ms; whole run: p99 {cold.Percentile(0, 0.99) * 1000:0.00} ms");
         output.WriteLine($"  warm: first break frame {game.Times[0] * 1000:0.00} ms; cold / warm {cold.Times[0] / game.Times[0]:0.0} x");
+        output.WriteLine($"  fresh process after the game's start-up warm-up: first break frame {(started is { } f ? $"{f * 1000:0.00} ms, {f / game.Times[0]:0.0} x warm" : "not measured")}");
         output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms" +
             $" (99th percentiles of the {Runs} runs: {string.Join(", ", games.Select(r => $"{r.Percentile(0, 0.99) * 1000:0.00}"))} ms)");
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
@@ -75,7 +78,7 @@ public static class CarnageBench
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25 && breakRatio <= 1.25)}, " +
-            $"cold first break <= 2 x warm {Verdict(cold.Times[0] <= 2 * game.Times[0])}");
+            $"first break after start-up <= 2 x warm {Verdict(started is { } first && first <= 2 * game.Times[0])}");
         if (props == null) Scaling(output);
 
         // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
@@ -91,6 +94,27 @@ public static class CarnageBench
         var parts = main.Select(t => $"{t} {stages[(int)t] / BreakFrames:0.00}").ToList();
         parts.Add($"rest {(total - main.Sum(t => stages[(int)t])) / BreakFrames:0.00}");
         return $"{total / BreakFrames:0.00} ms ({string.Join(", ", parts)})";
+    }
+
+    /// <summary>`bench first-break`: the start-up warm-up, then one run; prints the first break frame's seconds.</summary>
+    public static int FirstBreak(TextWriter output, int props)
+    {
+        Startup.BreakPathWarmUp.Run();
+        var run = Measure(CarnageMode.Game, props);
+        output.WriteLine(run.Times[0].ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    static double? FirstBreakInFreshProcess(int props)
+    {
+        var start = SelfProcess.Start("bench", "first-break", "--props", props.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (start == null) return null;
+        using var child = Process.Start(start);
+        if (child == null) return null;
+        var text = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return child.ExitCode == 0 && double.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+            ? seconds : null;
     }
 
     /// <summary>Each side's quietest of three interleaved runs.</summary>

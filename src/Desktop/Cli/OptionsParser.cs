@@ -13,7 +13,8 @@ public static class OptionsParser
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage [--props N]                    run a benchmark
+          tantrum bench render|carnage|first-break|nav|fracture [--props N]
+                                                                      run a benchmark (--props: carnage, first-break)
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -79,9 +80,9 @@ public static class OptionsParser
                 case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, first-break, nav or fracture.");
+                        if (which is not ("render" or "carnage" or "first-break" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, first-break, nav and fracture.");
                         o = o with { Bench = which };
                         break;
                     }
@@ -91,7 +92,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
-        if (o.Props != null && o.Bench != "carnage") throw new OptionsException("--props goes with bench carnage.");
+        if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }

@@ -197,8 +197,9 @@ public sealed class UiPainter : IHostModule
         var id = texture != null ? GpuTexture.Of(texture).Id : Rlgl.GetTextureIdDefault();
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
-        Rlgl.SetTexture(id);
+        // Starting triangles after quads (text) resets the batch's texture, so the texture is set after the start.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < fan.Count; i++)
         {
@@ -291,8 +292,9 @@ public sealed class UiPainter : IHostModule
         Span<Vector2> uv = [new(U(0), V(0)), new(U(0), V(1)), new(U(1), V(1)), new(U(1), V(0))];
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(id);
+        // Starting triangles after quads (text) resets the batch's texture, so the texture is set after the start.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var i in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
         {

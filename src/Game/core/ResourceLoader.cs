@@ -10,9 +10,5 @@ public static class ResourceLoader
 {
     public static SceneObject? GetGameObject(ResourcePath<SceneObject> path) => Runtime.Current.Resources.Load(path);
 
-    public static SceneObject? GetGameObject(string path) => Runtime.Current.Resources.Load<SceneObject>(path);
-
     public static AnimatorController? GetAnimator(ResourcePath<AnimatorController> path) => Runtime.Current.Resources.Load(path);
-
-    public static AnimatorController? GetAnimator(string path) => Runtime.Current.Resources.Load<AnimatorController>(path);
 }

@@ -55,6 +55,16 @@ public class HubFloorTests
         Assert.Equal(floor == 1, h.Runtime.FindAll<WeaponShop>().Any());
     }
 
+    [Fact]
+    public void ASavedSpawnPointNoFloorHasStillGivesAPlayerAtTheLobbyEntranceWithOneError()
+    {
+        var h = Floor(1, h => h.Prefs.SetInt("Last spawnpoint", 42));
+        var player = GameController.Instance!.PlayerController;
+        Assert.NotNull(player);
+        Assert.True(Vector3.Distance(HubFloor.LobbyEntrance, player.Transform.Position) < 0.1f);
+        Assert.Contains("type 42", Assert.Single(h.Errors));
+    }
+
     [Theory]
     // Last Level, the door's level, the stars saved for it, then whether it is locked and how many stars are filled.
     [InlineData(0, 1, 0, false, 0)]

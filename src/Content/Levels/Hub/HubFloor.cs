@@ -86,7 +86,8 @@ public static class HubFloor
         for (var level = 2 * floor - 1; level <= 2 * floor; level++)
         {
             LevelDoorSign.Build(b, scene.Runtime.Resources, level, DoorPosition(level), leaf, frame);
-            Spawn(HubFloors.DoorPoint(level), DoorSpawn(level), 180f);
+            // Back from a level the player faces down the corridor towards the lift, the door at their shoulder.
+            Spawn(HubFloors.DoorPoint(level), DoorSpawn(level), level % 2 == 1 ? 90f : -90f);
         }
         HubLift.Build(b, LiftDoorway, floor, accent);
 

@@ -36,12 +36,14 @@ public static class LevelDoorSign
         Shapes.Box("Handle", t, new Vector3(Width / 2 - 0.15f, 1.0f, -0.1f), new Vector3(0.04f, 0.04f, 0.14f), Shapes.Mat("Handle", "#D4D8DE"));
         Shapes.Box("Window", t, new Vector3(0, 1.6f, -0.075f), new Vector3(0.3f, 0.5f, 0.01f), new Material("Door Window", Color.FromHex("#1E2A36")) { Emissive = new Color(0.05f, 0.08f, 0.12f) });
 
-        var sign = WorldSign.Plate(t, "Level Sign", new Vector3(0, Height + 0.42f, -0.05f), new Vector2(1.3f, 0.58f), -Vector3.UnitZ, WorldSign.Lit("Level Sign", "#1B2230", 0.15f));
-        var px = new Vector2(1.3f, 0.58f) * WorldSign.PixelsPerMetre;
-        UiBuilder.Label("Title", sign.Transform, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(px.X, 44), "LEVEL " + number, 38, Color.White).RaycastTarget = false;
+        // 128 pixels high, between the door frame and the ceiling: the title along the top, the stars or the lock below.
+        var plate = new Vector2(1.3f, 0.64f);
+        var sign = WorldSign.Plate(t, "Level Sign", new Vector3(0, Height + 0.45f, -0.05f), plate, -Vector3.UnitZ, WorldSign.Lit("Level Sign", "#1B2230", 0.15f));
+        var px = plate * WorldSign.PixelsPerMetre;
+        UiBuilder.Label("Title", sign.Transform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(px.X, 44), "LEVEL " + number, 38, Color.White).RaycastTarget = false;
 
         var stars = new SceneObject("Stars") { Layer = Layers.UI };
-        stars.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(px.X, 64));
+        stars.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(px.X, 64));
         stars.Transform.SetParent(sign.Transform, false);
         var images = new Image[3];
         for (var i = 0; i < 3; i++)
@@ -49,7 +51,7 @@ public static class LevelDoorSign
             images[i] = UiBuilder.Image($"Star {i + 1}", stars.Transform, new Vector2(0.5f), new Vector2((i - 1) * 66, 0), new Vector2(60, 60), Color.White, Icon("star_empty"));
             images[i].RaycastTarget = false;
         }
-        var lockImage = UiBuilder.Image("Lock", sign.Transform, new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(64, 64), Color.White, Icon("lock"));
+        var lockImage = UiBuilder.Image("Lock", sign.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(64, 64), Color.White, Icon("lock"));
         lockImage.RaycastTarget = false;
 
         var doorLevel = door.AddComponent<DoorLevel>();

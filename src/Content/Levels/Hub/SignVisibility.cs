@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
 
@@ -5,7 +6,7 @@ namespace Tantrum.Content.Levels.Hub;
 
 /// <summary>
 /// World-space signs are painted over the 3D view, so without this a door's sign would show through the wall
-/// between it and the player. The sign is drawn only while the camera sees its spot and is near enough to read it.
+/// between it and the player. The sign is drawn only while the camera sees its spot and is near enough and square enough on to read it.
 /// </summary>
 public class SignVisibility : Component
 {
@@ -22,7 +23,9 @@ public class SignVisibility : Component
         var eye = camera.Transform.Position;
         var offset = Transform.Position - eye;
         var distance = offset.Length();
-        var visible = distance <= maxDistance
+        // Text keeps its width however the sign is turned, so a sign seen nearly edge-on would spill off its plate.
+        var facing = distance > 1e-3f ? Vector3.Dot(-offset / distance, -Transform.Forward) : 1f;
+        var visible = distance <= maxDistance && facing > 0.35f
             && (distance < 0.3f || !Runtime.Physics.Raycast(eye, offset, distance - 0.2f, 1 << Layers.Default, out _));
         if (canvas.Enabled != visible) canvas.Enabled = visible;
     }
