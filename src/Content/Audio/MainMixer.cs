@@ -1,5 +1,6 @@
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Resources;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Audio;
 
@@ -11,13 +12,12 @@ namespace Tantrum.Content.Audio;
 /// </summary>
 public static class MainMixer
 {
-    public const string Path = "Audio/Main Mixer";
     public const string SoundsGroup = "Sounds";
     public const string MusicGroup = "Music";
     public const string EffectsGroup = "Effects";
     public const string TracksGroup = "Tracks";
 
-    public static void Register(ResourceStore resources) => resources.Register(Path, () => Build());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.Mixer.Path, () => Build());
 
     public static AudioMixer Build()
     {
@@ -30,7 +30,7 @@ public static class MainMixer
     /// <summary>The runtime's mixer; registered on first use if the content did not.</summary>
     public static AudioMixer Of(ResourceStore resources)
     {
-        if (!resources.Contains(Path)) Register(resources);
-        return resources.Load<AudioMixer>(Path)!;
+        if (!resources.Contains(ResourcePaths.Mixer.Path)) Register(resources);
+        return resources.Load(ResourcePaths.Mixer)!;
     }
 }

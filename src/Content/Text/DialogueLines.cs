@@ -1,3 +1,4 @@
+using Tantrum.Game.Core;
 using System.Text.Json;
 using Tantrum.Content.Sounds.Voices;
 using Tantrum.Engine.Resources;
@@ -34,7 +35,7 @@ public static class DialogueLines
         {
             var key = slug;
             var who = speaker;
-            resources.Register(DialogueManager.Folder + key, () => VoiceBabble.Render(key, english.Value.GetValueOrDefault(key, key), who));
+            resources.Register(ResourcePaths.Dialogues.Child(key).Path, () => VoiceBabble.Render(key, english.Value.GetValueOrDefault(key, key), who));
         }
     }
 

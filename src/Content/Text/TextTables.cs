@@ -1,3 +1,4 @@
+using Tantrum.Game.Core;
 using System.Reflection;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Text;
@@ -20,7 +21,7 @@ public static class TextTables
         foreach (var language in Languages)
         {
             var name = language;
-            resources.Register(LocalizationManager.Folder + name, () => new TextAsset(name + ".json", Read(name)));
+            resources.Register(ResourcePaths.Localization.Child(name).Path, () => new TextAsset(name + ".json", Read(name)));
         }
     }
 

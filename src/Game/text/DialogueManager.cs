@@ -8,8 +8,6 @@ namespace Tantrum.Game.Text;
 /// <summary>Says a dialogue line: its voice clip when voices are on, and its text on the dialogue line. Kept across scene loads.</summary>
 public class DialogueManager : Component
 {
-    public const string Folder = "Dialogues/";
-
     public static DialogueManager? Instance { get => RuntimeSlot<DialogueManager>.Value; set => RuntimeSlot<DialogueManager>.Value = value; }
     /// <summary>The live instance, or null when there is none.</summary>
     public static DialogueManager? Live => RuntimeSlot<DialogueManager>.Live;
@@ -32,7 +30,7 @@ public class DialogueManager : Component
         if (GameController.Live is { VoiceTurnOn: true } && audioSource != null)
         {
             // A line still being spoken is cut off by the new one; a slug without a clip is simply not heard.
-            var clip = Runtime.Resources.Load<AudioClip>(Folder + name);
+            var clip = Runtime.Resources.Load(ResourcePaths.Dialogues.Child(name));
             audioSource.Stop();
             audioSource.Clip = clip;
             audioSource.Play();

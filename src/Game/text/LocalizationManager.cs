@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Text;
 
@@ -12,8 +13,6 @@ namespace Tantrum.Game.Text;
 [RunOrder(-200)]
 public class LocalizationManager : Component
 {
-    public const string Folder = "Localization/";
-
     public static LocalizationManager? Instance { get => RuntimeSlot<LocalizationManager>.Value; set => RuntimeSlot<LocalizationManager>.Value = value; }
     /// <summary>The live instance, or null when there is none.</summary>
     public static LocalizationManager? Live => RuntimeSlot<LocalizationManager>.Live;
@@ -37,7 +36,7 @@ public class LocalizationManager : Component
     protected override void Start()
     {
         var chosen = Core.Data.Language;
-        LoadLocalizedText(chosen.Length > 0 && Runtime.Resources.Contains(Folder + chosen) ? chosen : ru);
+        LoadLocalizedText(chosen.Length > 0 && Runtime.Resources.Contains(ResourcePaths.Localization.Child(chosen).Path) ? chosen : ru);
     }
 
     public void LoadLocalizedText(string fileName)
@@ -45,8 +44,8 @@ public class LocalizationManager : Component
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         localizedText = table;
         CurrentTable = fileName;
-        var path = Folder + fileName;
-        var asset = Runtime.Resources.Load<TextAsset>(path);
+        var path = ResourcePaths.Localization.Child(fileName);
+        var asset = Runtime.Resources.Load(path);
         if (asset == null) Log.Error($"The text table \"{path}\" does not exist; every text reads \"{missingTextString}\".");
         else Fill(table, asset);
         // Hidden panels too, so a panel opened later, or laid out while hidden, already reads in the new language.

@@ -1,3 +1,4 @@
+using Tantrum.Game.Core;
 using Tantrum.Content.Sounds.Voices;
 using Tantrum.Content.Text;
 using Tantrum.Engine.Audio;
@@ -61,7 +62,7 @@ public class TextTableTests
         DialogueLines.Register(resources);
         foreach (var slug in DialogueLines.All.Keys)
         {
-            var clip = resources.Load<AudioClip>(DialogueManager.Folder + slug);
+            var clip = resources.Load(ResourcePaths.Dialogues.Child(slug));
             Assert.NotNull(clip);
             Assert.InRange(clip.Length, 0.4f, 6f);
             Assert.True(clip.Samples.Max(MathF.Abs) > 0.1f, slug + " is silent");

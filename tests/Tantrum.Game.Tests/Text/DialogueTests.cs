@@ -10,8 +10,8 @@ public class DialogueTests
     {
         var w = new TextWorld(TextWorld.Json(("door", "Locked."), ("long", "A much longer line.")));
         var resources = w.H.Runtime.Resources;
-        resources.Register(DialogueManager.Folder + "door", new AudioClip("door voice", new float[3000], 1000));
-        resources.Register(DialogueManager.Folder + "long", new AudioClip("long voice", new float[3000], 1000));
+        resources.Register(ResourcePaths.Dialogues.Child("door").Path, new AudioClip("door voice", new float[3000], 1000));
+        resources.Register(ResourcePaths.Dialogues.Child("long").Path, new AudioClip("long voice", new float[3000], 1000));
         return w;
     }
 

@@ -20,8 +20,8 @@ public sealed class TextWorld
     {
         H = new Harness();
         var resources = H.Runtime.Resources;
-        resources.Register(LocalizationManager.Folder + "Test", new TextAsset("Test.json", json));
-        foreach (var (name, text) in otherTables ?? new Dictionary<string, string>()) resources.Register(LocalizationManager.Folder + name, new TextAsset(name + ".json", text));
+        resources.Register(ResourcePaths.Localization.Child("Test").Path, new TextAsset("Test.json", json));
+        foreach (var (name, text) in otherTables ?? new Dictionary<string, string>()) resources.Register(ResourcePaths.Localization.Child(name).Path, new TextAsset(name + ".json", text));
         H.LoadScene(scene =>
         {
             var managers = scene.Create("Managers");
