@@ -1,4 +1,5 @@
 using Tantrum.Content.Sounds;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Audio;
@@ -11,18 +12,44 @@ public static class AudioManagerTemplate
 {
     public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.AudioManager, () => Build(resources));
 
-    public static SceneObject Build(ResourceStore resources)
+    /// <summary>Builds the template; its groups are those of the runtime's mixer in <paramref name="resources"/>, or of a mixer of its own.</summary>
+    public static SceneObject Build(ResourceStore? resources = null)
     {
         SoundLibrary.Warm();
-        var mixer = MainMixer.Of(resources);
+        var mixer = resources != null ? MainMixer.Of(resources) : MainMixer.Build();
         var effects = mixer.FindGroup(MainMixer.EffectsGroup);
         var tracks = mixer.FindGroup(MainMixer.TracksGroup);
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
-        manager.sounds = SoundLibrary.SoundNames.Select(name => new Sound { name = name, clip = SoundLibrary.Get(name), audioMixerGroup = effects }).ToArray();
-        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), volume = 0.8f, audioMixerGroup = tracks }).ToArray();
+        manager.sounds = SoundLibrary.SoundNames.Select(name => Entry(name, effects)).ToArray();
+        // The library has levelled the music against the sounds already.
+        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), audioMixerGroup = tracks }).ToArray();
         manager.soundsVolumeGroup = effects;
         manager.musicVolumeGroup = tracks;
         return root;
+    }
+
+    /// <summary>
+    /// A sound with every take and a little spread. What happens in the world (breaks, hits, punches, coins) is heard
+    /// from where it happens, on a few voices so nearby breaks do not cut each other off.
+    /// </summary>
+    static Sound Entry(string name, AudioMixerGroup? group)
+    {
+        var takes = SoundLibrary.Takes(name);
+        var category = SoundLibrary.Category(name);
+        var inWorld = category == SoundCategory.Impact || category == SoundCategory.Break || name == "Coin Collected";
+        return new Sound
+        {
+            name = name,
+            clip = takes[0],
+            variants = [.. takes.Skip(1)],
+            pitchSpread = takes.Count > 1 ? 0.05f : 0f,
+            volumeSpread = takes.Count > 1 ? 0.1f : 0f,
+            spatial = inWorld,
+            minDistance = 2f,
+            maxDistance = category == SoundCategory.Break ? 45f : 30f,
+            voiceCount = inWorld ? 4 : 1,
+            audioMixerGroup = group,
+        };
     }
 }

@@ -31,6 +31,9 @@ public static class ResourcePaths
     /// <summary>The destructible props by kind.</summary>
     public static readonly ResourceFolder<SceneObject> Props = new("Props");
 
+    /// <summary>What flies off a breaking thing, by material ("Debris/Glass").</summary>
+    public static readonly ResourceFolder<SceneObject> Debris = new("Debris");
+
     /// <summary>The text tables, one per language, by file name.</summary>
     public static readonly ResourceFolder<TextAsset> Localization = new("Localization");
 
@@ -42,5 +45,5 @@ public static class ResourcePaths
 
     /// <summary>Every path above, for checks that the content provides them all.</summary>
     public static IReadOnlyList<IResourceKey> All { get; } =
-        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, Props, Localization, Dialogues, Mixer];
+        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, Props, Debris, Localization, Dialogues, Mixer];
 }

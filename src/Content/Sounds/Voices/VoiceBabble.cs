@@ -13,6 +13,9 @@ public static class VoiceBabble
 {
     public const int Rate = 22050;
 
+    /// <summary>Loudness of a spoken line: over the music, under the smashing.</summary>
+    public const double TargetLufs = -19;
+
     // First and second formants of a few vowels (a, e, i, o, u), in hertz.
     static readonly (double F1, double F2)[] vowels = [(750, 1200), (500, 1800), (300, 2300), (450, 850), (320, 800)];
 
@@ -32,7 +35,7 @@ public static class VoiceBabble
             Syllable(buffer, (int)(at * Rate), length, hz, vowels[random.Range(0, vowels.Length)], speaker.Brightness, noise, random.Value < 0.6f);
             at += length + (random.Value < 0.2f ? speaker.SyllableSeconds * 0.6 : 0.015);
         }
-        Mastering.FinishEffect(buffer, Rate, SoundLibrary.EffectRms * 0.8f, SoundLibrary.Ceiling);
+        Mastering.FinishEffect(buffer, Rate, TargetLufs, SoundLibrary.Ceiling);
         return new AudioClip(name, buffer, Rate);
     }
 
