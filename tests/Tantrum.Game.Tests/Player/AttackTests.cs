@@ -86,6 +86,29 @@ public class AttackTests
     }
 
     [Fact]
+    public void ALandedSwingKicksTheViewUpAndItSettlesAMissDoesNot()
+    {
+        var w = new PlayerWorld();
+        var view = w.h.Find("Player/Camera")!;
+        var motor = w.Controller.GetComponent<PlayerMotor>()!;
+        float Pitch() => Engine.Core.MathUtil.DeltaAngle(0f, view.Transform.LocalEulerAngles.X);
+
+        w.PressAttack();
+        w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack + 0.1);
+        Assert.Equal(0, w.Target(2).hits);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+
+        w.WalkUpToTarget();
+        w.PressAttack();
+        w.h.StepUntil(() => w.Target(2).hits > 0, 60, "the hit");
+        w.h.StepFrame();
+        Assert.True(Pitch() < motor.currentCameraRotationX - 0.5f, $"pitch {Pitch()} against {motor.currentCameraRotationX}");
+        Assert.Equal(1f, w.h.Runtime.Time.TimeScale);
+        w.h.StepSeconds(ViewKick.SettleTime + 0.05);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+    }
+
+    [Fact]
     public void RageDoublesTheDamage()
     {
         var w = new PlayerWorld();
