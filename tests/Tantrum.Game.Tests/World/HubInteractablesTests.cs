@@ -28,7 +28,7 @@ public class HubInteractablesTests
         key.Interact();
         Assert.Same(key, inventory.currentItem);
         Assert.False(key.SceneObject.ActiveSelf);
-        Assert.Equal(key.lines[0], UIManager.Instance!.dialogueTxt!.Text);
+        Assert.Equal("A key card. Someone will be looking for this.", UIManager.Instance!.dialogueTxt!.Text);
 
         var mug = h.Scene.Create("Mug").AddComponent<Item>();
         h.StepFrame();
