@@ -79,6 +79,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public AnimationSystem Animation { get; }
 
+    /// <summary>Components registered by type for this runtime only (the game's managers).</summary>
+    public RuntimeSlots Slots { get; } = new();
+
     /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
     public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
 

@@ -39,6 +39,7 @@ public static class PlayerTemplate
         var camera = head.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.05f;
+        head.AddComponent<Engine.Audio.AudioListener>();
         var interaction = head.AddComponent<PlayerInteraction>();
         var resources = Engine.Runtime.Current.Resources;
         interaction.aimDefault = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair");

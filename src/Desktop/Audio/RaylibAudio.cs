@@ -20,7 +20,7 @@ public sealed class RaylibAudio : IHostModule
             host.Runtime.Log.Info("No sound device: the game runs silent.");
             return;
         }
-        backend = new RaylibAudioBackend();
+        backend = new RaylibAudioBackend(host.Runtime.Audio.Renderer);
         host.Runtime.Audio.Backend = backend;
     }
 

@@ -11,8 +11,7 @@ public static class RunReport
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
     static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
-        var score = Game.Economy.ScoreManager.Instance;
-        if (score.IsAlive() && score!.SceneObject.Runtime == runtime)
+        if (Game.Economy.ScoreManager.Live is { } score && score.SceneObject.Runtime == runtime)
         {
             yield return new("score", score.score);
             yield return new("targetScore", score.targetScore);

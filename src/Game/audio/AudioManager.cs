@@ -6,7 +6,9 @@ namespace Tantrum.Game.Audio;
 /// <summary>Plays sounds and music by name; kept for the whole run, one voice per name, one current track.</summary>
 public class AudioManager : Component
 {
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => RuntimeSlot<AudioManager>.Value; set => RuntimeSlot<AudioManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AudioManager? Live => RuntimeSlot<AudioManager>.Live;
     public Sound[] sounds = [];
     public Music[] music = [];
     public Music? currentMusic;

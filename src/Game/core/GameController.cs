@@ -15,7 +15,9 @@ namespace Tantrum.Game.Core;
 [RunOrder(-100)]
 public class GameController : Component
 {
-    public static GameController? Instance;
+    public static GameController? Instance { get => RuntimeSlot<GameController>.Value; set => RuntimeSlot<GameController>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static GameController? Live => RuntimeSlot<GameController>.Live;
 
     public float coinSpeed = 5f;
     public float closeLiftDelay = 1f;
@@ -138,28 +140,28 @@ public class GameController : Component
     public void Pause()
     {
         Time.TimeScale = 0f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PasueAllAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.Pause();
+        SoundManager.Live?.PasueAllAudio();
+        AudioManager.Live?.Pause();
     }
 
     public void UnPause()
     {
         Time.TimeScale = 1f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ResumePauseAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.UnPause();
+        SoundManager.Live?.ResumePauseAudio();
+        AudioManager.Live?.UnPause();
     }
 
     public void Restart()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.RestartLevel();
+        if (ScenesController.Live is { } scenes) scenes.RestartLevel();
         else Log.Error("Scenes Controller is missing...");
     }
 
     public void Menu()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadMenu();
+        if (ScenesController.Live is { } scenes) scenes.LoadMenu();
         else Log.Error("Scenes Controller is missing...");
     }
 
@@ -169,13 +171,13 @@ public class GameController : Component
     {
         rageModeOn = true;
         playerController?.RageOn();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Rage");
+        AudioManager.Live?.PlayMusic("Rage");
     }
 
     public void TurnOffRage()
     {
         rageModeOn = false;
         playerController?.RageOff();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Level");
+        AudioManager.Live?.PlayMusic("Level");
     }
 }

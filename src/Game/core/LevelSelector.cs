@@ -6,7 +6,9 @@ namespace Tantrum.Game.Core;
 /// <summary>One per hub floor: spawns the player at the spawn point whose type was saved before the floor loaded.</summary>
 public class LevelSelector : Component
 {
-    public static LevelSelector? Instance;
+    public static LevelSelector? Instance { get => RuntimeSlot<LevelSelector>.Value; set => RuntimeSlot<LevelSelector>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static LevelSelector? Live => RuntimeSlot<LevelSelector>.Live;
     public List<Spawnpoint> spawnpoints = [];
     public SpawnpointType spawnpointType = SpawnpointType.None;
     public int floor;

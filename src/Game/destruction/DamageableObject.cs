@@ -61,7 +61,7 @@ public class DamageableObject : Component, IDamagable
             }
         }
 
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        LevelManager.Live?.targetScore += score;
         sparksFX = GameController.Instance!.Sparks;
     }
 
@@ -71,12 +71,12 @@ public class DamageableObject : Component, IDamagable
         // A broken thing has no collider left, but a caller holding on to it must not break it twice.
         if (health <= 0 && !broken) Destroy();
         if (sparksFX != null) Instantiate(sparksFX, pos, Quaternion.Identity);
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Hit");
+        AudioManager.Live?.PlaySound("Hit");
     }
 
     public void SetScore(int score)
     {
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        LevelManager.Live?.targetScore += score;
     }
 
     /// <summary>The break.</summary>
@@ -93,7 +93,7 @@ public class DamageableObject : Component, IDamagable
         scores.AddCoins(Random.Range(1, 3));
         scores.AddRage(BreakRage);
 
-        var canvasTemplate = GameController.Instance.IsAlive() ? GameController.Instance!.ScoreCanvas : null;
+        var canvasTemplate = GameController.Live?.ScoreCanvas;
         if (canvasTemplate != null)
         {
             var popup = Instantiate(canvasTemplate, point!.Transform.Position, Quaternion.Identity);
@@ -104,7 +104,7 @@ public class DamageableObject : Component, IDamagable
         if (meshCollider != null) meshCollider.Enabled = false;
         Destroy(SceneObject, lifeTimeAfterDestroy);
 
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Break");
-        if (ScoreManager.Instance.IsAlive()) ScoreManager.Instance!.AddScore(score);
+        AudioManager.Live?.PlaySound("Break");
+        ScoreManager.Live?.AddScore(score);
     }
 }

@@ -16,7 +16,9 @@ namespace Tantrum.Game.Economy;
 [RunOrder(100)]
 public class ScoreManager : Component
 {
-    public static ScoreManager? Instance;
+    public static ScoreManager? Instance { get => RuntimeSlot<ScoreManager>.Value; set => RuntimeSlot<ScoreManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static ScoreManager? Live => RuntimeSlot<ScoreManager>.Live;
 
     public int score;
     public int targetScore = 1000;
@@ -59,9 +61,9 @@ public class ScoreManager : Component
 
     protected override void Start()
     {
-        if (LevelManager.Instance.IsAlive())
+        if (LevelManager.Live is { } level)
         {
-            targetScore = LevelManager.Instance!.targetScore;
+            targetScore = level.targetScore;
             SetScoreText();
         }
         scoreToFirstGoal = targetScore / 3f;
@@ -96,7 +98,7 @@ public class ScoreManager : Component
         score += amount;
         StartRoutine(FillSlider());
         SetScoreText();
-        if (LevelManager.Instance.IsAlive() && scoreToFirstGoal <= score) LevelManager.Instance!.GoalAchieved();
+        if (scoreToFirstGoal <= score) LevelManager.Live?.GoalAchieved();
     }
 
     public IEnumerator FillSlider()
@@ -252,6 +254,6 @@ public class ScoreManager : Component
 
     static void PlayCoinSound()
     {
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Coin Collected");
+        AudioManager.Live?.PlaySound("Coin Collected");
     }
 }

@@ -76,6 +76,6 @@ public class PlayerAttack : Component
     IEnumerator PlaySwingSound()
     {
         yield return Wait.Seconds(swingSwoundDelay);
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Swing");
+        AudioManager.Live?.PlaySound("Swing");
     }
 }

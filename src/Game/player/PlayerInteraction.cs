@@ -28,8 +28,8 @@ public class PlayerInteraction : Component
 
     protected override void Start()
     {
-        if (!UIManager.Instance.IsAlive()) return;
-        aim = UIManager.Instance!.Aim;
+        if (UIManager.Live is not { } ui) return;
+        aim = ui.Aim;
         aim?.SceneObject.SetActive(true);
     }
 

@@ -7,7 +7,9 @@ namespace Tantrum.Game.Player;
 /// <summary>The weapon templates by id, the choice of weapon and the weapon keys.</summary>
 public class WeaponManager : Component
 {
-    public static WeaponManager? Instance;
+    public static WeaponManager? Instance { get => RuntimeSlot<WeaponManager>.Value; set => RuntimeSlot<WeaponManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static WeaponManager? Live => RuntimeSlot<WeaponManager>.Live;
     public PlayerAttack? player;
     public Weapon[] weapons = [];
 

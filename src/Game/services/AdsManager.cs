@@ -5,7 +5,9 @@ namespace Tantrum.Game.Services;
 /// <summary>The local stand-in for the advertising SDK.</summary>
 public class AdsManager : Component
 {
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => RuntimeSlot<AdsManager>.Value; set => RuntimeSlot<AdsManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AdsManager? Live => RuntimeSlot<AdsManager>.Live;
 
     public VideoAdType videoAdType = VideoAdType.NONE;
 

@@ -5,7 +5,9 @@ namespace Tantrum.Game.Services;
 /// <summary>The local stand-in for the analytics service: events go to the log.</summary>
 public class AnalyticsManager : Component
 {
-    public static AnalyticsManager? Instance;
+    public static AnalyticsManager? Instance { get => RuntimeSlot<AnalyticsManager>.Value; set => RuntimeSlot<AnalyticsManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AnalyticsManager? Live => RuntimeSlot<AnalyticsManager>.Live;
 
     protected override void Awake()
     {

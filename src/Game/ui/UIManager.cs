@@ -9,7 +9,9 @@ namespace Tantrum.Game.UI;
 /// <summary>Owns the panels of a level or hub floor and shows and hides them for everyone else.</summary>
 public class UIManager : Component
 {
-    public static UIManager? Instance;
+    public static UIManager? Instance { get => RuntimeSlot<UIManager>.Value; set => RuntimeSlot<UIManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static UIManager? Live => RuntimeSlot<UIManager>.Live;
 
     public SceneObject? levelEndPanel;
     public SceneObject? scorePanel;
@@ -49,7 +51,7 @@ public class UIManager : Component
 
     protected override void Start()
     {
-        mobileControlCanvas = GameController.Instance.IsAlive() ? GameController.Instance!.MobileControlCanvas : null;
+        mobileControlCanvas = GameController.Live?.MobileControlCanvas;
         if (Runtime.FindFirst<LevelSelector>() != null)
         {
             HideScorePanel();

@@ -113,7 +113,7 @@ public class BreakTests
         Assert.Equal(level ? expected : 1000, w.Score.targetScore);
         Assert.Equal(level ? expected / 3f : 1000 / 3f, w.Score.scoreToFirstGoal);
         if (level) Assert.Equal($"0/{expected}", w.Score.scoreTxt!.Text);
-        else Assert.Null(LevelManager.Instance.IsAlive() ? LevelManager.Instance : null);
+        else Assert.Null(LevelManager.Live);
 
         var vase = w.h.Runtime.FindAll<DamageableObject>()[0];
         vase.TakeDamage(1000f, vase.Transform.Position);
