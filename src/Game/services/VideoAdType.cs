@@ -7,4 +7,5 @@ public enum VideoAdType
     DOUBLE_COINS,
     SLOT_MACHINE,
     EXTRA_COINS,
+    TEST_MENU,
 }
