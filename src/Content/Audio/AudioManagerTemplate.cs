@@ -2,13 +2,14 @@ using Tantrum.Content.Sounds;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Audio;
 
 /// <summary>The "AudioManager" template: every named sound and music track, synthesised (once, on all cores) when it is first built.</summary>
 public static class AudioManagerTemplate
 {
-    public static void Register(ResourceStore resources) => resources.Register("AudioManager", () => Build());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.AudioManager, () => Build());
 
     public static SceneObject Build()
     {

@@ -13,7 +13,7 @@ public sealed class AudioStarter : Component
     protected override void Awake()
     {
         if (AudioManager.Live != null) return;
-        var template = Runtime.Resources.Load<SceneObject>("AudioManager");
+        var template = Runtime.Resources.Load(Game.Core.ResourcePaths.AudioManager);
         if (template != null) Runtime.Instantiate(template);
     }
 }

@@ -5,6 +5,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Destruction;
 
@@ -61,7 +62,7 @@ public static class DestructibleTemplates
         for (var i = 0; i < fractured.Pieces.Count; i++)
         {
             var piece = fractured.Pieces[i];
-            var fragment = new SceneObject($"Fragment {i}") { Layer = Piece.PiecesLayer };
+            var fragment = new SceneObject($"Fragment {i}") { Layer = GameLayers.Pieces };
             fragment.Transform.LocalPosition = piece.Offset;
             var fr = fragment.AddComponent<MeshRenderer>();
             fr.Mesh = piece.Mesh;

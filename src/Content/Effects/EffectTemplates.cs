@@ -6,21 +6,18 @@ using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Destruction;
 using Tantrum.Game.Economy;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Effects;
 
 /// <summary>The hit effects "Sparks" and "Dust" and the floating score number "Score Canvas".</summary>
 public static class EffectTemplates
 {
-    public const string SparksPath = "Sparks";
-    public const string DustPath = "Dust";
-    public const string ScoreCanvasPath = "Score Canvas";
-
     public static void Register(ResourceStore store)
     {
-        store.Register(SparksPath, () => Sparks());
-        store.Register(DustPath, () => Dust());
-        store.Register(ScoreCanvasPath, () => ScoreCanvas());
+        store.Register(ResourcePaths.Sparks, () => Sparks());
+        store.Register(ResourcePaths.Dust, () => Dust());
+        store.Register(ResourcePaths.ScoreCanvas, () => ScoreCanvas());
     }
 
     /// <summary>A short hot burst where a weapon strikes.</summary>

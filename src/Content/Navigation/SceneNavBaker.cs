@@ -27,7 +27,11 @@ public static class SceneNavBaker
         scene.WhenLive(() =>
         {
             scene.Runtime.Navigation.Mesh = mesh;
-            scene.Runtime.Navigation.SetRebaker(scene, () => NavMeshBuilder.Bake(Collect(scene, bakeSettings), bakeSettings),
+            scene.Runtime.Navigation.SetRebaker(scene, () =>
+                {
+                    var sources = Collect(scene, bakeSettings);
+                    return () => NavMeshBuilder.Bake(sources, bakeSettings);
+                },
                 static c => c is BoxCollider or MeshCollider);
         });
         return mesh;

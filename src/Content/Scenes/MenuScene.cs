@@ -49,7 +49,7 @@ public static class MenuScene
         WreckedOffice.Light(scene);
 
         var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
 
         var canvas = UiBuilder.Canvas(scene, "Menu Canvas");
         var menu = canvas.AddComponent<Menu>();

@@ -18,7 +18,7 @@ public static class RunReport
             yield return new("stars", score.starsInCurrentLevel);
             yield return new("levelCoins", score.currentLevelCoins);
         }
-        yield return new("savedCoins", runtime.Prefs.GetInt("Coins"));
+        yield return new("savedCoins", runtime.Prefs.GetInt(Game.Core.Data.CoinsKey));
     }
 
     public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
@@ -31,6 +31,7 @@ public static class RunReport
             ["sceneIndex"] = runtime.Scenes.Active.BuildIndex,
             ["frames"] = frames,
             ["gameSeconds"] = Math.Round(runtime.Time.Time, 4),
+            ["debugKeys"] = runtime.Input.DebugKeys,
             ["errors"] = log.Errors.Count(),
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,

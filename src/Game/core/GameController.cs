@@ -75,16 +75,16 @@ public class GameController : Component
             interactButtton = mobileControlCanvas.Transform.Find("Interact Btn")?.SceneObject;
         }
 
-        coin = ResourceLoader.GetGameObject("Coin");
-        scoreCanvas = ResourceLoader.GetGameObject("Score Canvas");
-        sparks = ResourceLoader.GetGameObject("Sparks");
-        playerPrefab = ResourceLoader.GetGameObject("Characters/Player");
-        dust = ResourceLoader.GetGameObject("Dust");
+        coin = ResourceLoader.GetGameObject(ResourcePaths.Coin);
+        scoreCanvas = ResourceLoader.GetGameObject(ResourcePaths.ScoreCanvas);
+        sparks = ResourceLoader.GetGameObject(ResourcePaths.Sparks);
+        playerPrefab = ResourceLoader.GetGameObject(ResourcePaths.Player);
+        dust = ResourceLoader.GetGameObject(ResourcePaths.Dust);
 
         audioManager = Runtime.FindFirst<AudioManager>();
         if (audioManager == null)
         {
-            var template = ResourceLoader.GetGameObject("AudioManager");
+            var template = ResourceLoader.GetGameObject(ResourcePaths.AudioManager);
             if (template != null) Instantiate(template, Transform.Position, Quaternion.Identity);
         }
 
@@ -94,7 +94,7 @@ public class GameController : Component
 
         SceneObject? player = null;
         if (levelManager != null) player = levelManager.SpawnPlayer(playerPrefab!);
-        if (levelSelector != null) player = levelSelector.SpawnPlayer(Runtime.Prefs.GetInt("Last spawnpoint", 0), playerPrefab!);
+        if (levelSelector != null) player = levelSelector.SpawnPlayer(Data.LastSpawnpoint, playerPrefab!);
         if (player != null) TakePlayer(player);
     }
 
@@ -107,11 +107,7 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P))
-        {
-            Runtime.Prefs.DeleteAll();
-            Log.Info("All stored preferences were deleted.");
-        }
+        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
         if (Input.GetKeyDown(Key.Escape))
         {
             if (isCursorLocked)
@@ -127,6 +123,27 @@ public class GameController : Component
                 isCursorLocked = true;
             }
         }
+    }
+
+    /// <summary>Seconds of real time within which a second press of the wipe key confirms the first.</summary>
+    public const float WipeConfirmSeconds = 3f;
+
+    double wipeAskedAt = double.NegativeInfinity;
+
+    void WipeKey()
+    {
+        var now = Time.UnscaledTime;
+        if (Input.ConfirmWipe && now - wipeAskedAt > WipeConfirmSeconds)
+        {
+            wipeAskedAt = now;
+            const string ask = "Press P again to delete every save.";
+            Log.Info(ask);
+            UIManager.Live?.ShowDialogueText(ask);
+            return;
+        }
+        wipeAskedAt = double.NegativeInfinity;
+        Runtime.Prefs.DeleteAll();
+        Log.Info("All stored preferences were deleted.");
     }
 
     public void LevelCompleted()
@@ -165,7 +182,7 @@ public class GameController : Component
         else Log.Error("Scenes Controller is missing...");
     }
 
-    public void SetSpawnPoint(SpawnpointType spawnpoint) => Runtime.Prefs.SetInt("Last spawnpoint", (int)spawnpoint);
+    public void SetSpawnPoint(SpawnpointType spawnpoint) => Data.LastSpawnpoint = (int)spawnpoint;
 
     public void TurnOnRage()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Routines;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Destruction;
 
@@ -10,9 +11,6 @@ namespace Tantrum.Game.Destruction;
 [RequireComponent(typeof(MeshCollider))]
 public class Piece : Component
 {
-    /// <summary>The layer of every fragment.</summary>
-    public const int PiecesLayer = 9;
-
     public const float VanishAfter = 10f;
     public const float LifeTime = 20f;
 
@@ -24,7 +22,7 @@ public class Piece : Component
 
     protected override void Start()
     {
-        SceneObject.Layer = PiecesLayer;
+        SceneObject.Layer = GameLayers.Pieces;
         StartRoutine(ReadyToVanshRoutine());
         meshCollider = GetComponent<MeshCollider>();
         meshCollider!.Convex = true;

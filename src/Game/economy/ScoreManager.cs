@@ -55,8 +55,8 @@ public class ScoreManager : Component
     {
         if (!Instance.IsAlive()) Instance = this;
         else if (Instance != this) Destroy(SceneObject);
-        coin = Runtime.Resources.Load<SceneObject>("Coin");
-        doubleCoin = Runtime.Resources.Load<SceneObject>("Double Coin");
+        coin = Runtime.Resources.Load(ResourcePaths.Coin);
+        doubleCoin = Runtime.Resources.Load(ResourcePaths.DoubleCoin);
     }
 
     protected override void Start()
@@ -71,10 +71,13 @@ public class ScoreManager : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) AddScore(1000);
-        if (Input.GetKeyDown(Key.C)) AddCoins(10);
-        if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
-        if (Input.GetKeyDown(Key.R)) AddRage(100);
+        if (Input.DebugKeys)
+        {
+            if (Input.GetKeyDown(Key.Space)) AddScore(1000);
+            if (Input.GetKeyDown(Key.C)) AddCoins(10);
+            if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
+            if (Input.GetKeyDown(Key.R)) AddRage(100);
+        }
 
         if (GameController.Instance!.RageModeOn)
         {

@@ -96,6 +96,6 @@ public class EntityDamageController : Component, IDamagable
         // Without a score manager the coins have nowhere to go; the death itself still plays out.
         scores?.AddCoins(coins);
         GetComponentInChildren<ParticleSystem>()?.Play();
-        SceneObject.Layer = Layers.FromName("Pieces");
+        SceneObject.Layer = GameLayers.Pieces;
     }
 }

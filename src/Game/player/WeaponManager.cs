@@ -18,14 +18,14 @@ public class WeaponManager : Component
     protected override void Start()
     {
         player = GameController.Instance!.PlayerAttack;
-        weapons = Runtime.Resources.LoadAll<Weapon>("Weapons").ToArray();
+        weapons = Runtime.Resources.LoadAll(ResourcePaths.Weapons).ToArray();
         Data.UnlockWeapon(0);
         SetWeapon(Data.CurrentWeaponID);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Q))
+        if (Input.DebugKeys && Input.GetKeyDown(Key.Q))
         {
             for (var id = 0; id <= 7; id++) Data.UnlockWeapon(id);
         }

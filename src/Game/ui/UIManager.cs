@@ -45,7 +45,7 @@ public class UIManager : Component
     {
         if (!Instance.IsAlive()) Instance = this;
         else if (Instance != this) Destroy(SceneObject);
-        UX = Runtime.Resources.LoadAll<Sprite>("UI/UX").ToArray();
+        UX = Runtime.Resources.LoadAll(ResourcePaths.UX).ToArray();
         starFilled = GetSpriteByName(UX, "star_fill");
     }
 

@@ -4,6 +4,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Tests.Destruction;
 
@@ -30,7 +31,7 @@ public class DestructibleTemplateTests
             foreach (var f in broken.Transform.Children)
             {
                 var fragment = f.SceneObject;
-                Assert.Equal(Layers.Pieces, fragment.Layer);
+                Assert.Equal(GameLayers.Pieces, fragment.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex, kind.ToString());
                 Assert.InRange(fragment.GetComponent<MeshCollider>()!.Mesh!.VertexCount, 4, DestructibleTemplates.MaxColliderPoints);
                 Assert.True(fragment.GetComponent<Rigidbody>()!.Mass >= DestructibleTemplates.MinFragmentMass);

@@ -21,7 +21,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Offers_exactly_the_names_the_game_plays()
+    public void OffersExactlyTheNamesTheGamePlays()
     {
         Assert.Equal(
             ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing",
@@ -31,7 +31,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Unknown_names_are_refused_by_name()
+    public void UnknownNamesAreRefusedByName()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("Kazoo"));
         Assert.Contains("Kazoo", error.Message);
@@ -41,7 +41,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_clip_is_clean_audio(string name)
+    public void EveryClipIsCleanAudio(string name)
     {
         var clip = SoundLibrary.Get(name);
         Assert.Equal(name, clip.Name);
@@ -58,7 +58,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Building_twice_gives_the_same_samples_and_the_library_keeps_one_copy(string name)
+    public void BuildingTwiceGivesTheSameSamplesAndTheLibraryKeepsOneCopy(string name)
     {
         Assert.Equal(SoundLibrary.Build(name).Samples, SoundLibrary.Build(name).Samples);
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
@@ -75,7 +75,7 @@ public class SoundLibraryTests
     [InlineData("Roulette", 0.02, 0.2)]
     [InlineData("Roulette Spin", 0.6, 2.5)]
     [InlineData("Win Get Item", 0.8, 3)]
-    public void Sounds_last_a_sensible_time(string name, double min, double max)
+    public void SoundsLastASensibleTime(string name, double min, double max)
     {
         var clip = SoundLibrary.Get(name);
         Assert.Equal(1, clip.Channels);
@@ -83,7 +83,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Sounds_start_and_end_in_silence()
+    public void SoundsStartAndEndInSilence()
     {
         foreach (var name in SoundLibrary.SoundNames)
         {
@@ -93,7 +93,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Sounds_are_levelled_within_a_few_decibels_and_music_sits_below_them()
+    public void SoundsAreLevelledWithinAFewDecibelsAndMusicSitsBelowThem()
     {
         var sounds = SoundLibrary.SoundNames.ToDictionary(n => n, n => ShortTermDb(SoundLibrary.Get(n)));
         var loudest = sounds.Values.Max();
@@ -106,7 +106,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_last_whole_bars_at_their_tempo(string name)
+    public void MusicLoopsLastWholeBarsAtTheirTempo(string name)
     {
         var clip = SoundLibrary.Get(name);
         var tempo = SoundLibrary.Tempo(name);
@@ -118,7 +118,7 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_join_without_a_jump(string name)
+    public void MusicLoopsJoinWithoutAJump(string name)
     {
         var clip = SoundLibrary.Get(name);
         for (var c = 0; c < clip.Channels; c++)
@@ -136,7 +136,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Rage_is_faster_and_denser_than_the_level_music()
+    public void RageIsFasterAndDenserThanTheLevelMusic()
     {
         Assert.True(SoundLibrary.Tempo("Rage").Bpm > SoundLibrary.Tempo("Level").Bpm);
         Assert.True(SoundLibrary.Tempo("Level").Bpm > SoundLibrary.Tempo("Entrance").Bpm);
@@ -145,7 +145,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Every_clip_can_be_saved_as_wav_to_listen_to()
+    public void EveryClipCanBeSavedAsWavToListenTo()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tantrum-sounds");
         Directory.CreateDirectory(folder);

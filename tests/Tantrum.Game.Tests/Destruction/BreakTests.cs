@@ -88,7 +88,7 @@ public class BreakTests
         Assert.All(pieces, p =>
         {
             Assert.Null(p.Transform.Parent);
-            Assert.Equal(Layers.Pieces, p.SceneObject.Layer);
+            Assert.Equal(GameLayers.Pieces, p.SceneObject.Layer);
             Assert.True(p.GetComponent<Rigidbody>()!.Velocity.Length() > 1f);
         });
 

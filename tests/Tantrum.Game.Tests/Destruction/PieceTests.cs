@@ -4,6 +4,7 @@ using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
 using Tantrum.TestKit;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Tests.Destruction;
 
@@ -43,7 +44,7 @@ public class PieceTests
             h.StepFrame();
             if (frame == 2)
             {
-                Assert.Equal(Layers.Pieces, fragment!.Layer);
+                Assert.Equal(GameLayers.Pieces, fragment!.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex);
             }
             if (fragment!.IsDestroyed) return t;

@@ -120,7 +120,7 @@ public static class OfficeLevel
         var animator = hinge.AddComponent<Engine.Animation.Animator>();
         animator.Controller = DoorAnimation.Build("Meeting Door", openAngle: 95f);
         var panel = Shapes.Box("Meeting Door", hinge.Transform, new Vector3(0.6f, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.06f), Shapes.Mat("Meeting Door", "#8C5A3C"), solid: true);
-        panel.Layer = Layers.Interactive;
+        panel.Layer = GameLayers.Interactive;
         // Doors swing open, so the walkable area runs through their doorways.
         panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
         var door = panel.AddComponent<Door>();

@@ -1,4 +1,4 @@
-namespace Tantrum.Engine.Navigation;
+namespace Tantrum.Desktop.Bench;
 
 /// <summary>Figures from <see cref="NavBench.Run"/>.</summary>
 public sealed record NavBenchResult(

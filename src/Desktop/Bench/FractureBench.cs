@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Tantrum.Content.Fracture;
 using Tantrum.Content.Props;
 
-namespace Tantrum.Content.Fracture;
+namespace Tantrum.Desktop.Bench;
 
 /// <summary>
 /// Times cutting the whole prop catalog, uncached, and prints what the pieces cost downstream (vertices, hull
-/// points). Meant for `tantrum bench`, not for tests: it reads the wall clock.
+/// points), for <c>tantrum bench fracture</c>. It reads the wall clock.
 /// </summary>
 public static class FractureBench
 {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Navigation;
 using Tantrum.Engine.Randomness;
 using Tantrum.Engine.Rendering;
 
-namespace Tantrum.Engine.Navigation;
+namespace Tantrum.Desktop.Bench;
 
 /// <summary>
 /// Bake and path-query timings on a made-up 40 m x 30 m office floor with about a hundred obstacles, for
@@ -27,9 +28,9 @@ public static class NavBench
         NavMesh mesh = null!;
         for (var i = 0; i < bakes; i++)
         {
-            mesh = NavMeshBuilder.Bake(sources, settings);
-            best = Math.Min(best, mesh.BakeMilliseconds);
-            sum += mesh.BakeMilliseconds;
+            var bake = TimedBake(sources, settings, out mesh);
+            best = Math.Min(best, bake);
+            sum += bake;
         }
 
         var random = new RandomSource(seed);
@@ -59,6 +60,14 @@ public static class NavBench
         output.WriteLine($"nav bake: 40x30 m office, {obstacles} obstacles, cell {settings.CellSize} m, {result.Cells} cells ({result.WalkableCells} walkable): best {best:F2} ms, mean {result.BakeMillisecondsMean:F2} ms");
         output.WriteLine($"nav paths: {queries} queries in {queryMs:F1} ms ({queryMs * 1000.0 / Math.Max(queries, 1):F0} us each), {complete} complete, {result.MeanCorners:F1} corners on average");
         return result;
+    }
+
+    /// <summary>Bakes once and returns how long it took, in milliseconds.</summary>
+    public static double TimedBake(IReadOnlyList<NavBakeSource> sources, NavBakeSettings settings, out NavMesh mesh)
+    {
+        var started = Stopwatch.GetTimestamp();
+        mesh = NavMeshBuilder.Bake(sources, settings);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using Tantrum.Engine.UI;
 using EngineCamera = Tantrum.Engine.Rendering.Camera;
 using Image = Tantrum.Engine.UI.Image;
 
-namespace Tantrum.Desktop.Ui;
+namespace Tantrum.Desktop.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view: world-space canvases (floating numbers, door stars) projected through the
@@ -72,9 +72,27 @@ public sealed class UiPainter : IHostModule
                 DrawImage(image, rect, color);
                 break;
             case TextLabel label:
-                DrawText(host.Font, label.Chars, label.FontSize * scale, label.Alignment, ToScreen(rect), color);
+                DrawLabel(host.Font, label, label.DrawFontSize * scale, label.OutlineWidth * scale, ToScreen(rect), color);
                 break;
         }
+    }
+
+    static void DrawLabel(HostFont font, TextLabel label, float size, float outline, Rectangle box, Raylib_cs.Color color)
+    {
+        var rim = label.OutlineColor;
+        if (rim.A > 0 && outline > 0)
+        {
+            // Eight copies round the text make a rim that reads at any size, without an outline shader.
+            var rimColor = new Engine.Rendering.Color(rim.R, rim.G, rim.B, rim.A * color.A / 255f).ToRaylib();
+            var d = MathF.Max(1f, outline);
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                var offset = new Rectangle(box.X + MathF.Cos(a) * d, box.Y + MathF.Sin(a) * d, box.Width, box.Height);
+                DrawText(font, label.Chars, size, label.Alignment, offset, rimColor);
+            }
+        }
+        DrawText(font, label.Chars, size, label.Alignment, box, color);
     }
 
     Rectangle ToScreen(UiRect r) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
@@ -168,8 +186,9 @@ public sealed class UiPainter : IHostModule
         var id = texture != null ? GpuTexture.Of(texture).Id : Rlgl.GetTextureIdDefault();
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
-        Rlgl.SetTexture(id);
+        // Starting triangles after quads (text) resets the batch's texture, so the texture is set after the start.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < fan.Count; i++)
         {
@@ -245,7 +264,7 @@ public sealed class UiPainter : IHostModule
                     // Text keeps reading left to right from any side; its size follows the projected height.
                     var localHeight = graphic.Layout.Size.Y;
                     var pixelsPerUnit = localHeight > 0 ? Vector2.Distance(screen[0], screen[1]) / localHeight : 1f;
-                    DrawText(host.Font, label.Chars, label.FontSize * pixelsPerUnit, label.Alignment, new Rectangle(min, max - min), color);
+                    DrawLabel(host.Font, label, label.DrawFontSize * pixelsPerUnit, label.OutlineWidth * pixelsPerUnit, new Rectangle(min, max - min), color);
                     break;
                 }
         }
@@ -262,8 +281,9 @@ public sealed class UiPainter : IHostModule
         Span<Vector2> uv = [new(U(0), V(0)), new(U(0), V(1)), new(U(1), V(1)), new(U(1), V(0))];
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(id);
+        // Starting triangles after quads (text) resets the batch's texture, so the texture is set after the start.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var i in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
         {

@@ -8,34 +8,46 @@ using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
-/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>.
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// score, rage and coin widgets are <see cref="LevelHud"/>'s.
 /// </summary>
 public static class LevelUi
 {
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
-    public static void Build(Scene scene, UIManager ui)
+    /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true)
     {
         var resources = scene.Runtime.Resources;
-        Sprite? Icon(string name) => resources.Load<Sprite>("UI/UX/" + name);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
         var t = controls.Transform;
         var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
         pad.SceneObject.AddComponent<TouchPad>();
+        // The look area lies under the buttons, which take the pointer first.
+        pad.SceneObject.AddComponent<LayeredWidget>();
         var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
         stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
         var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
         stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
         var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
-        attack.SceneObject.AddComponent<AttackBtn>();
+        var ring = UiBuilder.Image("Cooldown", attack.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200), new Color(0, 0, 0, 0.45f), Sprite.FromShape("cooldown ring", SpriteShape.Ellipse));
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        var attackBtn = attack.SceneObject.AddComponent<AttackBtn>();
+        attackBtn.icon = attack;
+        attackBtn.cooldownFill = ring;
         var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
         interact.SceneObject.AddComponent<InteractBtn>();
         interact.SceneObject.SetActive(false);
@@ -43,6 +55,7 @@ public static class LevelUi
         var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
         var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
         aim.RaycastTarget = false;
+        aim.SceneObject.AddComponent<Crosshair>();
         ui.aim = aim;
 
         var top = new SceneObject("Top Panel") { Layer = Layers.UI };
@@ -68,12 +81,14 @@ public static class LevelUi
         ui.pasuePanel = PausePanel(panels.Transform, ui);
         ui.weaponPanel = WeaponPanel(panels.Transform);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
-        ui.levelEndPanel = LevelEndPanel(panels.Transform, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
     static SceneObject Panel(Transform parent, string name, Vector2 size)
     {
         var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
+        panel.AddComponent<LayeredWidget>();
         panel.SetActive(false);
         return panel;
     }
@@ -109,10 +124,10 @@ public static class LevelUi
         return panel;
     }
 
-    static SceneObject LevelEndPanel(Transform parent, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 100), "Level complete!", 72, Color.White);
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "Level complete!", 72, Color.White);
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
@@ -123,9 +138,12 @@ public static class LevelUi
         end.starFilled = fullStar;
         end.coinsTxt = coins;
         var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
-        end.doubleCoinsTxt = UiBuilder.Label("Bonus", doubleBtn.Transform, new Vector2(0.5f), new Vector2(0, -85), new Vector2(300, 60), "+0", 40, Color.White);
+        // The bonus it pays reads under the button, not hanging out of it.
+        end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
         UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "Menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 }
