@@ -55,12 +55,12 @@ public static class MenuScene
         var menu = canvas.AddComponent<Menu>();
         var t = canvas.Transform;
         // A dark band behind the title and one along the bottom keep the text readable over the bright window.
-        UiBuilder.Image("Title Shade", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 380), new Color(0.05f, 0.03f, 0.08f, 0.45f)).RaycastTarget = false;
-        UiBuilder.Image("Foot Shade", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1920, 120), new Color(0.05f, 0.03f, 0.08f, 0.55f)).RaycastTarget = false;
-        Logo.Build(t, new Vector2(0.5f, 1), new Vector2(0, -130), "TANTRUM", 190, orange, Color.FromHex("#3A1A0E"));
+        Shade(UiBuilder.Image("Title Shade", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 380), new Color(0.05f, 0.03f, 0.08f, 0.45f)));
+        Shade(UiBuilder.Image("Foot Shade", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1920, 120), new Color(0.05f, 0.03f, 0.08f, 0.55f)));
+        Logo.Build(t, new Vector2(0.5f, 1), new Vector2(0, -110), "TANTRUM", 190, orange, Color.FromHex("#3A1A0E"));
         UiBuilder.Label("Tagline", t, new Vector2(0.5f, 1), new Vector2(0, -335), new Vector2(1200, 60), "One bad day. One office. One bat.", 42, Color.FromHex("#FFE8C8")).RaycastTarget = false;
 
-        var coins = UiBuilder.Image("Coins Panel", t, new Vector2(1, 1), new Vector2(-210, -80), new Vector2(340, 104), panel, Icon("panel"));
+        var coins = UiBuilder.Image("Coins Panel", t, new Vector2(1, 1), new Vector2(-100, -70), new Vector2(340, 104), panel, Icon("panel"));
         UiBuilder.Image("Coin Icon", coins.Transform, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(80, 80), Color.White, Icon("coin"));
         var total = UiBuilder.Label("Total Coins", coins.Transform, new Vector2(0, 0.5f), new Vector2(205, 0), new Vector2(220, 80), "0", 56, Color.FromHex("#FFD24A"));
         total.Alignment = TextAlignment.MiddleLeft;
@@ -72,6 +72,8 @@ public static class MenuScene
             var page = new SceneObject($"Page {p + 1}") { Layer = Layers.UI };
             page.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f), new Vector2(0, -70), new Vector2(1200, 380));
             page.Transform.SetParent(t, false);
+            // One page shows at a time, in the same place.
+            page.AddComponent<LayeredWidget>();
             for (var i = 0; i < LevelsPerPage; i++)
                 LevelButton(page.Transform, p * LevelsPerPage + i + 1, new Vector2(-380 + i * 380, 0), Icon);
             pages[p] = page;
@@ -93,15 +95,21 @@ public static class MenuScene
         LoadingScreenUi.Build(scene, controller, "Tip: full rage doubles your damage and your coins.");
     }
 
+    static void Shade(Image shade)
+    {
+        shade.RaycastTarget = false;
+        shade.SceneObject.AddComponent<LayeredWidget>();
+    }
+
     static void LevelButton(Transform page, int level, Vector2 position, Func<string, Sprite?> icon)
     {
         var button = UiBuilder.Button($"Level {level} Btn", page, new Vector2(0.5f), position, new Vector2(320, 360), orange, sprite: icon("button"));
         var b = button.Transform;
-        UiBuilder.Label("Caption", b, new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(300, 60), "LEVEL", 44, ink).RaycastTarget = false;
-        UiBuilder.Label("Number", b, new Vector2(0.5f), new Vector2(0, 20), new Vector2(300, 170), level.ToString(System.Globalization.CultureInfo.InvariantCulture), 150, Color.White).RaycastTarget = false;
+        UiBuilder.Label("Caption", b, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 60), "LEVEL", 44, ink).RaycastTarget = false;
+        UiBuilder.Label("Number", b, new Vector2(0.5f), new Vector2(0, 10), new Vector2(300, 110), level.ToString(System.Globalization.CultureInfo.InvariantCulture), 110, Color.White).RaycastTarget = false;
 
         var starsPanel = new SceneObject("Stars") { Layer = Layers.UI };
-        starsPanel.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 90));
+        starsPanel.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 95));
         starsPanel.Transform.SetParent(b, false);
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
@@ -113,6 +121,7 @@ public static class MenuScene
         // The lock greys the whole button over, so a locked level reads as one at a glance.
         var lockPanel = UiBuilder.Image("Lock", b, new Vector2(0.5f), Vector2.Zero, new Vector2(320, 360), new Color(0.1f, 0.09f, 0.14f, 0.72f), icon("button")).SceneObject;
         lockPanel.GetComponent<Image>()!.RaycastTarget = false;
+        lockPanel.AddComponent<LayeredWidget>();
         UiBuilder.Image("Lock Icon", lockPanel.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(110, 110), Color.White, icon("lock")).RaycastTarget = false;
         lockPanel.SetActive(false);
 

@@ -25,11 +25,13 @@ public static class LoadingScreenUi
         var t = screen.Transform;
         Logo.Build(t, new Vector2(0.5f, 0.5f), new Vector2(0, 200), "TANTRUM", 120, Color.FromHex("#F2A541"), Color.FromHex("#3A1A0E"));
         UiBuilder.Label("Title", t, new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 70), "Loading...", 52, Color.White);
-        UiBuilder.Image("Bar Frame", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(1010, 56), Color.FromHex("#3A3550"));
-        UiBuilder.Image("Bar Track", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(994, 40), Color.FromHex("#0C0B12"));
+        // The bar's three layers lie on each other on purpose.
+        UiBuilder.Image("Bar Frame", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(1010, 56), Color.FromHex("#3A3550")).SceneObject.AddComponent<LayeredWidget>();
+        UiBuilder.Image("Bar Track", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(994, 40), Color.FromHex("#0C0B12")).SceneObject.AddComponent<LayeredWidget>();
         var fill = UiBuilder.Image("Bar Fill", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(994, 40), Color.FromHex("#F2A541"));
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+        fill.SceneObject.AddComponent<LayeredWidget>();
         var percent = UiBuilder.Label("Percent", t, new Vector2(0.5f), new Vector2(0, -130), new Vector2(400, 60), "0 %", 40, Color.FromHex("#F2A541"));
         var readout = screen.AddComponent<LoadingPercent>();
         readout.bar = fill;

@@ -19,8 +19,13 @@ public static class IntroUi
     {
         var canvas = UiBuilder.Canvas(scene, "Intro Canvas");
         var t = canvas.Transform;
-        UiBuilder.Image("Top Bar", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 130), Color.Black).RaycastTarget = false;
-        UiBuilder.Image("Bottom Bar", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1920, 130), Color.Black).RaycastTarget = false;
+        // The letterbox lies under the caption and the skip button.
+        foreach (var (name, anchor) in new[] { ("Top Bar", new Vector2(0.5f, 1)), ("Bottom Bar", new Vector2(0.5f, 0)) })
+        {
+            var bar = UiBuilder.Image(name, t, anchor, Vector2.Zero, new Vector2(1920, 130), Color.Black);
+            bar.RaycastTarget = false;
+            bar.SceneObject.AddComponent<LayeredWidget>();
+        }
         var band = UiBuilder.Image("Caption Band", t, new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(1500, 84), new Color(0, 0, 0, 0.55f));
         band.RaycastTarget = false;
         var caption = UiBuilder.Label("Caption", band.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1480, 80), "", 46, Color.White);
@@ -44,6 +49,8 @@ public static class IntroUi
         UiBuilder.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "Skip").OnClick.AddListener(cinematic.Skip);
         UiBuilder.Button("Cancel Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(340, 100), Color.FromHex("#3A3550"), "Keep watching").OnClick.AddListener(cinematic.HideSkipPanel);
         panel.AddComponent<SkipIntroPanel>().skipBtn = skipBtn;
+        // A question over the film, whatever is on screen under it.
+        panel.AddComponent<LayeredWidget>();
         var animator = panel.AddComponent<Animator>();
         animator.Controller = PanelAnimator();
         panel.AddComponent<ReplayOnEnable>().state = "Show";
