@@ -31,6 +31,7 @@ public static class GameContent
         UI.UxSprites.Register(runtime.Resources);
         Economy.CoinTemplates.Register(runtime.Resources);
         Effects.EffectTemplates.Register(runtime.Resources);
+        Effects.DebrisTemplates.Register(runtime.Resources);
         Destruction.Destructibles.Register(runtime.Resources);
         HumanoidAnimations.Register(runtime.Resources);
         GameLayers.Name();

@@ -30,7 +30,10 @@ public static class ResourcePaths
     /// <summary>The destructible props by kind.</summary>
     public static readonly ResourceFolder<SceneObject> Props = new("Props");
 
+    /// <summary>What flies off a breaking thing, by material ("Debris/Glass").</summary>
+    public static readonly ResourceFolder<SceneObject> Debris = new("Debris");
+
     /// <summary>Every path above, for checks that the content provides them all.</summary>
     public static IReadOnlyList<IResourceKey> All { get; } =
-        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, Props];
+        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, Props, Debris];
 }

@@ -24,12 +24,20 @@ public class DamageableObject : Component, IDamagable
     public float maxHealth = 2f;
     public float lifeTimeAfterDestroy = 3f;
     public int score = 100;
+
+    /// <summary>What it is made of: its hit and break sounds and its debris.</summary>
+    public MaterialKind material;
+
+    /// <summary>A second material that breaks with it (a monitor's glass screen in its plastic shell); none by default.</summary>
+    public MaterialKind secondaryMaterial;
     [RuntimeState] public SceneObject? destroyedObject;
     [RuntimeState] public MeshRenderer? meshRenderer;
     [RuntimeState] public MeshCollider? meshCollider;
     [RuntimeState] public SceneObject? point;
     [RuntimeState] public Explosion? explosion;
     [RuntimeState] public SceneObject? sparksFX;
+    [RuntimeState] SceneObject? debrisFX;
+    [RuntimeState] SceneObject? secondaryDebrisFX;
     [RuntimeState] bool broken;
 
     /// <summary>True once the break has happened.</summary>
@@ -63,6 +71,9 @@ public class DamageableObject : Component, IDamagable
 
         LevelManager.Live?.targetScore += score;
         sparksFX = GameController.Instance!.Sparks;
+        if (material != MaterialKind.None) debrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(material));
+        if (secondaryMaterial != MaterialKind.None && secondaryMaterial != material)
+            secondaryDebrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(secondaryMaterial));
     }
 
     public void TakeDamage(float damage, Vector3 pos)
@@ -71,7 +82,7 @@ public class DamageableObject : Component, IDamagable
         // A broken thing has no collider left, but a caller holding on to it must not break it twice.
         if (health <= 0 && !broken) Destroy();
         if (sparksFX != null) Instantiate(sparksFX, pos, Quaternion.Identity);
-        AudioManager.Live?.PlaySound("Hit");
+        AudioManager.Live?.PlaySoundAt(MaterialNames.Hit(material), pos);
     }
 
     public void SetScore(int score)
@@ -104,7 +115,15 @@ public class DamageableObject : Component, IDamagable
         if (meshCollider != null) meshCollider.Enabled = false;
         Destroy(SceneObject, lifeTimeAfterDestroy);
 
-        AudioManager.Live?.PlaySound("Break");
+        var centre = point!.Transform.Position;
+        if (debrisFX != null) Instantiate(debrisFX, centre, Quaternion.Identity);
+        if (secondaryDebrisFX != null) Instantiate(secondaryDebrisFX, centre, Quaternion.Identity);
+        if (AudioManager.Live is { } audio)
+        {
+            audio.PlaySoundAt(MaterialNames.Break(material), centre);
+            if (secondaryMaterial != MaterialKind.None && secondaryMaterial != material)
+                audio.PlaySoundAt(MaterialNames.Break(secondaryMaterial), centre);
+        }
         ScoreManager.Live?.AddScore(score);
     }
 }

@@ -14,6 +14,12 @@ public class Piece : Component
     public const float VanishAfter = 10f;
     public const float LifeTime = 20f;
 
+    /// <summary>Seconds after the break from which the fragment may vanish out of sight; fine shards go sooner.</summary>
+    public float vanishAfter = VanishAfter;
+
+    /// <summary>Seconds after the break at which the fragment goes, seen or not.</summary>
+    public float lifeTime = LifeTime;
+
     [RuntimeState] public bool isReadyToVanish;
     [RuntimeState] public MeshCollider? meshCollider;
 
@@ -26,12 +32,12 @@ public class Piece : Component
         StartRoutine(ReadyToVanshRoutine());
         meshCollider = GetComponent<MeshCollider>();
         meshCollider!.Convex = true;
-        Destroy(SceneObject, LifeTime);
+        Destroy(SceneObject, lifeTime);
     }
 
     IEnumerator ReadyToVanshRoutine()
     {
-        yield return Wait.Seconds(VanishAfter);
+        yield return Wait.Seconds(vanishAfter);
         isReadyToVanish = true;
     }
 

@@ -59,7 +59,7 @@ public class EntityDamageController : Component, IDamagable
             return;
         }
         OnHit?.Invoke();
-        AudioManager.Live?.PlaySound("Punch");
+        AudioManager.Live?.PlaySoundAt("Punch", pos);
         if (fx != null) Instantiate(fx, pos, Quaternion.Identity);
     }
 
@@ -80,7 +80,7 @@ public class EntityDamageController : Component, IDamagable
         OnDie?.Invoke();
         if (coll != null) coll.Enabled = false;
         SetKinematic(false);
-        AudioManager.Live?.PlaySound("Fatal Punch");
+        AudioManager.Live?.PlaySoundAt("Fatal Punch", Transform.Position + System.Numerics.Vector3.UnitY);
         if (GameController.Live?.ScoreCanvas is { } popupTemplate)
         {
             var popup = Instantiate(popupTemplate, Transform.Position, Quaternion.Identity);

@@ -27,7 +27,8 @@ public class DestructibleTemplateTests
 
             var broken = t.Transform.GetChild(0).SceneObject;
             Assert.False(broken.ActiveSelf);
-            Assert.Equal(prop.Fragments().Pieces.Count, broken.Transform.ChildCount);
+            var cut = Tantrum.Content.Fracture.FractureCache.Shared.Get(prop.Mesh, MaterialBehaviour.For(d.material).Pieces(prop.PieceCount), 0);
+            Assert.Equal(cut.Pieces.Count, broken.Transform.ChildCount);
             foreach (var f in broken.Transform.Children)
             {
                 var fragment = f.SceneObject;

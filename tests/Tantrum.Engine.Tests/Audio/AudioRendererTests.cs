@@ -60,7 +60,7 @@ public class AudioRendererTests
     }
 
     [Fact]
-    public void A_loop_wraps_on_the_exact_sample_however_the_frames_fall()
+    public void ALoopWrapsOnTheExactSampleHoweverTheFramesFall()
     {
         // 100 Hz fits 480 frames exactly, so a seamless loop is one unbroken sine.
         var source = Source(Sine(100, 480, 0.5f, channels: 2));
@@ -76,7 +76,7 @@ public class AudioRendererTests
     }
 
     [Fact]
-    public void Restarting_and_stopping_fade_out_the_old_sound_instead_of_jumping()
+    public void RestartingAndStoppingFadeOutTheOldSoundInsteadOfJumping()
     {
         var source = Source(Sine(440, Rate));
         source.Play();
@@ -95,7 +95,7 @@ public class AudioRendererTests
     }
 
     [Fact]
-    public void Pause_holds_the_place_and_resume_goes_on_from_it()
+    public void PauseHoldsThePlaceAndResumeGoesOnFromIt()
     {
         var source = Source(Sine(100, Rate, 0.5f), spatial: false);
         source.Play();
@@ -110,7 +110,7 @@ public class AudioRendererTests
     }
 
     [Fact]
-    public void Many_loud_voices_at_once_stay_under_full_scale_and_only_the_loudest_are_heard()
+    public void ManyLoudVoicesAtOnceStayUnderFullScaleAndOnlyTheLoudestAreHeard()
     {
         mix.MaxVoices = 8;
         // Eight near ones at 100 Hz, thirty-two further off at 1 kHz: only the near tone may come through.
@@ -135,13 +135,13 @@ public class AudioRendererTests
     [InlineData(AudioRolloff.Linear, 1.5f, 1f)]
     [InlineData(AudioRolloff.Linear, 25.75f, 0.5f)]
     [InlineData(AudioRolloff.Linear, 60f, 0f)]
-    public void Loudness_falls_with_distance_by_the_rolloff_the_source_chose(AudioRolloff rolloff, float metres, float expected)
+    public void LoudnessFallsWithDistanceByTheRolloffTheSourceChose(AudioRolloff rolloff, float metres, float expected)
     {
         Assert.Equal(expected, AudioRenderer.Attenuation(metres, 1.5f, 50f, rolloff), 2);
     }
 
     [Fact]
-    public void The_listener_hears_from_where_it_stands_and_which_way_it_faces()
+    public void TheListenerHearsFromWhereItStandsAndWhichWayItFaces()
     {
         var ears = h.Scene.Create("ears");
         ears.AddComponent<AudioListener>();
@@ -166,7 +166,7 @@ public class AudioRendererTests
     }
 
     [Fact]
-    public void Nothing_is_kept_while_no_output_renders()
+    public void NothingIsKeptWhileNoOutputRenders()
     {
         mix.Enabled = false;
         var source = Source(Sine(100, Rate));
