@@ -42,6 +42,7 @@ public static class PlayerTemplate
         camera.NearClip = 0.05f;
         head.AddComponent<Engine.Audio.AudioListener>();
         var interaction = head.AddComponent<PlayerInteraction>();
+        head.AddComponent<ViewKick>();
         var resources = Engine.Runtime.Current.Resources;
         interaction.aimDefault = resources.Load(ResourcePaths.UX.Child("crosshair"));
         interaction.aimInteract = resources.Load(ResourcePaths.UX.Child("crosshair_interact"));

@@ -21,9 +21,10 @@ public class Data
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
+    /// <summary>Never negative: a negative total in the file reads as 0, or no later total could be stored.</summary>
     public static int Coins
     {
-        get => Store.GetInt(CoinsKey, 0);
+        get => Math.Max(0, Store.GetInt(CoinsKey, 0));
         set
         {
             if (value >= 0) Store.SetInt(CoinsKey, value);
