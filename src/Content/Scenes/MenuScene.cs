@@ -53,7 +53,11 @@ public static class MenuScene
 
         var canvas = UiBuilder.Canvas(scene, "Menu Canvas");
         var menu = canvas.AddComponent<Menu>();
-        var t = canvas.Transform;
+        // Everything but the panels sits in one place, so that the settings panel can take the whole screen.
+        var content = new SceneObject("Menu Content") { Layer = Layers.UI };
+        content.AddComponent<RectLayout>().Stretch();
+        content.Transform.SetParent(canvas.Transform, false);
+        var t = content.Transform;
         // A dark band behind the title and one along the bottom keep the text readable over the bright window.
         Shade(UiBuilder.Image("Title Shade", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 380), new Color(0.05f, 0.03f, 0.08f, 0.45f)));
         Shade(UiBuilder.Image("Foot Shade", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1920, 120), new Color(0.05f, 0.03f, 0.08f, 0.55f)));
@@ -91,6 +95,13 @@ public static class MenuScene
 
         var panels = UiBuilder.Canvas(scene, "Menu Panels", sortOrder: 1);
         menu.privacyPanel = PrivacyPanel(panels.Transform, menu);
+        var settings = SettingsPanelBuilder.Build(panels.Transform, SoundAndText.Build(scene), content);
+        UiBuilder.Button("Settings Btn", t, new Vector2(0, 1), new Vector2(60, -70), new Vector2(104, 104), Color.White, sprite: Icon("settings"))
+            .OnClick.AddListener(() =>
+            {
+                content.SetActive(false);
+                settings.SceneObject.SetActive(true);
+            });
 
         LoadingScreenUi.Build(scene, controller, "Tip: full rage doubles your damage and your coins.");
     }

@@ -14,7 +14,7 @@ namespace Tantrum.Game.Tests.UI;
 /// <summary>The real menu scene, worked with the mouse.</summary>
 public class MenuTests
 {
-    const string Canvas = "Menu Canvas";
+    const string Canvas = "Menu Canvas/Menu Content";
     const string Privacy = "Menu Panels/Privacy Panel";
     const string Accept = Privacy + "/Box/Accept Btn";
     const string Loading = "Loading Canvas/Loading Screen";

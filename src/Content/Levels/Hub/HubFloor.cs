@@ -233,7 +233,8 @@ public static class HubFloor
         // A card is too thin for the aim to rest on; the use box is bigger than what is drawn.
         key.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.12f, 0.3f);
         key.AddComponent<NavSurface>().kind = NavSurfaceKind.Ignored;
-        key.AddComponent<Key>().lines = ["A key card. Someone will be looking for this."];
+        key.AddComponent<Key>();
+        key.AddComponent<Game.Text.LocalaizedText>().slugs = ["key_card.picked_up"];
 
         SlotMachineCabinet.Build(r, SlotMachinePosition, 48f);
 

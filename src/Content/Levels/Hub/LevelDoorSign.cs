@@ -59,7 +59,7 @@ public static class LevelDoorSign
         doorLevel.stars = images;
         doorLevel.starsPanel = stars;
         doorLevel.lockImg = lockImage.SceneObject;
-        doorLevel.lines = [level == 1 ? "Locked." : $"Locked. Finish level {level - 1} first."];
+        door.AddComponent<Game.Text.LocalaizedText>().slugs = [Text.DialogueLines.LevelDoorLocked(level)];
         return doorLevel;
     }
 }

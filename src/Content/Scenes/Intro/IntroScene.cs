@@ -80,20 +80,23 @@ public static class IntroScene
             if (done < total - 1) done++;
             yield return done / total;
         }
-        director.score = Source(t, "Score", score!, 0.8f);
-        director.phone = Source(t, "Phone Bell", IntroSounds.PhoneRing(), 0.9f);
-        director.voice = Source(t, "Boss Voice", IntroSounds.BossShout(), 1f);
+        // Through the game's mixer, so the music and sound volumes of the settings hold here too.
+        var mixer = MainMixer.Of(scene.Runtime.Resources);
+        director.score = Source(t, "Score", score!, 0.8f, mixer.FindGroup(MainMixer.MusicGroup));
+        director.phone = Source(t, "Phone Bell", IntroSounds.PhoneRing(), 0.9f, mixer.FindGroup(MainMixer.SoundsGroup));
+        director.voice = Source(t, "Boss Voice", IntroSounds.BossShout(), 1f, mixer.FindGroup(MainMixer.SoundsGroup));
         // Last, so the story starts on the first frame it is on screen.
         root.AddComponent<Animator>().Controller = controller;
     }
 
-    static AudioSource Source(Transform parent, string name, AudioClip clip, float volume)
+    static AudioSource Source(Transform parent, string name, AudioClip clip, float volume, AudioMixerGroup? group)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent, false);
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
+        source.OutputGroup = group;
         return source;
     }
 
