@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Levels.Hub;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Game.UI;
 using Tantrum.Game.World;
 
-namespace Tantrum.Content.Levels.Hub;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The panels only hub floors have: the lift's floor buttons, the weapon shop behind the slot machine cabinet and
