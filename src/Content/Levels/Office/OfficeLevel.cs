@@ -103,11 +103,10 @@ public static class OfficeLevel
 
     static void BuildMeetingRoom(Scene scene, Transform parent)
     {
-        var glass = new Material("Partition Glass", new Color(0.75f, 0.9f, 1f, 0.25f)) { Transparent = true };
         var frame = Shapes.Mat("Partition Frame", "#3A3F47");
         var wall = Shapes.Mat("Meeting Wall", "#D8CFC0");
         // The room runs x 6..15, z 3..10: a glass front to the south, a wall with the door to the west.
-        Architecture.WindowWall(parent, "Meeting Front", new Vector2(6, 3), new Vector2(15, 3), wall, glass, frame);
+        Architecture.BreakableGlassWall(scene, parent, "Meeting Front", new Vector2(6, 3), new Vector2(15, 3), wall, frame);
         Architecture.WallWithDoorway(parent, "Meeting Side", new Vector2(6, 3), new Vector2(6, 10), MeetingDoorPosition.Z, 1.2f, wall);
 
         // The frame turns the door into the wall's line; the hinge inside it is what the animator swings.
