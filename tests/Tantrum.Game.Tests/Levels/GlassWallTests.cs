@@ -22,9 +22,10 @@ public class GlassWallTests
         var score = ScoreManager.Instance!;
         var before = (score.score, score.rage);
         pane.TakeDamage(1f, pane.meshCollider!.Bounds.Center);
-        h.StepFrame();
         Assert.True(pane.IsBroken, "one blow breaks a pane");
         Assert.Equal(DamageableObject.BreakRage, score.rage - before.rage);
+        Assert.Equal(pane.score, score.score - before.score);
+        h.StepFrame();
         Assert.Contains(h.Runtime.FindAll<Piece>(), p => p.lifeTime < Piece.LifeTime);
     }
 }
