@@ -25,6 +25,10 @@ public static class DestructibleTemplates
 
     static readonly Dictionary<(PropKind, int), SceneObject> templates = [];
     static readonly Dictionary<(string, int), SceneObject> sized = [];
+    static SceneObject? chips;
+
+    /// <summary>The chips a blow knocks off, shared by every prop (each copy takes its prop's colour).</summary>
+    static SceneObject ChipsTemplate => chips ??= Effects.EffectTemplates.Chips();
     static readonly Dictionary<FracturePiece, Mesh> hullMeshes = [];
     static readonly Lock gate = new();
 
@@ -62,8 +66,11 @@ public static class DestructibleTemplates
         renderer.Mesh = prop.Mesh;
         renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);
         var damageable = root.AddComponent<DamageableObject>();
-        // The catalog rates toughness in tenths of a starter swing; the starter weapon deals 1.
-        damageable.maxHealth = prop.Health / 10f;
+        // The starter weapon deals 1 a hit.
+        damageable.maxHealth = prop.StarterHits;
+        var reaction = root.AddComponent<HitReaction>();
+        reaction.chipsFX = ChipsTemplate;
+        reaction.chipColor = prop.InteriorMaterial.Color;
         damageable.score = prop.Score;
         damageable.material = material;
         damageable.secondaryMaterial = secondary;

@@ -42,6 +42,26 @@ public static class EffectTemplates
         return root;
     }
 
+    /// <summary>A chip or two knocked off by a blow: small tumbling cubes that drop to the floor.</summary>
+    public static SceneObject Chips()
+    {
+        var root = new SceneObject("Chips");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.Duration = 0.05f;
+        ps.BurstCount = 2;
+        ps.MaxParticles = 4;
+        ps.Lifetime = new ValueRange(0.6f, 0.9f);
+        ps.StartSpeed = new ValueRange(1.5f, 3f);
+        ps.Shape = EmitterShape.Hemisphere;
+        ps.GravityModifier = 1f;
+        ps.StartSize = new ValueRange(0.03f, 0.06f);
+        ps.AngularSpeed = new ValueRange(-400f, 400f);
+        ps.RenderMode = ParticleRenderMode.Cube;
+        // Gone with its last chip.
+        ps.StopAction = ParticleStopAction.Destroy;
+        return root;
+    }
+
     /// <summary>A slow grey puff, for things that crumble rather than ring.</summary>
     public static SceneObject Dust()
     {

@@ -42,17 +42,8 @@ public static class LevelExit
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
 
-        var hinge = new SceneObject("Exit Hinge");
-        hinge.Transform.SetParent(root.Transform, false);
-        hinge.Transform.LocalPosition = new Vector3(-DoorWidth / 2, 0, 0);
-        var doorAnimator = hinge.AddComponent<Animator>();
-        doorAnimator.Controller = DoorAnimation.Build("Exit Door");
-        var panel = Shapes.Box("Exit Door", hinge.Transform, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.08f), doorMaterial, solid: true);
-        panel.Layer = GameLayers.Interactive;
-        // The door swings open, so the walkable area runs through its doorway.
-        panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
-        var door = panel.AddComponent<Door>();
-        door.lines = ["The exit."];
+        var door = HingedDoor.Build(root.Transform, "Exit Door", "Exit Hinge", new Vector3(-DoorWidth / 2, 0, 0), DoorWidth, DoorHeight, 0.08f, doorMaterial, out var doorAnimator);
+        door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["exit.locked"];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
 

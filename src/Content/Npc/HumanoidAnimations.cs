@@ -36,9 +36,10 @@ public static class HumanoidAnimations
     }
 
     /// <summary>The idles a person may have in place of the standard one.</summary>
-    public static IReadOnlyList<AnimationClip> IdleVariants => idleVariants ??= [LookAround(), ShiftWeight(), Phone()];
+    public static IReadOnlyList<AnimationClip> IdleVariants => idleVariants.Value;
 
-    static AnimationClip[]? idleVariants;
+    // Runtimes on several threads (tests side by side) share the clips; each is built once.
+    static readonly Lazy<AnimationClip[]> idleVariants = new(() => [LookAround(), ShiftWeight(), Phone()]);
 
     /// <summary>Breathing, arms hanging loose.</summary>
     public static AnimationClip Idle() => IdleBase(IdleClipName, 3f)

@@ -93,6 +93,8 @@ public class Sound : AudioEntry
     /// </summary>
     public void PlayOn(AudioSource other, int take = -1, float volumeScale = 1f, float pitchScale = 1f)
     {
+        // Heard through the sound's own group, so the volume setting reaches a person's voice and feet too.
+        other.OutputGroup = audioMixerGroup;
         Vary(other, Engine.Runtime.Current.Random, take);
         other.Volume *= volumeScale;
         other.Pitch *= pitchScale;

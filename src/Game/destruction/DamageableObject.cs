@@ -81,6 +81,7 @@ public class DamageableObject : Component, IDamagable
         health -= damage;
         // A broken thing has no collider left, but a caller holding on to it must not break it twice.
         if (health <= 0 && !broken) Destroy();
+        else if (!broken) GetComponent<HitReaction>()?.React(pos, health, maxHealth);
         if (sparksFX != null) Instantiate(sparksFX, pos, Quaternion.Identity);
         AudioManager.Live?.PlaySoundAt(MaterialNames.Hit(material), pos);
     }

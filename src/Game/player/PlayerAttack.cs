@@ -50,8 +50,12 @@ public class PlayerAttack : Component
         currentWeapon!.OnHitAction += Hit;
     }
 
+    /// <summary>Raised when a swing lands on something, for the feel of the blow (the view's kick).</summary>
+    public event Action? Landed;
+
     public void Hit()
     {
+        Landed?.Invoke();
         ResetAllTriggers();
         anim?.SetTrigger("Idle");
     }

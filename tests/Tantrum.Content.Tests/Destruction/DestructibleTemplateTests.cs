@@ -20,7 +20,8 @@ public class DestructibleTemplateTests
             Assert.Same(t, DestructibleTemplates.Get(kind));
             Assert.Equal("Hitable", t.Tag);
             var d = t.GetComponent<DamageableObject>()!;
-            Assert.Equal(prop.Health / 10f, d.maxHealth);
+            Assert.Equal(prop.StarterHits, d.maxHealth);
+            Assert.NotNull(t.GetComponent<HitReaction>()!.chipsFX);
             Assert.Equal(prop.Score, d.score);
             Assert.Same(prop.Mesh, t.GetComponent<MeshRenderer>()!.Mesh);
             Assert.NotNull(t.GetComponent<MeshCollider>()!.Mesh);

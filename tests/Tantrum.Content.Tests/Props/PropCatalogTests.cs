@@ -115,7 +115,17 @@ public class PropCatalogTests
         Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("filing cabinet"));
         Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("FilingCabinet"));
         Assert.Null(PropCatalog.Find("spaceship"));
-        Assert.Equal(1, PropCatalog.Get(PropKind.GlassPanel).StandardHits);
         Assert.True(PropCatalog.Get(PropKind.Desk).Decorations.Count > 0);
+    }
+
+    [Theory]
+    [InlineData(PropKind.Mug, 1, 1)]
+    [InlineData(PropKind.GlassPanel, 1, 1)]
+    [InlineData(PropKind.Monitor, 2, 2)]
+    [InlineData(PropKind.Desk, 2, 3)]
+    [InlineData(PropKind.VendingMachine, 3, 4)]
+    public void ThingsBreakInAFewStarterHitsNotTen(PropKind kind, int fewest, int most)
+    {
+        Assert.InRange(PropCatalog.Get(kind).StarterHits, fewest, most);
     }
 }

@@ -62,4 +62,34 @@ public class PieceTests
     {
         Assert.InRange(LifeOfFragment(turns), diesAt - 0.05, diesAt + 0.05);
     }
+
+    [Fact]
+    public void AFragmentInViewFadesOutOverItsLastHalfSecondWithoutTouchingTheSharedLook()
+    {
+        var h = new Harness();
+        var shared = new Material("Wood", new Color(0.6f, 0.4f, 0.2f));
+        MeshRenderer? renderer = null;
+        h.LoadScene(scene =>
+        {
+            scene.Create("Camera").AddComponent<Camera>();
+            var fragment = scene.Create("Fragment");
+            fragment.Transform.Position = new Vector3(0, 0, 5);
+            var mesh = MeshFactory.Box(new Vector3(0.3f));
+            renderer = fragment.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = shared;
+            fragment.AddComponent<MeshCollider>().Mesh = mesh;
+            fragment.AddComponent<Rigidbody>().IsKinematic = true;
+            fragment.AddComponent<Piece>();
+        });
+        h.StepSeconds(Piece.LifeTime - Piece.FadeTime - 0.1);
+        Assert.Same(shared, renderer!.Material);
+        h.StepSeconds(0.35);
+        var faded = renderer.Material!;
+        Assert.NotSame(shared, faded);
+        Assert.True(faded.Transparent);
+        Assert.InRange(faded.Color.A, 0.3f, 0.7f);
+        Assert.Equal(1f, shared.Color.A);
+        Assert.False(shared.Transparent);
+    }
 }

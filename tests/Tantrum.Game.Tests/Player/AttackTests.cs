@@ -86,6 +86,29 @@ public class AttackTests
     }
 
     [Fact]
+    public void ALandedSwingKicksTheViewUpAndItSettlesAMissDoesNot()
+    {
+        var w = new PlayerWorld();
+        var view = w.h.Find("Player/Camera")!;
+        var motor = w.Controller.GetComponent<PlayerMotor>()!;
+        float Pitch() => Engine.Core.MathUtil.DeltaAngle(0f, view.Transform.LocalEulerAngles.X);
+
+        w.PressAttack();
+        w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack + 0.1);
+        Assert.Equal(0, w.Target(2).hits);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+
+        w.WalkUpToTarget();
+        w.PressAttack();
+        w.h.StepUntil(() => w.Target(2).hits > 0, 60, "the hit");
+        w.h.StepFrame();
+        Assert.True(Pitch() < motor.currentCameraRotationX - 0.5f, $"pitch {Pitch()} against {motor.currentCameraRotationX}");
+        Assert.Equal(1f, w.h.Runtime.Time.TimeScale);
+        w.h.StepSeconds(ViewKick.SettleTime + 0.05);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+    }
+
+    [Fact]
     public void RageDoublesTheDamage()
     {
         var w = new PlayerWorld();
@@ -170,17 +193,23 @@ public class AttackTests
         Assert.Equal(0, w.h.Prefs.GetInt("Weapon"));
     }
 
-    [Fact]
-    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon()
+    [Theory]
+    [InlineData(6, "Fire Axe")]
+    [InlineData(8, "Wooden Bat")]
+    [InlineData(1000, "Wooden Bat")]
+    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon(int saved, string inHand)
     {
         var w = new PlayerWorld();
         w.h.Press(Key.Q);
         w.h.StepFrame();
         Assert.All(Enumerable.Range(0, 8), id => Assert.True(Data.IsWeaponUnlocked(id)));
 
-        Data.CurrentWeaponID = 6;
+        // A weapon the game does not have (an old or edited save) starts as weapon 0 instead of failing each level.
+        w.h.Prefs.SetInt("Weapon", saved);
         w.h.Runtime.Scenes.Load(TestLevel.Name);
         w.h.StepFrames(2);
-        Assert.Equal("Fire Axe", GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, WeaponManager.Instance!.GetCurrentWeapon().Name);
+        Assert.Empty(w.h.Errors);
     }
 }
