@@ -13,6 +13,9 @@ public class LocalizedLabel : Component
     public string key = "";
     public string[] args = [];
 
+    /// <summary>When set, the arguments are keys too (a weapon's name in a sentence).</summary>
+    public bool argsAreKeys;
+
     TextLabel? label;
 
     protected override void OnEnable() => Refresh();
@@ -31,14 +34,15 @@ public class LocalizedLabel : Component
         label ??= GetComponent<TextLabel>();
         if (label == null || LocalizationManager.Live is not { IsLoaded: true } table) return;
         var text = table.GetLocalizedValue(key);
-        label.Text = args.Length == 0 ? text : Format(text);
+        label.Text = args.Length == 0 ? text : Format(text, table);
     }
 
-    string Format(string text)
+    string Format(string text, LocalizationManager table)
     {
+        var values = argsAreKeys ? Array.ConvertAll(args, table.GetLocalizedValue) : args;
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, args);
+            return string.Format(CultureInfo.InvariantCulture, text, values);
         }
         catch (FormatException)
         {

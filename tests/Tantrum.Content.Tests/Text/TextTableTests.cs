@@ -1,6 +1,8 @@
 using Tantrum.Game.Core;
 using Tantrum.Content.Sounds.Voices;
+using Tantrum.Content.Services;
 using Tantrum.Content.Text;
+using Tantrum.Engine.Platform;
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
@@ -36,6 +38,14 @@ public class TextTableTests
                 foreach (var lines in root.GetComponentsInChildren<LocalaizedText>(includeInactive: true)) keys.UnionWith(lines.slugs);
             }
         }
+        // The ad cards are made when an ad shows; a few of each kind cover the promotion and the tips.
+        for (var i = 0; i < 12; i++) HouseAdCards.Build(scenes.Active, i % 3 == 0 ? AdKind.RewardedVideo : AdKind.Interstitial);
+        foreach (var label in h.Runtime.FindAll<LocalizedLabel>(includeInactive: true))
+        {
+            keys.Add(label.key);
+            if (label.argsAreKeys) keys.UnionWith(label.args);
+        }
+        keys.UnionWith(HouseAdCards.Tips);
         keys.UnionWith(DialogueLines.All.Keys);
         return keys;
     }
@@ -48,6 +58,7 @@ public class TextTableTests
         var used = KeysTheContentUses();
         Assert.Contains("pause.resume", used);
         Assert.Contains("meeting_door.locked", used);
+        Assert.Contains("ad.promo.title", used);
         Assert.Equal("", string.Join(", ", used.Where(k => !english.ContainsKey(k))));
         Assert.Equal("", string.Join(", ", used.Where(k => !german.ContainsKey(k))));
         Assert.Equal(english.Keys.Order(StringComparer.Ordinal), german.Keys.Order(StringComparer.Ordinal));
