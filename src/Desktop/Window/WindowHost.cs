@@ -183,8 +183,12 @@ public sealed class WindowHost : IDisposable
     void HandleHostKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        var display = runtime.Display;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) display.FullScreen = !display.FullScreen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) display.ShowFrameTimes = !display.ShowFrameTimes;
+        // The game's settings may have changed either since the last frame. A screenshot keeps the window's size.
+        if (display.FullScreen != fullScreen && options.ScreenshotPath == null) ToggleFullScreen();
+        overlay.Visible = display.ShowFrameTimes;
     }
 
     bool SaveScreenshot(string path)
