@@ -11,11 +11,19 @@ public sealed class RenderSettings
 
     public float FogDensity { get; set; }
 
-    internal void Reset()
+    internal void Reset() => CopyFrom(new RenderSettings());
+
+    internal RenderSettings Copy()
     {
-        var fresh = new RenderSettings();
-        AmbientColor = fresh.AmbientColor;
-        FogColor = fresh.FogColor;
-        FogDensity = fresh.FogDensity;
+        var copy = new RenderSettings();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    internal void CopyFrom(RenderSettings other)
+    {
+        AmbientColor = other.AmbientColor;
+        FogColor = other.FogColor;
+        FogDensity = other.FogDensity;
     }
 }
