@@ -35,6 +35,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
     readonly float[] pointRanges = new float[ShaderSources.MaxPointLights];
     readonly Texture2D whiteTexture;
+    readonly ShadowMap shadowMap;
+    bool shadowsDrawn;
 
     public SceneRenderer()
     {
@@ -53,7 +55,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         glowSprites = new InstanceBatch(quad, white);
         cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white);
         shadows = new InstanceBatch(quad, white);
+        shadowMap = new ShadowMap(lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
     }
+
+    /// <summary>Whether the main light casts shadows (a setting); ignored where the GPU gave no depth target.</summary>
+    public bool Shadows { get; set; } = true;
 
     public RenderStats Stats { get; } = new();
 
@@ -70,7 +76,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
             return;
         }
+        shadowsDrawn = false;
+        var sun = scene.MainLight;
+        if (Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional)
+        {
+            shadowMap.Draw(scene, sun.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            shadowsDrawn = true;
+        }
         Raylib.ClearBackground(camera.Background.ToRaylib());
+        DrawSky(scene.Settings, camera, width, height);
         var aspect = width / (float)Math.Max(1, height);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);
@@ -234,6 +249,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunDirection = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var sunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
         lit.SetScene(ToVector(settings.AmbientColor), sunDirection, sunColor, camera.Transform.Position, ToVector(settings.FogColor), settings.FogDensity);
+        lit.SetShadows(shadowsDrawn, shadowMap.ViewProjection, shadowMap.Texel);
+        lit.SetCornerShade(settings.CornerShade);
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap.Texture : default;
 
         // The nearest point lights to the camera win the few slots the shader has.
         var n = 0;
@@ -262,6 +280,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>
+    /// The sky behind everything: a gradient from the scene's sky colour overhead to its horizon colour at the
+    /// horizon, then the horizon colour below it, so windows show depth rather than a flat fill.
+    /// </summary>
+    static void DrawSky(RenderSettings settings, Camera camera, int width, int height)
+    {
+        if (settings.SkyTop is not { } top) return;
+        var flat = camera.Transform.Forward;
+        flat.Y = 0;
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        var y = (int)Math.Clamp(horizon.Y, -height, 2f * height);
+        var low = settings.FogColor.ToRaylib();
+        if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, top.ToRaylib(), low);
+        if (y < height) Raylib.DrawRectangle(0, Math.Max(0, y), width, height - Math.Max(0, y), low);
+        Rlgl.DrawRenderBatchActive();
+    }
 
     void DrawBatches(bool transparent)
     {
@@ -331,6 +367,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        shadowMap.Dispose();
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(particleShader);
     }

@@ -51,6 +51,7 @@ public static class HubFloor
     {
         var settings = scene.Runtime.Rendering.Settings;
         settings.AmbientColor = new Color(0.46f, 0.46f, 0.5f);
+        Architecture.DaylightSky(settings);
         settings.FogColor = new Color(0.62f, 0.74f, 0.86f);
         settings.FogDensity = 0.004f;
         var sun = scene.Create("Sun");
