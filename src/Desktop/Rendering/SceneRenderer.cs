@@ -76,23 +76,23 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
             return;
         }
-        shadowsDrawn = false;
-        var sun = scene.MainLight;
-        if (Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional)
-        {
-            shadowMap.Draw(scene, sun.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            shadowsDrawn = true;
-        }
-        Raylib.ClearBackground(camera.Background.ToRaylib());
-        DrawSky(scene.Settings, camera, width, height);
         var aspect = width / (float)Math.Max(1, height);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);
         var frustum = new Frustum(view * projection);
 
+        var sun = scene.MainLight;
+        shadowsDrawn = Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional;
+        if (shadowsDrawn) shadowMap.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
         Gather(scene, frustum);
         GatherParticles(scene, camera);
+        if (shadowsDrawn)
+        {
+            shadowMap.Render();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        DrawSky(scene.Settings, camera, width, height);
 
         Begin3D(view, projection);
         SetLights(scene, camera);
@@ -112,12 +112,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[k];
             var bounds = r.Bounds;
-            if (!frustum.Intersects(bounds))
+            var seen = frustum.Intersects(bounds);
+            // One walk serves both passes: what casts into the shadow box goes to the shadow map as well.
+            var casts = shadowsDrawn && r.CastShadows && shadowMap.Covers(bounds);
+            if (!seen)
             {
                 Stats.Culled++;
-                continue;
+                if (!casts) continue;
             }
-            Stats.Renderers++;
+            else Stats.Renderers++;
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
@@ -127,12 +130,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
                             if (gpu.Parts[i].VertexCount == 0) continue;
-                            BatchFor(gpu.Parts[i], mr.MaterialFor(i) ?? fallback).Add(world);
+                            var material = mr.MaterialFor(i) ?? fallback;
+                            if (seen) BatchFor(gpu.Parts[i], material).Add(world);
+                            if (casts && !material.Transparent) shadowMap.Add(gpu.Parts[i], world);
                         }
                         break;
                     }
                 case BoneRenderer br:
-                    AddShadow(bounds);
+                    if (seen) AddShadow(bounds);
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
@@ -140,7 +145,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                         var world = part.WorldMatrix;
                         foreach (var p in gpu.Parts)
                         {
-                            if (p.VertexCount > 0) BatchFor(p, part.Material ?? fallback).Add(world);
+                            if (p.VertexCount == 0) continue;
+                            if (seen) BatchFor(p, part.Material ?? fallback).Add(world);
+                            if (casts) shadowMap.Add(p, world);
                         }
                     }
                     break;

@@ -14,7 +14,7 @@ namespace Tantrum.Desktop.Rendering;
 internal sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Half the width of the square the map covers, in metres.</summary>
     public const float Reach = 16f;
@@ -63,14 +63,25 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public Texture2D Texture => new() { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
 
-    public int Casters { get; private set; }
+    Frustum box;
 
-    /// <summary>Fits the box to the light and the camera and draws the casters' depths; the caller restores its own viewport.</summary>
-    public void Draw(RenderSystem scene, Vector3 lightDirection, Vector3 eye, Vector3 forward)
+    /// <summary>Fits the box to the light and the camera and forgets last frame's casters.</summary>
+    public void Begin(Vector3 lightDirection, Vector3 eye, Vector3 forward)
     {
         ViewProjection = Fit(lightDirection, eye, forward);
-        Gather(scene, new Frustum(ViewProjection));
+        box = new Frustum(ViewProjection);
+        foreach (var b in batches) b.Clear();
+    }
 
+    /// <summary>Whether something within <paramref name="bounds"/> can throw a shadow into the box.</summary>
+    public bool Covers(Bounds bounds) => box.Intersects(bounds);
+
+    /// <summary>Adds one caster's mesh part at its world transform.</summary>
+    public void Add(RlMesh part, in Matrix4x4 world) => BatchFor(part).Add(world);
+
+    /// <summary>Draws the casters' depths; the caller restores its own viewport afterwards.</summary>
+    public void Render()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
@@ -78,8 +89,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         // Both faces go in: no winding to get wrong, and thin things (a door, a sheet of paper) cast from either side.
         Rlgl.DisableBackfaceCulling();
-        var vp = Matrix4x4.Transpose(ViewProjection);
-        Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, vp);
+        Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, Matrix4x4.Transpose(ViewProjection));
         foreach (var b in batches)
         {
             if (b.Count == 0) continue;
@@ -106,46 +116,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         var y = MathF.Round(f.Y / texel) * texel;
         var projection = Matrix4x4.CreateOrthographicOffCenter(x - Reach, x + Reach, y - Reach, y + Reach, -f.Z - Depth / 2, -f.Z + Depth / 2);
         return rotation * projection;
-    }
-
-    void Gather(RenderSystem scene, in Frustum box)
-    {
-        foreach (var b in batches) b.Clear();
-        Casters = 0;
-        var renderers = scene.Renderers;
-        for (var k = 0; k < renderers.Count; k++)
-        {
-            var r = renderers[k];
-            if (!r.CastShadows || !box.Intersects(r.Bounds)) continue;
-            switch (r)
-            {
-                case MeshRenderer mr when mr.Mesh != null:
-                    {
-                        var gpu = GpuMesh.Of(mr.Mesh);
-                        var world = mr.Transform.LocalToWorld;
-                        for (var i = 0; i < gpu.Parts.Length; i++)
-                        {
-                            var m = mr.MaterialFor(i);
-                            if (gpu.Parts[i].VertexCount == 0 || m is { Transparent: true }) continue;
-                            BatchFor(gpu.Parts[i]).Add(world);
-                        }
-                        Casters++;
-                        break;
-                    }
-                case BoneRenderer br:
-                    foreach (var part in br.Parts)
-                    {
-                        if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
-                        var world = part.WorldMatrix;
-                        foreach (var p in GpuMesh.Of(part.Mesh).Parts)
-                        {
-                            if (p.VertexCount > 0) BatchFor(p).Add(world);
-                        }
-                    }
-                    Casters++;
-                    break;
-            }
-        }
     }
 
     InstanceBatch BatchFor(RlMesh part)
