@@ -17,13 +17,21 @@ public sealed class RenderSettings
     /// <summary>How much the foot of upright faces darkens where they meet the floor (0 none, 1 black).</summary>
     public float CornerShade { get; set; } = 0.3f;
 
-    internal void Reset()
+    internal void Reset() => CopyFrom(new RenderSettings());
+
+    internal RenderSettings Copy()
     {
-        var fresh = new RenderSettings();
-        AmbientColor = fresh.AmbientColor;
-        FogColor = fresh.FogColor;
-        FogDensity = fresh.FogDensity;
-        SkyTop = fresh.SkyTop;
-        CornerShade = fresh.CornerShade;
+        var copy = new RenderSettings();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    internal void CopyFrom(RenderSettings other)
+    {
+        AmbientColor = other.AmbientColor;
+        FogColor = other.FogColor;
+        FogDensity = other.FogDensity;
+        SkyTop = other.SkyTop;
+        CornerShade = other.CornerShade;
     }
 }

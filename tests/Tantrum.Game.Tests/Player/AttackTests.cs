@@ -117,6 +117,9 @@ public class AttackTests
         w.PressAttack();
         w.h.StepSeconds(0.3);
         Assert.Equal(2f, w.Target(2).totalDamage);
+        // The hit ends the swing: the arms go back to idle.
+        w.h.StepSeconds(0.3);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Fact]
@@ -140,7 +143,12 @@ public class AttackTests
         var w = new PlayerWorld();
         w.PressAttack();
         var volume = w.Attack.currentWeapon!.weaponCollider!.SceneObject;
+        w.h.StepFrames(2);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        var swing = Game.Audio.AudioManager.Instance!.sounds.First(s => s.name == "Swing").Source!;
+        Assert.False(swing.IsPlaying);
         w.h.StepSeconds(0.5);
+        Assert.True(swing.IsPlaying);
         Assert.True(volume.ActiveSelf);
         w.h.StepSeconds(0.5);
         Assert.False(volume.ActiveSelf);
@@ -166,6 +174,8 @@ public class AttackTests
         Assert.True(Data.IsWeaponUnlocked(0));
         WeaponManager.Instance!.ChangeWeapon(3);
         Assert.Equal(3, Data.CurrentWeaponID);
+        w.h.StepFrames(2);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Change Weapon"));
         w.h.StepSeconds(0.9);
         Assert.Equal("Wooden Bat", w.Attack.GetCurrentWeapon()!.Name);
         w.h.StepSeconds(0.15);
@@ -193,17 +203,23 @@ public class AttackTests
         Assert.Equal(0, w.h.Prefs.GetInt("Weapon"));
     }
 
-    [Fact]
-    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon()
+    [Theory]
+    [InlineData(6, "Fire Axe")]
+    [InlineData(8, "Wooden Bat")]
+    [InlineData(1000, "Wooden Bat")]
+    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon(int saved, string inHand)
     {
         var w = new PlayerWorld();
         w.h.Press(Key.Q);
         w.h.StepFrame();
         Assert.All(Enumerable.Range(0, 8), id => Assert.True(Data.IsWeaponUnlocked(id)));
 
-        Data.CurrentWeaponID = 6;
+        // A weapon the game does not have (an old or edited save) starts as weapon 0 instead of failing each level.
+        w.h.Prefs.SetInt("Weapon", saved);
         w.h.Runtime.Scenes.Load(TestLevel.Name);
         w.h.StepFrames(2);
-        Assert.Equal("Fire Axe", GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, WeaponManager.Instance!.GetCurrentWeapon().Name);
+        Assert.Empty(w.h.Errors);
     }
 }

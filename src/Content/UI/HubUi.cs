@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Levels.Hub;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Game.UI;
 using Tantrum.Game.World;
 
-namespace Tantrum.Content.Levels.Hub;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The panels only hub floors have: the lift's floor buttons, the weapon shop behind the slot machine cabinet and
@@ -32,7 +33,7 @@ public static class HubUi
     static SceneObject LiftPanel(Transform parent)
     {
         var panel = UiBuilder.Image("Lift Panel", parent, new Vector2(1, 0.5f), new Vector2(-190, 90), new Vector2(240, 560), panelColor).SceneObject;
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(220, 60), "Lift", 44, Color.White).RaycastTarget = false;
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(220, 60), "hub.lift.title", 44, Color.White).RaycastTarget = false;
         for (var floor = HubFloors.Count; floor >= 1; floor--)
         {
             var y = -150 - (HubFloors.Count - floor) * 140;
@@ -65,8 +66,8 @@ public static class HubUi
     public static SceneObject NotEnoughMoneyPanel(Transform parent, UIManager ui)
     {
         var panel = UiBuilder.Image("Not Enough Money Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 400), panelColor).SceneObject;
-        UiBuilder.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 70), new Vector2(840, 120), "Not enough coins.", 52, Color.White);
-        UiBuilder.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "OK").OnClick.AddListener(ui.HideNotEnoughMoneyPanel);
+        Localized.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 70), new Vector2(840, 120), "hub.not_enough_coins", 52, Color.White);
+        Localized.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "common.ok").OnClick.AddListener(ui.HideNotEnoughMoneyPanel);
         panel.SetActive(false);
         return panel;
     }
