@@ -141,6 +141,7 @@ public sealed class WindowHost : IDisposable
             Raylib.BeginDrawing();
             renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
+            options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;

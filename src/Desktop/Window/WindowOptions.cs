@@ -34,4 +34,7 @@ public sealed class WindowOptions
 
     /// <summary>Every frame's real duration in seconds is appended here, for benchmarks.</summary>
     public List<double>? FrameLog { get; init; }
+
+    /// <summary>Every frame's count of draw calls is appended here, for benchmarks.</summary>
+    public List<int>? DrawCallLog { get; init; }
 }
