@@ -54,7 +54,7 @@ public static class IntroTimeline
         Shot(b, 9f, 15f, new(-0.35f, 1.25f, 2.35f), new(-0.2f, 1.3f, 2.0f), bossHead + new Vector3(0, -0.1f, 0), bossHead);
         Shot(b, 15f, 21f, new(-1.15f, 1.15f, 1.05f), new(-0.85f, 1.0f, 1.45f), Phone, Phone);
         Shot(b, 21f, 25f, new(0.9f, 1.4f, 1.3f), new(0.5f, 1.3f, 1.85f), workerHead, workerHead);
-        Shot(b, 25f, Length, new(-1.9f, 0.8f, 1.3f), new(-2.1f, 0.7f, 1.0f), WorkerSeat + new Vector3(-0.2f, 1.5f, 0), WorkerSeat + new Vector3(-0.2f, 1.7f, 0));
+        Shot(b, 25f, Length, new(-2.1f, 0.9f, 1.1f), new(-2.5f, 0.8f, 0.7f), WorkerSeat + new Vector3(-0.2f, 1.3f, 0), WorkerSeat + new Vector3(-0.2f, 1.55f, 0));
     }
 
     static string W(string bone) => Worker + "/" + bone;
@@ -171,18 +171,13 @@ public static class IntroTimeline
         b.Active("Snap Light", 0, false).Active("Snap Light", 23f, true);
     }
 
+    /// <summary>The keys of the captions in the text tables, in the order they come up.</summary>
+    public static readonly string[] CaptionKeys = ["intro.caption.0", "intro.caption.1", "intro.caption.2", "intro.caption.3", "intro.caption.4", "intro.caption.5"];
+
     static void Captions(AnimationClipBuilder b)
     {
-        (float From, float To, string Text)[] lines =
-        [
-            (0.8f, 4.6f, "6:47 pm. Everyone else went home hours ago."),
-            (5.4f, 8.8f, "Then the boss came back. With more."),
-            (9.3f, 14.8f, "\"I need ALL of this by tomorrow morning!\""),
-            (15.6f, 20.8f, "And the phone would not stop ringing."),
-            (21.6f, 24.6f, "Something snapped."),
-            (25.4f, 28.2f, "Time for a little tantrum."),
-        ];
-        foreach (var (from, to, text) in lines) b.Event(from, "Caption", text).Event(to, "Caption", "");
+        (float From, float To)[] lines = [(0.8f, 4.6f), (5.4f, 8.8f), (9.3f, 14.8f), (15.6f, 20.8f), (21.6f, 24.6f), (25.4f, 28.2f)];
+        for (var i = 0; i < lines.Length; i++) b.Event(lines[i].From, "Caption", CaptionKeys[i]).Event(lines[i].To, "Caption", "");
         b.Event(28.6f, "Title");
     }
 }
