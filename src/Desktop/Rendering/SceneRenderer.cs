@@ -320,7 +320,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             litScene.PointColors[slot] = ToVector(l.Color) * l.Intensity;
             litScene.PointInverseRanges[slot] = 1f / MathF.Max(0.01f, l.Range);
         }
-        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false);
+        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap.Compares);
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);

@@ -141,8 +141,12 @@ internal static class ShaderSources
         #endif
         #if SHADOWS
         in vec3 fragLight;
-        uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        #if SHADOW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
+        uniform sampler2D shadowMap;
+        #endif
         #endif
         #if FOG
         uniform vec3 fogColor;
@@ -175,6 +179,10 @@ internal static class ShaderSources
         float Shadow(float facing)
         {
             float bias = shadowTexel * (1.5 + 2.0 * (1.0 - facing));
+        #if SHADOW_COMPARE
+            // The map compares and blends the same four texels itself.
+            float s = texture(shadowMap, vec3(fragLight.xy, fragLight.z - bias));
+        #else
             vec2 texel = fragLight.xy / shadowTexel - 0.5;
             vec2 f = fract(texel);
             vec2 corner = (floor(texel) + 0.5) * shadowTexel;
@@ -184,6 +192,7 @@ internal static class ShaderSources
             float s01 = step(z, texture(shadowMap, corner + vec2(0.0, shadowTexel)).r);
             float s11 = step(z, texture(shadowMap, corner + vec2(shadowTexel)).r);
             float s = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+        #endif
             vec3 inside = step(vec3(0.0), fragLight) * step(fragLight, vec3(1.0));
             return mix(1.0, s, inside.x * inside.y * inside.z * step(1e-6, facing));
         }

@@ -41,6 +41,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Compares = depthTexture != 0 && GlTextureCompare.TryEnable(depthTexture);
         shader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         viewProjectionLoc = Raylib.GetShaderLocation(shader, "lightViewProjection");
@@ -49,6 +50,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         IsReady = instancing && framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer) && shader.Id != 0
             && shader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation;
     }
+
+    /// <summary>Whether the map compares and blends in one read; otherwise the lighting program reads four texels.</summary>
+    public bool Compares { get; }
 
     /// <summary>Whether this GPU gave us a depth target; without one the scene draws unshadowed.</summary>
     public bool IsReady { get; }
