@@ -52,6 +52,7 @@ public static class RenderBench
         Content.GameContent.Install(runtime);
         runtime.Scenes.Load(runtime.Scenes.IndexOf(Content.Levels.Office.OfficeLevel.Name));
         var log = new List<double>();
+        var cpu = new List<double>();
         var options = new WindowOptions
         {
             Title = "Tantrum render bench",
@@ -59,6 +60,7 @@ public static class RenderBench
             Resizable = false,
             MaxFrames = warmupFrames + frames + 1,
             FrameLog = log,
+            CpuLog = cpu,
         };
         var code = WindowHost.Run(runtime, options, []);
         if (code != 0) return code;
@@ -71,8 +73,22 @@ public static class RenderBench
         Console.WriteLine($"render bench: \"{Content.Levels.Office.OfficeLevel.Name}\" in play at {options.Width}x{options.Height}, shadows on, capped at 60 fps, {measured.Length} frames after {warmupFrames} warm-up frames");
         Console.WriteLine($"  frames per second: {fps:0.0}; frames over 19 ms: {late} ({100.0 * late / measured.Length:0.0}%)");
         Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
+        PrintSwapShare(cpu, warmupFrames, null);
         Console.WriteLine($"  target steady 60 fps: {(fps >= 59 && late <= measured.Length / 100 ? "met" : "missed")}");
         return 0;
+    }
+
+    /// <summary>
+    /// Where a frame goes: the game thread's part (update, culling, batching and the GL calls, which under a
+    /// software GL include the vertex work) against the frame; the rest is the pixels, drawn at the swap.
+    /// </summary>
+    static void PrintSwapShare(List<double> cpu, int warmupFrames, double? frameMedian)
+    {
+        var before = cpu.Skip(warmupFrames).Order().ToArray();
+        if (before.Length == 0) return;
+        var median = FrameStats.PercentileOfSorted(before, 0.5);
+        Console.WriteLine($"  before the swap (game, renderer, GL calls): median {median * 1000:0.00} ms" +
+            (frameMedian is { } f ? $", {100 * median / f:0}% of the median frame" : ""));
     }
 
     static int Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
@@ -82,6 +98,7 @@ public static class RenderBench
         runtime.Scenes.Define(0, "Render Bench", build);
         runtime.Scenes.Load(0);
         var draws = new List<int>();
+        var cpu = new List<double>();
         var log = new List<double>();
         var options = new WindowOptions
         {
@@ -91,6 +108,7 @@ public static class RenderBench
             MaxFrames = warmupFrames + frames + 1,
             FrameLog = log,
             DrawCallLog = draws,
+            CpuLog = cpu,
         };
         var code = WindowHost.Run(runtime, options, []);
         if (code != 0) return code;
@@ -104,6 +122,7 @@ public static class RenderBench
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
         Console.WriteLine($"render bench: {what} at {options.Width}x{options.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
         if (draws.Count > 0) Console.WriteLine($"  draw calls per frame: {draws.Skip(warmupFrames).DefaultIfEmpty(draws[^1]).Average():0}");
+        PrintSwapShare(cpu, warmupFrames, median);
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         Console.WriteLine($"  target 60 fps: {(fps >= 60 ? "met" : "missed")}");

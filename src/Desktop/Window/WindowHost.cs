@@ -146,6 +146,7 @@ public sealed class WindowHost : IDisposable
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
             cpu = clock.Elapsed.TotalSeconds - now;
+            options.CpuLog?.Add(cpu);
             Raylib.EndDrawing();
             if (lastFrame || (options.MaxSteps > 0 && steps >= options.MaxSteps)) break;
         }
