@@ -1,6 +1,7 @@
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Text;
 
 namespace Tantrum.Content.Scenes.Intro;
 
@@ -21,10 +22,11 @@ public sealed class IntroDirector : Component
         score?.Play();
     }
 
-    public void Caption(string text)
+    /// <summary>Shows the caption of a text key in the player's language; an empty key clears the line.</summary>
+    public void Caption(string key)
     {
-        if (caption != null) caption.Text = text;
-        captionBand?.SetActive(text.Length > 0);
+        if (caption != null) caption.Text = key.Length > 0 ? LocalizationManager.Get(key) : "";
+        captionBand?.SetActive(key.Length > 0);
     }
 
     public void Ring() => phone?.Play();

@@ -25,6 +25,9 @@ public static class IntroTimeline
     public static readonly Vector3 BossMark = new(1.15f, 0, 1.15f);
     public static readonly Vector3 Phone = new(-0.5f, 0.78f, 1.9f);
 
+    /// <summary>The text key of the n-th caption, from 1.</summary>
+    public static string CaptionKey(int n) => "intro.caption_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static AnimationClip Build()
     {
         var b = new AnimationClipBuilder("Intro").Length(Length);
@@ -173,16 +176,8 @@ public static class IntroTimeline
 
     static void Captions(AnimationClipBuilder b)
     {
-        (float From, float To, string Text)[] lines =
-        [
-            (0.8f, 4.6f, "6:47 pm. Everyone else went home hours ago."),
-            (5.4f, 8.8f, "Then the boss came back. With more."),
-            (9.3f, 14.8f, "\"I need ALL of this by tomorrow morning!\""),
-            (15.6f, 20.8f, "And the phone would not stop ringing."),
-            (21.6f, 24.6f, "Something snapped."),
-            (25.4f, 28.2f, "Time for a little tantrum."),
-        ];
-        foreach (var (from, to, text) in lines) b.Event(from, "Caption", text).Event(to, "Caption", "");
+        (float From, float To)[] lines = [(0.8f, 4.6f), (5.4f, 8.8f), (9.3f, 14.8f), (15.6f, 20.8f), (21.6f, 24.6f), (25.4f, 28.2f)];
+        for (var i = 0; i < lines.Length; i++) b.Event(lines[i].From, "Caption", CaptionKey(i + 1)).Event(lines[i].To, "Caption", "");
         b.Event(28.6f, "Title");
     }
 }
