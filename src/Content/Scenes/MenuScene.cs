@@ -91,7 +91,7 @@ public static class MenuScene
         menu.rightBtn = right.SceneObject;
 
         Link(t, "Game Page Btn", "menu.game_page", GamePageUrl, new Vector2(-230, 60));
-        Link(t, "Privacy Btn", "menu.privacy", PrivacyUrl, new Vector2(230, 60));
+        Link(t, "Privacy Btn", "menu.privacy_policy", PrivacyUrl, new Vector2(230, 60));
 
         var panels = UiBuilder.Canvas(scene, "Menu Panels", sortOrder: 1);
         menu.privacyPanel = PrivacyPanel(panels.Transform, menu);
@@ -103,7 +103,7 @@ public static class MenuScene
                 settings.SceneObject.SetActive(true);
             });
 
-        LoadingScreenUi.Build(scene, controller, "loading.tip");
+        LoadingScreenUi.Build(scene, controller, "loading.tip.rage");
     }
 
     static void Shade(Image shade)
@@ -146,8 +146,14 @@ public static class MenuScene
 
     static void Link(Transform parent, string name, string captionKey, string url, Vector2 position)
     {
-        var button = UiBuilder.Button(name, parent, new Vector2(0.5f, 0), position, new Vector2(440, 70), new Color(1, 1, 1, 0.001f));
-        Localized.Label("Caption", button.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(440, 70), captionKey, 36, Color.FromHex("#9FD3FF")).RaycastTarget = false;
+        var button = UiBuilder.Button(name, parent, new Vector2(0.5f, 0), position, new Vector2(400, 70), new Color(1, 1, 1, 0.001f));
+        var caption = Localized.Label("Caption", button.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 70), captionKey, 36, Color.FromHex("#9FD3FF"));
+        caption.RaycastTarget = false;
+        var underline = UiBuilder.Image("Underline", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(14 * 17f, 3), Color.FromHex("#9FD3FF"));
+        underline.RaycastTarget = false;
+        var follow = underline.SceneObject.AddComponent<UnderlineWidth>();
+        follow.label = caption;
+        follow.perCharacter = 17f;
         var link = button.SceneObject.AddComponent<OpenURL>();
         link.url = url;
         button.OnClick.AddListener(link.Open);
@@ -165,8 +171,8 @@ public static class MenuScene
         var box = UiBuilder.Image("Box", dim.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1160, 700), panel, null).Transform;
         Localized.Label("Title", box, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 90), "privacy.title", 62, orange);
         for (var i = 0; i < 3; i++)
-            Localized.Label($"Line {i + 1}", box, new Vector2(0.5f, 1), new Vector2(0, -190 - i * 56), new Vector2(1100, 50), $"privacy.line_{i + 1}", 36, Color.White);
-        Link(box, "Policy Link", "privacy.read", PrivacyUrl, new Vector2(0, 215));
+            Localized.Label($"Line {i + 1}", box, new Vector2(0.5f, 1), new Vector2(0, -190 - i * 56), new Vector2(1100, 50), "privacy.line." + i, 36, Color.White);
+        Link(box, "Policy Link", "privacy.read_policy", PrivacyUrl, new Vector2(0, 215));
         Localized.Button("Accept Btn", box, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 110), Color.FromHex("#3BB273"), "privacy.accept").OnClick.AddListener(menu.Accept);
         dim.SetActive(false);
         return dim;

@@ -1,7 +1,6 @@
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
-using Tantrum.Game.Text;
 
 namespace Tantrum.Content.Scenes.Intro;
 
@@ -22,11 +21,12 @@ public sealed class IntroDirector : Component
         score?.Play();
     }
 
-    /// <summary>Shows the caption of a text key in the player's language; an empty key clears the line.</summary>
+    /// <summary>Shows the caption of that key in the current language; an empty key clears the line.</summary>
     public void Caption(string key)
     {
-        if (caption != null) caption.Text = key.Length > 0 ? LocalizationManager.Get(key) : "";
-        captionBand?.SetActive(key.Length > 0);
+        var text = key.Length > 0 ? Game.Text.LocalizationManager.Get(key) : "";
+        if (caption != null) caption.Text = text;
+        captionBand?.SetActive(text.Length > 0);
     }
 
     public void Ring() => phone?.Play();

@@ -25,9 +25,6 @@ public static class IntroTimeline
     public static readonly Vector3 BossMark = new(1.15f, 0, 1.15f);
     public static readonly Vector3 Phone = new(-0.5f, 0.78f, 1.9f);
 
-    /// <summary>The text key of the n-th caption, from 1.</summary>
-    public static string CaptionKey(int n) => "intro.caption_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     public static AnimationClip Build()
     {
         var b = new AnimationClipBuilder("Intro").Length(Length);
@@ -174,10 +171,13 @@ public static class IntroTimeline
         b.Active("Snap Light", 0, false).Active("Snap Light", 23f, true);
     }
 
+    /// <summary>The keys of the captions in the text tables, in the order they come up.</summary>
+    public static readonly string[] CaptionKeys = ["intro.caption.0", "intro.caption.1", "intro.caption.2", "intro.caption.3", "intro.caption.4", "intro.caption.5"];
+
     static void Captions(AnimationClipBuilder b)
     {
         (float From, float To)[] lines = [(0.8f, 4.6f), (5.4f, 8.8f), (9.3f, 14.8f), (15.6f, 20.8f), (21.6f, 24.6f), (25.4f, 28.2f)];
-        for (var i = 0; i < lines.Length; i++) b.Event(lines[i].From, "Caption", CaptionKey(i + 1)).Event(lines[i].To, "Caption", "");
+        for (var i = 0; i < lines.Length; i++) b.Event(lines[i].From, "Caption", CaptionKeys[i]).Event(lines[i].To, "Caption", "");
         b.Event(28.6f, "Title");
     }
 }

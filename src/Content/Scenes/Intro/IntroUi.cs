@@ -46,7 +46,7 @@ public static class IntroUi
     {
         var panel = UiBuilder.Image("Skip Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 380), new Color(0.08f, 0.07f, 0.12f, 0.94f)).SceneObject;
         Localized.Label("Question", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 80), "intro.skip_question", 60, Color.White);
-        Localized.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "intro.skip_confirm").OnClick.AddListener(cinematic.Skip);
+        Localized.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "intro.skip").OnClick.AddListener(cinematic.Skip);
         Localized.Button("Cancel Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(340, 100), Color.FromHex("#3A3550"), "intro.keep_watching").OnClick.AddListener(cinematic.HideSkipPanel);
         panel.AddComponent<SkipIntroPanel>().skipBtn = skipBtn;
         // A question over the film, whatever is on screen under it.
