@@ -111,4 +111,29 @@ public class AdsManagerTests
         Assert.Equal(55, Data.Coins);
         Assert.Equal(["extra_coins_video_finished"], analytics.Events);
     }
+
+    [Fact]
+    public void TheMenuAsksForAnUnpaidVideoOnOpeningAndItsTestRewardShowsFiveHundredOnTheLabelOnly()
+    {
+        var h = new TestKit.Harness();
+        Content.GameContent.Install(h.Runtime);
+        var ads = new ScriptedAds();
+        h.Runtime.Ads = ads;
+        GameServices.Install(h.Runtime);
+        Data.Coins = 12;
+        h.LoadScene("Menu");
+        h.StepFrame();
+        Assert.Equal("show RewardedVideo", ads.Calls[^1]);
+        Assert.Equal(VideoAdType.NONE, AdsManager.Instance!.videoAdType);
+        ads.Listener!.onRewardedVideoFinished(1, "any");
+        h.StepFrame();
+
+        var menu = Game.UI.Menu.Live!;
+        menu.TestVideoAds();
+        Assert.Equal(VideoAdType.TEST_MENU, AdsManager.Instance.videoAdType);
+        ads.Listener.onRewardedVideoFinished(1, "any");
+        h.StepFrame();
+        Assert.Equal("500", menu.totalCoinsTxt!.Text);
+        Assert.Equal(12, Data.Coins);
+    }
 }
