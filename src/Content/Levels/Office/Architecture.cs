@@ -41,6 +41,34 @@ public static class Architecture
         }
     }
 
+    /// <summary>
+    /// A wall like <see cref="WindowWall"/> whose glass is a row of breakable panes between mullions, about two
+    /// metres each: a glass wall of a meeting room or an office that goes the way glass goes.
+    /// </summary>
+    public static void BreakableGlassWall(Engine.Scenes.Scene scene, Transform parent, string name, Vector2 from, Vector2 to, Material wall, Material frame)
+    {
+        const float sill = 0.9f, lintel = 2.5f;
+        Wall(parent, name + " Low", from, to, wall, 0, sill);
+        Wall(parent, name + " High", from, to, wall, lintel, Height);
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
+        var start = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        var across = alongX ? from.Y : from.X;
+        var count = Math.Max(1, (int)MathF.Round(length / 2f));
+        var width = length / count;
+        // The panes stand a hair short of the mullions, so an intact neighbour never touches a falling shard's pane.
+        const float mullion = 0.08f;
+        for (var i = 0; i < count; i++)
+        {
+            var along = start + width * (i + 0.5f);
+            var at = alongX ? new Vector3(along, sill, across) : new Vector3(across, sill, along);
+            Destruction.Destructibles.PlacePane(scene, width - mullion, lintel - sill, at, alongX ? 0f : 90f, parent);
+            if (i == 0) continue;
+            var m = alongX ? new Vector3(start + width * i, (sill + lintel) / 2, across) : new Vector3(across, (sill + lintel) / 2, start + width * i);
+            Shapes.Box(name + " Mullion", parent, m, new Vector3(mullion, lintel - sill, mullion), frame, solid: true);
+        }
+    }
+
     /// <summary>A wall with a doorway of <paramref name="gap"/> metres centred at <paramref name="doorAt"/> along its run.</summary>
     public static void WallWithDoorway(Transform parent, string name, Vector2 from, Vector2 to, float doorAt, float gap, Material material)
     {
