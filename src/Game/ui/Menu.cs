@@ -50,9 +50,20 @@ public class Menu : Component
         if (Data.PrivacyPolicyAccepted == 0) ShowPrivacyPanel();
     }
 
+    double wipeAskedAt = double.NegativeInfinity;
+
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.P)) return;
+        if (!Input.DebugKeys || !Input.GetKeyDown(Key.P)) return;
+        // A window for players asks for a second press, as the levels do: P sits next to everything.
+        var now = Time.UnscaledTime;
+        if (Input.ConfirmWipe && now - wipeAskedAt > GameController.WipeConfirmSeconds)
+        {
+            wipeAskedAt = now;
+            Log.Info("Press P again to delete every save.");
+            return;
+        }
+        wipeAskedAt = double.NegativeInfinity;
         Runtime.Prefs.DeleteAll();
         Log.Info("All stored preferences were deleted.");
     }

@@ -136,4 +136,24 @@ public class AdsManagerTests
         Assert.Equal("500", menu.totalCoinsTxt!.Text);
         Assert.Equal(12, Data.Coins);
     }
+
+    [Fact]
+    public void TurningAdsOffPaysTheDoubleCoinsAtOnceAndTurningThemOnBringsTheVideoBack()
+    {
+        var ads = new ScriptedAds();
+        var w = new ServicesWorld(1, ads);
+        w.h.Runtime.Scenes.Define(8, "Floor_1", _ => { });
+        w.Score.currentLevelCoins = 6;
+
+        GameServices.SetAds(w.h.Runtime, false);
+        w.EndPanel.GetDoubleCoins();
+        Assert.Equal(6, Data.DoubleCoinsToAdd);
+        w.h.StepFrame();
+        Assert.Null(w.h.Runtime.FindFirst<AdsManager>());
+
+        GameServices.SetAds(w.h.Runtime, true);
+        w.h.StepFrame();
+        Assert.NotNull(AdsManager.Live);
+        Assert.Equal(2, ads.Calls.Count(c => c == "listen"));
+    }
 }

@@ -109,15 +109,24 @@ public class MenuTests
         Expect(first: true, left: false, right: true);
     }
 
-    [Fact]
-    public void PWipesEveryStoredKeyAndSaysSo()
+    [Theory]
+    [InlineData(true, false, 1, true)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(true, true, 2, true)]
+    [InlineData(false, false, 2, false)]
+    public void PWipesEveryStoredKeyAndSaysSoAskingFirstWhereTheWindowWantsIt(bool debugKeys, bool confirm, int presses, bool wiped)
     {
         var h = AcceptedMenu(lastLevel: 3, before: _ => Data.Coins = 250);
         Assert.Equal("250", h.Find($"{Canvas}/Coins Panel/Total Coins")!.GetComponent<TextLabel>()!.Text);
-        h.Press(Key.P);
-        h.StepFrame();
-        Assert.Empty(h.Prefs.Keys);
-        Assert.Contains("All stored preferences were deleted.", h.Infos);
+        h.Input.DebugKeys = debugKeys;
+        h.Input.ConfirmWipe = confirm;
+        for (var i = 0; i < presses; i++)
+        {
+            h.Press(Key.P);
+            h.StepFrames(10);
+        }
+        Assert.Equal(wiped, !h.Prefs.Keys.Any());
+        Assert.Equal(wiped, h.Infos.Contains("All stored preferences were deleted."));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public static class IntroTimeline
         Shot(b, 9f, 15f, new(-0.35f, 1.25f, 2.35f), new(-0.2f, 1.3f, 2.0f), bossHead + new Vector3(0, -0.1f, 0), bossHead);
         Shot(b, 15f, 21f, new(-1.15f, 1.15f, 1.05f), new(-0.85f, 1.0f, 1.45f), Phone, Phone);
         Shot(b, 21f, 25f, new(0.9f, 1.4f, 1.3f), new(0.5f, 1.3f, 1.85f), workerHead, workerHead);
-        Shot(b, 25f, Length, new(-1.9f, 0.8f, 1.3f), new(-2.1f, 0.7f, 1.0f), WorkerSeat + new Vector3(-0.2f, 1.5f, 0), WorkerSeat + new Vector3(-0.2f, 1.7f, 0));
+        Shot(b, 25f, Length, new(-2.1f, 0.9f, 1.1f), new(-2.5f, 0.8f, 0.7f), WorkerSeat + new Vector3(-0.2f, 1.3f, 0), WorkerSeat + new Vector3(-0.2f, 1.55f, 0));
     }
 
     static string W(string bone) => Worker + "/" + bone;

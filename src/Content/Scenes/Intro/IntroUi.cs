@@ -32,7 +32,7 @@ public static class IntroUi
         caption.RaycastTarget = false;
         director.caption = caption;
         director.captionBand = band.SceneObject;
-        var title = Logo.Build(t, new Vector2(0.5f), new Vector2(0, 60), "TANTRUM", 230, orange, Color.FromHex("#3A1A0E"));
+        var title = Logo.Build(t, new Vector2(0.5f, 1), new Vector2(0, -150), "TANTRUM", 200, orange, Color.FromHex("#3A1A0E"));
         director.title = title;
 
         var cinematic = canvas.AddComponent<Cinematic>();

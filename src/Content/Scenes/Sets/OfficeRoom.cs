@@ -33,6 +33,12 @@ public static class OfficeRoom
         if (closed)
         {
             Architecture.WallWithDoorway(t, "West Wall", new Vector2(-HalfWidth, -HalfDepth), new Vector2(-HalfWidth, HalfDepth), DoorZ, 1.2f, wall);
+            // Through the door, a dim corridor rather than the void.
+            var corridor = Shapes.Mat("Corridor", "#3B3A44");
+            Shapes.Box("Corridor Back", t, new Vector3(-HalfWidth - 1.6f, 1.5f, DoorZ), new Vector3(0.2f, 3f, 3.2f), corridor);
+            Shapes.Box("Corridor Floor", t, new Vector3(-HalfWidth - 0.8f, -0.1f, DoorZ), new Vector3(1.6f, 0.2f, 3.2f), Shapes.Mat("Corridor Floor", "#4A4A52"));
+            foreach (var side in new[] { -1f, 1f })
+                Shapes.Box("Corridor Side", t, new Vector3(-HalfWidth - 0.8f, 1.5f, DoorZ + side * 1.5f), new Vector3(1.6f, 3f, 0.2f), corridor);
             Architecture.Wall(t, "South Wall", new Vector2(-HalfWidth, -HalfDepth), new Vector2(HalfWidth, -HalfDepth), wall);
             var ceiling = new Material("Room Ceiling", Color.FromHex("#D8D4CC")) { Emissive = new Color(0.12f, 0.11f, 0.12f) };
             var panel = new Material("Room Light Panel", Color.White) { Emissive = new Color(0.5f, 0.48f, 0.42f) };
