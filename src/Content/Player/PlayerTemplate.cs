@@ -74,6 +74,8 @@ public static class PlayerTemplate
         starter.Transform.SetParent(holder.Transform, false);
         attack.weaponHolder = holder.Transform;
 
+        // The first-person arms hang before the camera; their shadow would darken what the player looks at.
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true)) r.CastShadows = false;
         return root;
     }
 }

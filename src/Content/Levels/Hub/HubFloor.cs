@@ -48,6 +48,7 @@ public static class HubFloor
     {
         var settings = scene.Runtime.Rendering.Settings;
         settings.AmbientColor = new Color(0.46f, 0.46f, 0.5f);
+        Architecture.DaylightSky(settings);
         // A light haze over the city, the colour of the sky behind it.
         settings.FogColor = new Color(0.47f, 0.62f, 0.80f);
         settings.FogDensity = 0.003f;

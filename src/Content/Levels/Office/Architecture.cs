@@ -82,16 +82,34 @@ public static class Architecture
         Wall(parent, name + " Lintel", P(doorAt - gap / 2), P(doorAt + gap / 2), material, 2.25f, Height);
     }
 
+    /// <summary>
+    /// An afternoon sky for buildings with windows: deep blue overhead fading to a pale haze at the horizon, and a
+    /// gentle fog of the same haze so far walls and the street outside read as further away.
+    /// </summary>
+    public static void DaylightSky(RenderSettings settings)
+    {
+        settings.SkyTop = Color.FromHex("#4A7FC1");
+        settings.FogColor = Color.FromHex("#C9DCEB");
+        settings.FogDensity = 0.006f;
+    }
+
+    static void NoShadow(SceneObject obj)
+    {
+        foreach (var r in obj.GetComponentsInChildren<Renderer>()) r.CastShadows = false;
+    }
+
     /// <summary>The ceiling over a rectangle, with glowing light panels in a grid.</summary>
     public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f)
     {
         var size = max - min;
         var centre = (min + max) / 2;
-        Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling);
+        // The floors above stand in for the roof: the sun comes in through the windows, not through the ceiling,
+        // which would otherwise put the whole floor in its shadow.
+        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling));
         for (var x = min.X + spacing / 2; x < max.X; x += spacing)
         {
             for (var z = min.Y + spacing / 2; z < max.Y; z += spacing)
-                Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel);
+                NoShadow(Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel));
         }
     }
 }

@@ -31,6 +31,7 @@ public static class OfficeLevel
     {
         var settings = scene.Runtime.Rendering.Settings;
         settings.AmbientColor = new Color(0.42f, 0.42f, 0.46f);
+        Architecture.DaylightSky(settings);
         var sun = scene.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(45, -35, 0);
         var sunLight = sun.AddComponent<Light>();
