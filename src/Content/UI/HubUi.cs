@@ -55,9 +55,9 @@ public static class HubUi
     public static SceneObject WeaponShopPanel(Transform parent, UIManager ui)
     {
         var panel = UiBuilder.Image("Weapon Shop Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 760), panelColor).SceneObject;
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 100), "Weapon Slot Machine", 64, Color.White);
-        UiBuilder.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 20), new Vector2(1000, 80), "Out of order. Come back soon!", 44, new Color(1, 1, 1, 0.8f));
-        UiBuilder.Button("Close Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 110), buttonColor, "Close").OnClick.AddListener(ui.HideWeaponShopPanel);
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 100), "slot_machine.title", 64, Color.White);
+        Localized.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 20), new Vector2(1000, 80), "slot_machine.out_of_order", 44, new Color(1, 1, 1, 0.8f));
+        Localized.Button("Close Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 110), buttonColor, "common.close").OnClick.AddListener(ui.HideWeaponShopPanel);
         panel.SetActive(false);
         return panel;
     }
