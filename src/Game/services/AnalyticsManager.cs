@@ -21,4 +21,10 @@ public class AnalyticsManager : Component
 
     public void HowMuchCoins(int level, int levelCoins, int totalCoins) =>
         Log.Info($"Analytics: level {level} coins {levelCoins}, total {totalCoins}");
+
+    public void LaunchSlotMachine() => Log.Info("Analytics: Launch Slot Machine");
+
+    public void NotEnoughMoneyToLaunch() => Log.Info("Analytics: Not Enough Money To Launch");
+
+    public void ExtraCoinsButtonPressed() => Log.Info("Analytics: extra_coins_button_pressed");
 }

@@ -3,8 +3,8 @@ namespace Tantrum.Game.Services;
 /// <summary>What a finished rewarded video pays for.</summary>
 public enum VideoAdType
 {
-    NONE,
-    DOUBLE_COINS,
-    SLOT_MACHINE,
-    EXTRA_COINS,
+    NONE = 0,
+    DOUBLE_COINS = 1,
+    SLOT_LAUNCH = 2,
+    TEST_MENU = 3,
 }

@@ -3,6 +3,8 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Services;
 
 namespace Tantrum.Game.UI;
 
@@ -140,7 +142,19 @@ public class UIManager : Component
 
     public void ShowWeaponShopPanel() => weaponShopPanel?.SetActive(true);
 
-    public void HideWeaponShopPanel() => weaponShopPanel?.SetActive(false);
+    /// <summary>The slot machine's close action: after a won spin on a hub floor it may offer the rating prompt.</summary>
+    public void HideWeaponShopPanel()
+    {
+        var sceneIndex = ScenesController.Instance!.GetSceneIndex();
+        var shop = weaponShopPanel?.GetComponent<WeaponShopPanel>();
+        if (sceneIndex > 5 && shop != null && shop.IsItemDropped)
+        {
+            // Never answered (0) or asked to be reminded (2).
+            var status = Data.AskRateStatus;
+            if (status == 0 || status == 2) ShowRatePanel();
+        }
+        weaponShopPanel?.SetActive(false);
+    }
 
     public void ShowDialogueText(string txt)
     {
@@ -174,4 +188,25 @@ public class UIManager : Component
     public void HideChangeWeaponBtn() => changeWeaponBtn?.SetActive(false);
     public void ShowRatePanel() => ratePanel?.SetActive(true);
     public void HideRatePanel() => ratePanel?.SetActive(false);
+
+    /// <summary>The not-enough-money panel's offer: a video for a free spin, or 50 coins at once without ads.</summary>
+    public void ShowExtraCoinsAd()
+    {
+        if (!Utility.IsInternetAvailable())
+        {
+            ShowNoIntenetPanel();
+            return;
+        }
+        if (AdsManager.Instance.IsAlive())
+        {
+            AdsManager.Instance!.videoAdType = VideoAdType.SLOT_LAUNCH;
+            AdsManager.Instance.ShowRewardedVideo();
+        }
+        else
+        {
+            HideNotEnoughMoneyPanel();
+            ScoreManager.Instance!.AddExtraCoins(50);
+        }
+        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.ExtraCoinsButtonPressed();
+    }
 }
