@@ -7,6 +7,7 @@ using Tantrum.Content.Weapons;
 using Tantrum.Engine;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content;
 
@@ -28,10 +29,13 @@ public static class GameContent
         WeaponCatalog.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
         UI.UxSprites.Register(runtime.Resources);
+        UI.WeaponIcons.Register(runtime.Resources);
         Economy.CoinTemplates.Register(runtime.Resources);
         Effects.EffectTemplates.Register(runtime.Resources);
+        Effects.DebrisTemplates.Register(runtime.Resources);
         Destruction.Destructibles.Register(runtime.Resources);
         HumanoidAnimations.Register(runtime.Resources);
+        GameLayers.Name();
         ApplyCollisionRules(runtime.Physics);
     }
 
@@ -40,6 +44,6 @@ public static class GameContent
     {
         // People who are up walk through the fallen; a capsule shoving the limbs every frame keeps a body awake for
         // ever, trembling. The player and flying fragments still move them.
-        physics.SetLayerCollision(Layers.Npc, Layers.Ragdoll, false);
+        physics.SetLayerCollision(GameLayers.Npc, GameLayers.Ragdoll, false);
     }
 }

@@ -79,8 +79,22 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public AnimationSystem Animation { get; }
 
+    /// <summary>Components registered by type for this runtime only (the game's managers).</summary>
+    public RuntimeSlots Slots { get; } = new();
+
     /// <summary>Network reachability; tests and headless runs swap in a fixed answer.</summary>
     public Platform.INetworkReachability Network { get; set; } = new Platform.SystemNetworkReachability();
+
+    /// <summary>The advertising service, or none (tests and headless runs, unless asked for).</summary>
+    public Platform.IAdService? Ads { get; set; }
+
+    /// <summary>The analytics service, or none.</summary>
+    public Platform.IAnalyticsService? Analytics { get; set; }
+
+    /// <summary>Work other threads hand to the game loop; drained at the start of every frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Opens links in the system browser; tests and runs without a window keep one that never starts a browser.</summary>
+    public Platform.IUrlOpener UrlOpener { get; set; } = new Platform.HeadlessUrlOpener();
 
     /// <summary>Live renderers, cameras, lights and particles; visibility hooks.</summary>
     public RenderSystem Rendering { get; }
@@ -122,6 +136,7 @@ public sealed class Runtime
         current = this;
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
+        if (!MainThread.IsEmpty) MainThread.Drain(ReportPosted);
         Scenes.AdvanceBackgroundLoad();
         foreach (var s in systems) s.BeginFrame();
 
@@ -572,6 +587,12 @@ public sealed class Runtime
         {
             ReportException(e, c, enter ? "OnTriggerEnter" : "OnTriggerExit");
         }
+    }
+
+    void ReportPosted(Exception e)
+    {
+        if (RethrowExceptions) throw new HookException("Work posted to the main loop threw.", e);
+        Log.Error($"{e.GetType().Name} in work posted to the main loop: {e.Message}\n{e.StackTrace}");
     }
 
     internal void ReportException(Exception e, Component c, string where)

@@ -15,13 +15,13 @@ public class LevelScreenshotTests
             Assert.True(image.DistinctColours() >= 60, $"only {image.DistinctColours()} colours");
 
             // The attack button sits at the lower right and is red; the joystick knob at the lower left is pale.
-            var attack = Mean(image, 1110, 550, 1150, 590);
+            var attack = image.Mean(1110, 550, 1150, 590);
             Assert.True(attack.R > attack.G + 40, $"attack button area is {attack}");
-            var knob = Mean(image, 80, 615, 105, 640);
+            var knob = image.Mean(80, 615, 105, 640);
             Assert.True(knob.R > 170 && knob.G > 170 && knob.B > 170, $"joystick knob area is {knob}");
 
             // Indoors: the upper middle shows the ceiling, not open sky.
-            var up = Mean(image, 560, 60, 720, 140);
+            var up = image.Mean(560, 60, 720, 140);
             var sky = (R: 120.0, G: 158.0, B: 204.0);
             Assert.True(Math.Abs(up.R - sky.R) + Math.Abs(up.G - sky.G) + Math.Abs(up.B - sky.B) > 40, $"ceiling area is {up}");
         }
@@ -29,23 +29,5 @@ public class LevelScreenshotTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    static (double R, double G, double B) Mean(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        double r = 0, g = 0, b = 0;
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = (y * image.Width + x) * 4;
-                r += image.Rgba[i];
-                g += image.Rgba[i + 1];
-                b += image.Rgba[i + 2];
-                n++;
-            }
-        }
-        return (r / n, g / n, b / n);
     }
 }

@@ -24,6 +24,25 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>The mean colour of the pixels from (x0, y0) up to, not including, (x1, y1); y grows downwards.</summary>
+    public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * Width + x) * 4;
+                r += Rgba[i];
+                g += Rgba[i + 1];
+                b += Rgba[i + 2];
+                n++;
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

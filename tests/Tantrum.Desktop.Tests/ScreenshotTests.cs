@@ -10,6 +10,9 @@ public class ScreenshotTests
         {
             var run = TantrumProcess.Run(["--screenshot", file, "--frames", "30", "--scene", "Demo"]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            // Without a sound device the sound library keeps quiet and the game says so in its one line.
+            Assert.DoesNotContain("ALSA lib", run.Errors);
+            Assert.DoesNotContain("AUDIO:", run.Output + run.Errors);
             var image = PngImage.Read(file);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             Assert.True(image.DistinctColours() >= 20, $"only {image.DistinctColours()} colours: the frame looks blank");

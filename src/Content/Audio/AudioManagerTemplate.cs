@@ -2,21 +2,46 @@ using Tantrum.Content.Sounds;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Audio;
 
 /// <summary>The "AudioManager" template: every named sound and music track, synthesised (once, on all cores) when it is first built.</summary>
 public static class AudioManagerTemplate
 {
-    public static void Register(ResourceStore resources) => resources.Register("AudioManager", () => Build());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.AudioManager, () => Build());
 
     public static SceneObject Build()
     {
         SoundLibrary.Warm();
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
-        manager.sounds = SoundLibrary.SoundNames.Select(name => new Sound { name = name, clip = SoundLibrary.Get(name) }).ToArray();
-        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), volume = 0.8f }).ToArray();
+        manager.sounds = SoundLibrary.SoundNames.Select(Entry).ToArray();
+        // The library has levelled the music against the sounds already.
+        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name) }).ToArray();
         return root;
+    }
+
+    /// <summary>
+    /// A sound with every take and a little spread. What happens in the world (breaks, hits, punches, coins) is heard
+    /// from where it happens, on a few voices so nearby breaks do not cut each other off.
+    /// </summary>
+    static Sound Entry(string name)
+    {
+        var takes = SoundLibrary.Takes(name);
+        var category = SoundLibrary.Category(name);
+        var inWorld = category == SoundCategory.Impact || category == SoundCategory.Break || name == "Coin Collected";
+        return new Sound
+        {
+            name = name,
+            clip = takes[0],
+            variants = [.. takes.Skip(1)],
+            pitchSpread = takes.Count > 1 ? 0.05f : 0f,
+            volumeSpread = takes.Count > 1 ? 0.1f : 0f,
+            spatial = inWorld,
+            minDistance = 2f,
+            maxDistance = category == SoundCategory.Break ? 45f : 30f,
+            voiceCount = inWorld ? 4 : 1,
+        };
     }
 }

@@ -5,6 +5,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Destruction;
 
@@ -23,6 +24,11 @@ public static class DestructibleTemplates
     public const float MinFragmentMass = 2f;
 
     static readonly Dictionary<(PropKind, int), SceneObject> templates = [];
+    static readonly Dictionary<(string, int), SceneObject> sized = [];
+    static SceneObject? chips;
+
+    /// <summary>The chips a blow knocks off, shared by every prop (each copy takes its prop's colour).</summary>
+    static SceneObject ChipsTemplate => chips ??= Effects.EffectTemplates.Chips();
     static readonly Dictionary<FracturePiece, Mesh> hullMeshes = [];
     static readonly Lock gate = new();
 
@@ -37,16 +43,37 @@ public static class DestructibleTemplates
         }
     }
 
+    /// <summary>
+    /// The shared template of a prop built outside the catalog (a window pane cut to its wall), by the prop's
+    /// name: one name, one model.
+    /// </summary>
+    public static SceneObject Get(PropDefinition prop, int seed = 0)
+    {
+        lock (gate)
+        {
+            if (!sized.TryGetValue((prop.Name, seed), out var template))
+                sized[(prop.Name, seed)] = template = Build(prop, seed);
+            return template;
+        }
+    }
+
     static SceneObject Build(PropDefinition prop, int seed)
     {
+        var (material, secondary) = PropMaterialKinds.Of(prop.Kind);
+        var behaviour = MaterialBehaviour.For(material);
         var root = new SceneObject(prop.Name) { Tag = "Hitable" };
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = prop.Mesh;
         renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);
         var damageable = root.AddComponent<DamageableObject>();
-        // The catalog rates toughness in tenths of a starter swing; the starter weapon deals 1.
-        damageable.maxHealth = prop.Health / 10f;
+        // The starter weapon deals 1 a hit.
+        damageable.maxHealth = prop.StarterHits;
+        var reaction = root.AddComponent<HitReaction>();
+        reaction.chipsFX = ChipsTemplate;
+        reaction.chipColor = prop.InteriorMaterial.Color;
         damageable.score = prop.Score;
+        damageable.material = material;
+        damageable.secondaryMaterial = secondary;
         // The hull keeps the intact prop one cheap shape; a swing inside it still counts as touching.
         var collider = root.GetComponent<MeshCollider>()!;
         collider.Mesh = prop.Mesh;
@@ -55,13 +82,13 @@ public static class DestructibleTemplates
         var broken = new SceneObject(prop.Name + " Broken");
         broken.SetActive(false);
         broken.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var fractured = prop.Fragments(seed);
+        var fractured = FractureCache.Shared.Get(prop.Mesh, behaviour.Pieces(prop.PieceCount), seed);
         var volume = MathF.Max(fractured.Volume, 1e-6f);
         var fragmentMaterials = PropMaterials.For(prop.FragmentMaterials, prop.Mesh);
         for (var i = 0; i < fractured.Pieces.Count; i++)
         {
             var piece = fractured.Pieces[i];
-            var fragment = new SceneObject($"Fragment {i}") { Layer = Piece.PiecesLayer };
+            var fragment = new SceneObject($"Fragment {i}") { Layer = GameLayers.Pieces };
             fragment.Transform.LocalPosition = piece.Offset;
             var fr = fragment.AddComponent<MeshRenderer>();
             fr.Mesh = piece.Mesh;
@@ -70,9 +97,12 @@ public static class DestructibleTemplates
             fc.Mesh = HullMesh(piece);
             fc.Convex = true;
             var body = fragment.AddComponent<Rigidbody>();
-            body.Mass = MathF.Max(prop.Mass * piece.Volume / volume, MinFragmentMass);
-            body.Drag = 0.1f;
-            body.AngularDrag = 0.6f;
+            body.Mass = MathF.Max(prop.Mass * behaviour.MassFactor * piece.Volume / volume, MinFragmentMass);
+            body.Drag = behaviour.Drag;
+            body.AngularDrag = behaviour.AngularDrag;
+            var lifetime = fragment.AddComponent<Piece>();
+            lifetime.vanishAfter = behaviour.VanishAfter;
+            lifetime.lifeTime = behaviour.LifeTime;
             fragment.Transform.SetParent(broken.Transform, worldPositionStays: false);
         }
 

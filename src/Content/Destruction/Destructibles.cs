@@ -3,6 +3,7 @@ using Tantrum.Content.Props;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.Scenes;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Destruction;
 
@@ -27,6 +28,6 @@ public static class Destructibles
     /// <summary>Registers every prop's template under "Props/" plus its kind name, for loading by path.</summary>
     public static void Register(ResourceStore store)
     {
-        foreach (var kind in PropCatalog.Kinds) store.Register("Props/" + kind, () => DestructibleTemplates.Get(kind));
+        foreach (var kind in PropCatalog.Kinds) store.Register(ResourcePaths.Props.Child(kind.ToString()), () => DestructibleTemplates.Get(kind));
     }
 }

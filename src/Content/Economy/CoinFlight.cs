@@ -35,7 +35,7 @@ public class CoinFlight : Component
 
     Vector3 Target()
     {
-        var counter = ScoreManager.Instance.IsAlive() ? ScoreManager.Instance!.coinsTxt : null;
+        var counter = ScoreManager.Live?.coinsTxt;
         var layout = counter?.SceneObject.GetComponent<RectLayout>();
         if (layout == null) return from;
         var centre = layout.WorldRect.Center;

@@ -5,27 +5,25 @@ using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Economy;
 
 /// <summary>The flying coins "Coin" and "Double Coin": a coin sprite that flies to the coin counter.</summary>
 public static class CoinTemplates
 {
-    public const string CoinPath = "Coin";
-    public const string DoubleCoinPath = "Double Coin";
-
     public static void Register(ResourceStore store)
     {
-        if (!store.Contains(UxSprites.Path)) UxSprites.Register(store);
-        store.Register(CoinPath, () => Build(store, "Coin", isDouble: false));
-        store.Register(DoubleCoinPath, () => Build(store, "Double Coin", isDouble: true));
+        if (!store.Contains(ResourcePaths.UX)) UxSprites.Register(store);
+        store.Register(ResourcePaths.Coin, () => Build(store, "Coin", isDouble: false));
+        store.Register(ResourcePaths.DoubleCoin, () => Build(store, "Double Coin", isDouble: true));
     }
 
     public static SceneObject Build(ResourceStore store, string name, bool isDouble)
     {
         var root = new SceneObject(name) { Layer = Layers.UI };
         var image = root.AddComponent<Image>();
-        image.Sprite = store.Load<Sprite>(UxSprites.Path + "/coin");
+        image.Sprite = store.Load(ResourcePaths.UX.Child("coin"));
         image.RaycastTarget = false;
         // Bonus coins are a little bigger and slower, so a payout reads as a shower.
         var size = isDouble ? 72f : 56f;

@@ -5,6 +5,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 using Tantrum.Game.Economy;
 using Tantrum.Game.UI;
 
@@ -44,10 +45,10 @@ public static class SlotMachinePanel
     /// </summary>
     public static WeaponShopPanel Build(Transform parent, UIManager ui, ResourceStore resources)
     {
-        if (!resources.Contains(UxSprites.Path)) UxSprites.Register(resources);
-        Sprite? Ux(string name) => resources.Load<Sprite>(UxSprites.Path + "/" + name);
+        if (!resources.Contains(ResourcePaths.UX)) UxSprites.Register(resources);
+        Sprite? Ux(string name) => resources.Load(ResourcePaths.UX.Child(name));
         var icons = WeaponIcons.Ensure(resources);
-        Sprite? Extra(string name) => resources.Load<Sprite>(WeaponIcons.Path + "/" + name);
+        Sprite? Extra(string name) => WeaponIcons.Picture(resources, name);
 
         var root = new SceneObject("Weapon Shop Panel") { Layer = Layers.UI };
         root.Transform.SetParent(parent, worldPositionStays: false);
@@ -59,8 +60,8 @@ public static class SlotMachinePanel
         var shop = root.AddComponent<WeaponShopPanel>();
         shop.prefabs = SlotTemplates.Build(resources);
 
-        var cabinet = Box("Cabinet", root.Transform, new Vector2(0, -30), new Vector2(1660, 930), rim);
-        var front = Box("Front", cabinet.Transform, Vector2.Zero, new Vector2(1624, 894), body);
+        var cabinet = Box("Cabinet", root.Transform, Vector2.Zero, new Vector2(1660, 900), rim);
+        var front = Box("Front", cabinet.Transform, Vector2.Zero, new Vector2(1624, 864), body);
         var t = front.Transform;
 
         // ---- Marquee with its lights ----
@@ -91,8 +92,13 @@ public static class SlotMachinePanel
         line.Transform.SetParent(frame.Transform, worldPositionStays: false);
         var bar = UiBuilder.Image("Bar", line.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(8, WindowHeight + 60), lineRed, rounded);
         bar.RaycastTarget = false;
-        Dot("Top Pointer", line.Transform, new Vector2(0, (WindowHeight + 60) / 2f), 34).Color = lineRed;
-        Dot("Bottom Pointer", line.Transform, new Vector2(0, -(WindowHeight + 60) / 2f), 34).Color = lineRed;
+        foreach (var (name, y) in new[] { ("Top Pointer", 1f), ("Bottom Pointer", -1f) })
+        {
+            var pointer = Dot(name, line.Transform, new Vector2(0, y * (WindowHeight + 60) / 2f), 34);
+            pointer.Color = lineRed;
+            pointer.SceneObject.AddComponent<LayeredWidget>();
+        }
+        line.AddComponent<LayeredWidget>();
 
         // ---- Insert-coins face over the window until the first spin ----
         var face = Box("Insert Coins Panel", frame.Transform, Vector2.Zero, new Vector2(WindowWidth, WindowHeight), Color.FromHex("#160A26"));
@@ -100,6 +106,7 @@ public static class SlotMachinePanel
         Label("Hint", face.Transform, new Vector2(0, -80), new Vector2(1100, 60), "Spin the reel and win a weapon", 48, Color.White);
         Icon("Coin Left", face.Transform, new Vector2(-640, 20), 150, Ux("coin"));
         Icon("Coin Right", face.Transform, new Vector2(640, 20), 150, Ux("coin"));
+        face.AddComponent<LayeredWidget>();
 
         // ---- Spin buttons ----
         var free = SpinButton("Free Btn", t, new Vector2(0, -260), green, "FREE SPIN", null);
@@ -116,16 +123,21 @@ public static class SlotMachinePanel
         video.SceneObject.Transform.Find("Price")!.SceneObject.GetComponent<TextLabel>()!.Text = "FREE";
         video.OnClick.AddListener(shop.LaunchByAd);
         two.SetActive(false);
+        // Either the free button or the two paid ones show, in the same place.
+        free.SceneObject.AddComponent<LayeredWidget>();
+        two.AddComponent<LayeredWidget>();
         Label("Prizes", t, new Vector2(0, -395), new Vector2(1400, 50), "Every weapon can be won. Each spin gives one.", 38, new Color(1, 1, 1, 0.8f));
 
         var close = UiBuilder.Button("Close Btn", cabinet.Transform, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.White, sprite: Ux("close"));
         close.OnClick.AddListener(ui.HideWeaponShopPanel);
+        close.SceneObject.AddComponent<LayeredWidget>();
 
         // ---- Win panel ----
-        var win = Box("Drop Weapon Panel", root.Transform, new Vector2(0, -30), new Vector2(1040, 800), gold);
+        var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(1040, 800), gold);
+        win.AddComponent<LayeredWidget>();
         var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(1004, 764), marquee);
         Label("Title", winFront.Transform, new Vector2(0, 300), new Vector2(900, 110), "YOU WON!", 100, gold);
-        Icon("Burst", winFront.Transform, new Vector2(0, 40), 470, Extra(WeaponIcons.Burst));
+        Icon("Burst", winFront.Transform, new Vector2(0, 40), 470, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
         var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 40), 360, icons[0]);
         var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), "", 72, Color.White);
         var take = UiBuilder.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -300), new Vector2(520, 120), green, "TAKE IT", rounded);

@@ -33,7 +33,7 @@ public static class SlotTemplates
     public static SceneObject[] Build(ResourceStore resources)
     {
         var icons = WeaponIcons.Ensure(resources);
-        var card = resources.Load<Sprite>(WeaponIcons.Path + "/" + WeaponIcons.Card);
+        var card = WeaponIcons.Picture(resources, WeaponIcons.Card);
         var templates = new SceneObject[WeaponCatalog.All.Length];
         for (var id = 0; id < templates.Length; id++) templates[id] = BuildSlot(id, icons[id], card);
         return templates;

@@ -6,21 +6,18 @@ using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Destruction;
 using Tantrum.Game.Economy;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Effects;
 
 /// <summary>The hit effects "Sparks" and "Dust" and the floating score number "Score Canvas".</summary>
 public static class EffectTemplates
 {
-    public const string SparksPath = "Sparks";
-    public const string DustPath = "Dust";
-    public const string ScoreCanvasPath = "Score Canvas";
-
     public static void Register(ResourceStore store)
     {
-        store.Register(SparksPath, () => Sparks());
-        store.Register(DustPath, () => Dust());
-        store.Register(ScoreCanvasPath, () => ScoreCanvas());
+        store.Register(ResourcePaths.Sparks, () => Sparks());
+        store.Register(ResourcePaths.Dust, () => Dust());
+        store.Register(ResourcePaths.ScoreCanvas, () => ScoreCanvas());
     }
 
     /// <summary>A short hot burst where a weapon strikes.</summary>
@@ -42,6 +39,26 @@ public static class EffectTemplates
         ps.Additive = true;
         ps.StopAction = ParticleStopAction.Destroy;
         root.AddComponent<DamageFX>();
+        return root;
+    }
+
+    /// <summary>A chip or two knocked off by a blow: small tumbling cubes that drop to the floor.</summary>
+    public static SceneObject Chips()
+    {
+        var root = new SceneObject("Chips");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.Duration = 0.05f;
+        ps.BurstCount = 2;
+        ps.MaxParticles = 4;
+        ps.Lifetime = new ValueRange(0.6f, 0.9f);
+        ps.StartSpeed = new ValueRange(1.5f, 3f);
+        ps.Shape = EmitterShape.Hemisphere;
+        ps.GravityModifier = 1f;
+        ps.StartSize = new ValueRange(0.03f, 0.06f);
+        ps.AngularSpeed = new ValueRange(-400f, 400f);
+        ps.RenderMode = ParticleRenderMode.Cube;
+        // Gone with its last chip.
+        ps.StopAction = ParticleStopAction.Destroy;
         return root;
     }
 

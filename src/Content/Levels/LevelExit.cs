@@ -21,6 +21,20 @@ public static class LevelExit
     public const float DoorWidth = 1.2f;
     public const float DoorHeight = 2.2f;
 
+    /// <summary>Where the figure starts, on the room side of the door, along the exit's forward axis.</summary>
+    public const float FigureStart = -1.5f;
+
+    /// <summary>
+    /// Where the cutscene camera stands, in the exit's own space. It films from the room side, behind the figure
+    /// and a little to one side, below the lintel, so it looks through the doorway the figure walks out of: the
+    /// walk stays in view whatever lies behind the exit, and the camera needs only the room the player just crossed
+    /// to stand in. A fixed offset into the space beyond the door put it inside walls there.
+    /// </summary>
+    public static Vector3 CameraPosition => new(DoorWidth * 0.4f, DoorHeight * 0.85f, FigureStart - 3.2f);
+
+    /// <summary>What the cutscene camera looks at: the doorway at chest height.</summary>
+    public static Vector3 CameraTarget => new(0, 1.2f, 0.2f);
+
     /// <summary>Builds the exit at <paramref name="position"/> (the door's floor centre); returns the cutscene.</summary>
     public static Cutscene Build(Scene scene, Vector3 position, float yawDegrees, Material doorMaterial)
     {
@@ -28,16 +42,7 @@ public static class LevelExit
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
 
-        var hinge = new SceneObject("Exit Hinge");
-        hinge.Transform.SetParent(root.Transform, false);
-        hinge.Transform.LocalPosition = new Vector3(-DoorWidth / 2, 0, 0);
-        var doorAnimator = hinge.AddComponent<Animator>();
-        doorAnimator.Controller = DoorAnimation.Build("Exit Door");
-        var panel = Shapes.Box("Exit Door", hinge.Transform, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.08f), doorMaterial, solid: true);
-        panel.Layer = Layers.Interactive;
-        // The door swings open, so the walkable area runs through its doorway.
-        panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
-        var door = panel.AddComponent<Door>();
+        var door = HingedDoor.Build(root.Transform, "Exit Door", "Exit Hinge", new Vector3(-DoorWidth / 2, 0, 0), DoorWidth, DoorHeight, 0.08f, doorMaterial, out var doorAnimator);
         door.lines = ["The exit."];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
@@ -51,15 +56,15 @@ public static class LevelExit
 
         var figureRoot = new SceneObject("Cutscene Figure Path");
         figureRoot.Transform.SetParent(root.Transform, false);
-        figureRoot.Transform.LocalPosition = new Vector3(0, 0, -1.5f);
+        figureRoot.Transform.LocalPosition = new Vector3(0, 0, FigureStart);
         var figure = CutsceneFigure.Build();
         figure.Transform.SetParent(figureRoot.Transform, false);
         figure.SetActive(false);
 
         var camObj = new SceneObject("Cutscene Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.SetParent(root.Transform, false);
-        camObj.Transform.LocalPosition = new Vector3(1.8f, 1.7f, 3.2f);
-        camObj.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-1.8f, -0.6f, -3.6f));
+        camObj.Transform.LocalPosition = CameraPosition;
+        camObj.Transform.LocalRotation = MathUtil.LookRotation(CameraTarget - CameraPosition);
         camObj.AddComponent<Camera>().FieldOfView = 60f;
         camObj.SetActive(false);
 

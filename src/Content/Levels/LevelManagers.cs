@@ -13,13 +13,17 @@ namespace Tantrum.Content.Levels;
 /// </summary>
 public static class LevelManagers
 {
-    public static LevelManager Build(Scene scene, Transform spawnPoint, Cutscene cutscene, int levelNumber, SpawnpointType returnTo, string location = "Floor_1")
+    /// <summary>
+    /// Builds the managers of level <paramref name="levelNumber"/>; leaving it returns to the hub floor that holds its
+    /// door unless <paramref name="location"/> names another scene.
+    /// </summary>
+    public static LevelManager Build(Scene scene, Transform spawnPoint, Cutscene cutscene, int levelNumber, SpawnpointType returnTo, string? location = null)
     {
         var managers = scene.Create("Managers");
         managers.AddComponent<ScenesController>();
         var level = managers.AddComponent<LevelManager>();
         level.spawnPoint = spawnPoint;
-        level.location = location;
+        level.location = location ?? Hub.HubFloors.SceneOfLevel(levelNumber);
         level.level = levelNumber;
         level.spawnpointType = returnTo;
         level.cutscene = cutscene;

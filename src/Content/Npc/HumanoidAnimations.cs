@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Engine.Animation;
 using Tantrum.Engine.Resources;
 using B = Tantrum.Content.Npc.HumanoidBones;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Npc;
 
@@ -11,12 +12,11 @@ namespace Tantrum.Content.Npc;
 /// </summary>
 public static class HumanoidAnimations
 {
-    public const string ControllerPath = "Animations/NPC";
     public const string IdleClipName = "HumanoidIdle";
 
     static readonly Vector3 hipsRest = new(0f, B.HipHeight, 0f);
 
-    public static void Register(ResourceStore resources) => resources.Register(ControllerPath, () => BuildController());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.NpcAnimator, () => BuildController());
 
     public static AnimatorController BuildController()
     {
@@ -36,9 +36,10 @@ public static class HumanoidAnimations
     }
 
     /// <summary>The idles a person may have in place of the standard one.</summary>
-    public static IReadOnlyList<AnimationClip> IdleVariants => idleVariants ??= [LookAround(), ShiftWeight(), Phone()];
+    public static IReadOnlyList<AnimationClip> IdleVariants => idleVariants.Value;
 
-    static AnimationClip[]? idleVariants;
+    // Runtimes on several threads (tests side by side) share the clips; each is built once.
+    static readonly Lazy<AnimationClip[]> idleVariants = new(() => [LookAround(), ShiftWeight(), Phone()]);
 
     /// <summary>Breathing, arms hanging loose.</summary>
     public static AnimationClip Idle() => IdleBase(IdleClipName, 3f)

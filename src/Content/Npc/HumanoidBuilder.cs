@@ -4,6 +4,7 @@ using Tantrum.Engine.Particles;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Npc;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Npc;
 
@@ -19,7 +20,7 @@ public static class HumanoidBuilder
 
     public static SceneObject Build(HumanoidLook look, int collisionGroup, string name = "Person")
     {
-        var root = new SceneObject(name) { Layer = Layers.Npc };
+        var root = new SceneObject(name) { Layer = GameLayers.Npc };
         root.AddComponent<EntityAI>();
         var capsule = root.GetComponent<CapsuleCollider>()!;
         capsule.Radius = Radius;
@@ -36,7 +37,7 @@ public static class HumanoidBuilder
 
     static void AddDust(SceneObject root)
     {
-        var dust = new SceneObject("Fall Dust") { Layer = Layers.Npc };
+        var dust = new SceneObject("Fall Dust") { Layer = GameLayers.Npc };
         dust.Transform.SetParent(root.Transform, worldPositionStays: false);
         dust.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var ps = dust.AddComponent<ParticleSystem>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Npc;
 
@@ -12,7 +13,7 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 
     public void Build()
     {
-        var body = new SceneObject("Body") { Layer = Layers.Npc };
+        var body = new SceneObject("Body") { Layer = GameLayers.Npc };
         body.Transform.SetParent(root.Transform, worldPositionStays: false);
         body.Transform.LocalScale = new Vector3(look.Height);
 
@@ -86,7 +87,7 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 
     SceneObject Bone(string name, Transform parent, Vector3 localPosition)
     {
-        var bone = new SceneObject(name) { Layer = Layers.Npc };
+        var bone = new SceneObject(name) { Layer = GameLayers.Npc };
         bone.Transform.SetParent(parent, worldPositionStays: false);
         bone.Transform.LocalPosition = localPosition;
         return bone;

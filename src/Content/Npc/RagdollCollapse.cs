@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Npc;
 
@@ -47,7 +48,7 @@ public class RagdollCollapse : Component
         if (!limp)
         {
             limp = true;
-            foreach (var bone in bones) bone.SceneObject.Layer = Layers.Ragdoll;
+            foreach (var bone in bones) bone.SceneObject.Layer = GameLayers.Ragdoll;
             Shove();
         }
         var dt = Time.FixedDeltaTime;

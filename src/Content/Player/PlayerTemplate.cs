@@ -7,6 +7,7 @@ using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Player;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Player;
 
@@ -18,11 +19,11 @@ public static class PlayerTemplate
 {
     public const float EyeHeight = 1.6f;
 
-    public static void Register(ResourceStore resources) => resources.Register("Characters/Player", () => Build());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.Player, () => Build());
 
     public static SceneObject Build()
     {
-        var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
+        var root = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.Player };
         var controller = root.AddComponent<CharacterController>();
         controller.Height = 1.8f;
         controller.Radius = 0.35f;
@@ -33,19 +34,21 @@ public static class PlayerTemplate
         var motor = root.GetComponent<PlayerMotor>()!;
         var attack = root.AddComponent<PlayerAttack>();
 
-        var head = new SceneObject("Camera") { Tag = Camera.MainCameraTag, Layer = Layers.Player };
+        var head = new SceneObject("Camera") { Tag = Camera.MainCameraTag, Layer = GameLayers.Player };
         head.Transform.SetParent(root.Transform, false);
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.05f;
+        head.AddComponent<Engine.Audio.AudioListener>();
         var interaction = head.AddComponent<PlayerInteraction>();
+        head.AddComponent<ViewKick>();
         var resources = Engine.Runtime.Current.Resources;
-        interaction.aimDefault = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair");
-        interaction.aimInteract = resources.Load<Engine.UI.Sprite>("UI/UX/crosshair_interact");
+        interaction.aimDefault = resources.Load(ResourcePaths.UX.Child("crosshair"));
+        interaction.aimInteract = resources.Load(ResourcePaths.UX.Child("crosshair_interact"));
         motor.cam = camera;
 
-        var arms = new SceneObject("Arms") { Layer = Layers.Player };
+        var arms = new SceneObject("Arms") { Layer = GameLayers.Player };
         arms.Transform.SetParent(head.Transform, false);
         var animator = arms.AddComponent<Animator>();
         animator.Controller = ArmsAnimation.Build();
@@ -53,13 +56,13 @@ public static class PlayerTemplate
 
         var skin = Shapes.Mat("Skin", "#E0AC82");
         var sleeve = Shapes.Mat("Sleeve", "#2F5D8A");
-        var arm = new SceneObject("Right Arm") { Layer = Layers.Player };
+        var arm = new SceneObject("Right Arm") { Layer = GameLayers.Player };
         arm.Transform.SetParent(arms.Transform, false);
         arm.Transform.LocalPosition = new Vector3(0.32f, -0.32f, 0.45f);
         Shapes.Box("Forearm", arm.Transform, new Vector3(0, 0, -0.18f), new Vector3(0.09f, 0.09f, 0.36f), sleeve);
         Shapes.Box("Hand", arm.Transform, new Vector3(0, 0, 0.02f), new Vector3(0.09f, 0.11f, 0.1f), skin);
 
-        var holder = new SceneObject("Weapon Holder") { Layer = Layers.Weapon };
+        var holder = new SceneObject("Weapon Holder") { Layer = GameLayers.Weapon };
         holder.Transform.SetParent(arm.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0, 0, 0.03f);
         holder.Transform.LocalEulerAngles = new Vector3(60, 0, 0);

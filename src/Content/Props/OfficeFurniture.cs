@@ -147,6 +147,19 @@ static class OfficeFurniture
         return new PropDefinition(PropKind.GlassPanel, b, health: 10, score: 120, mass: 30f, pieceCount: 28);
     }
 
+    /// <summary>
+    /// One pane of a glass wall, standing on its bottom edge, <paramref name="width"/> by <paramref name="height"/>
+    /// metres and 4 cm thick; the wall's frame stays behind when it goes. Worth a little less than a free-standing
+    /// panel, and it goes in one hit.
+    /// </summary>
+    public static PropDefinition WindowPane(float width, float height)
+    {
+        var b = new PropMeshBuilder($"Window Pane {width:0.00}x{height:0.00}");
+        b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, 0.04f), Glass);
+        var pieces = Math.Clamp((int)MathF.Round(width * height * 8), 12, 28);
+        return new PropDefinition(PropKind.WindowPane, b, health: 10, score: 100, mass: width * height * 25f, pieceCount: pieces);
+    }
+
     public static PropDefinition Whiteboard()
     {
         var b = new PropMeshBuilder("Whiteboard");

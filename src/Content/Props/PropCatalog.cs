@@ -36,6 +36,7 @@ public static class PropCatalog
         [PropKind.CardboardBox] = OfficeDecor.CardboardBox,
         [PropKind.WallClock] = OfficeDecor.WallClock,
         [PropKind.Mug] = OfficeDecor.Mug,
+        [PropKind.WindowPane] = () => OfficeFurniture.WindowPane(1.8f, 1.6f),
     };
 
     static readonly Dictionary<PropKind, PropDefinition> built = [];

@@ -45,8 +45,11 @@ public sealed class PropDefinition
     public Vector3 Size => Mesh.LocalBounds.Size;
     public int Health { get; }
 
-    /// <summary>Hits of a starter weapon (10 damage) it takes to break.</summary>
-    public int StandardHits => (Health + 9) / 10;
+    /// <summary>
+    /// Hits of the starter weapon it takes to break. Toughness grows with the square root of the catalog's health,
+    /// so a mug breaks at once, a desk in three and the vending machine in four, not in ten swings without a change.
+    /// </summary>
+    public int StarterHits => Math.Max(1, (int)MathF.Round(MathF.Sqrt(Health / 10f) * 1.2f));
 
     public int Score { get; }
 

@@ -30,4 +30,7 @@ public enum PropKind
     WallClock,
     DeskFan,
     Mug,
+
+    /// <summary>A pane of a glass wall or window, sized to the wall it stands in.</summary>
+    WindowPane,
 }

@@ -18,6 +18,7 @@ public static class SceneList
         scenes.Define(1, Levels.Office.OfficeLevel.Name, Levels.Office.OfficeLevel.Build);
         for (var level = 2; level <= 6; level++) scenes.Define(level, $"Level {level}", null);
         scenes.Define(Cinematic, "Cinematic", null);
-        for (var floor = 1; floor <= 3; floor++) scenes.Define(FirstFloor + floor - 1, $"Floor_{floor}", null);
+        for (var floor = 1; floor <= Levels.Hub.HubFloors.Count; floor++)
+            scenes.Define(FirstFloor + floor - 1, Levels.Hub.HubFloors.SceneName(floor), Levels.Hub.HubFloor.Builder(floor));
     }
 }

@@ -3,43 +3,60 @@ using Tantrum.Content.Sounds.Music;
 using Tantrum.Content.Sounds.Synthesis;
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Randomness;
+using Tantrum.Game.Destruction;
 
 namespace Tantrum.Content.Sounds;
 
 /// <summary>
-/// Every sound and music loop of the game, synthesized in code. Each clip is built the first time it is asked for
-/// and then kept for the life of the process; <see cref="Warm"/> builds them all at once, in parallel.
+/// Every sound and music loop of the game, synthesized in code at the output rate. A sound has a few takes, each
+/// rendered from its own seed, so repeats differ; each take is built the first time it is asked for and then kept
+/// for the life of the process; <see cref="Warm"/> builds them all at once, in parallel. <see cref="Build"/> is
+/// the one way a clip is made: a name and a take in, the same samples out every time.
 /// </summary>
 public static class SoundLibrary
 {
+    /// <summary>Sample rate of every clip: the mix's own, so nothing is resampled and the highs are all there.</summary>
+    public const int Rate = AudioRenderer.DefaultRate;
+
     /// <summary>Sample rate of the one-shot sounds.</summary>
-    public const int EffectRate = 44100;
+    public const int EffectRate = Rate;
 
-    /// <summary>Sample rate of the music loops: half, to keep a few minutes of stereo small in memory.</summary>
-    public const int MusicRate = 22050;
-
-    /// <summary>Loudness of the sounds, as the RMS of their loudest 50 ms.</summary>
-    public const float EffectRms = 0.2f;
-
-    /// <summary>Loudness of the music, as the RMS of the whole loop: under the sounds so they stand out.</summary>
-    public const float MusicRms = 0.11f;
+    /// <summary>Sample rate of the music loops.</summary>
+    public const int MusicRate = Rate;
 
     /// <summary>No sample of any clip goes past this.</summary>
     public const float Ceiling = 0.88f;
 
-    static readonly Dictionary<string, Func<Noise, float[]>> effects = new(StringComparer.Ordinal)
+    /// <summary>Takes of a short sound that is heard again and again.</summary>
+    const int RepeatedTakes = 3;
+
+    sealed record Effect(SoundCategory Category, int Takes, Func<Noise, float[]> Render);
+
+    static readonly Dictionary<string, Effect> effects = BuildEffects();
+
+    static Dictionary<string, Effect> BuildEffects()
     {
-        ["Coin Collected"] = noise => CoinChime.Render(EffectRate, noise),
-        ["Break"] = noise => BreakCrash.Render(EffectRate, noise),
-        ["Hit"] = noise => HitThud.Render(EffectRate, noise),
-        ["Punch"] = noise => PunchSound.Render(EffectRate, noise, fatal: false),
-        ["Fatal Punch"] = noise => PunchSound.Render(EffectRate, noise, fatal: true),
-        ["Swing"] = noise => SwingWhoosh.Render(EffectRate, noise),
-        ["Applause"] = noise => Applause.Render(EffectRate, noise),
-        ["Roulette Spin"] = noise => RouletteSpin.Render(EffectRate, noise),
-        ["Roulette"] = noise => RouletteTick.Render(EffectRate, noise),
-        ["Win Get Item"] = noise => WinJingle.Render(EffectRate, noise),
-    };
+        var list = new Dictionary<string, Effect>(StringComparer.Ordinal)
+        {
+            ["Coin Collected"] = new(SoundCategory.Reward, RepeatedTakes, noise => CoinChime.Render(EffectRate, noise)),
+            ["Break"] = new(SoundCategory.Break, RepeatedTakes, noise => BreakCrash.Render(EffectRate, noise)),
+            ["Hit"] = new(SoundCategory.Impact, RepeatedTakes, noise => HitThud.Render(EffectRate, noise)),
+            ["Punch"] = new(SoundCategory.Impact, RepeatedTakes, noise => PunchSound.Render(EffectRate, noise, fatal: false)),
+            ["Fatal Punch"] = new(SoundCategory.Impact, RepeatedTakes, noise => PunchSound.Render(EffectRate, noise, fatal: true)),
+            ["Swing"] = new(SoundCategory.Movement, RepeatedTakes, noise => SwingWhoosh.Render(EffectRate, noise)),
+            ["Applause"] = new(SoundCategory.Reward, 1, noise => Applause.Render(EffectRate, noise)),
+            ["Roulette Spin"] = new(SoundCategory.Reward, 1, noise => RouletteSpin.Render(EffectRate, noise)),
+            ["Roulette"] = new(SoundCategory.Reward, RepeatedTakes, noise => RouletteTick.Render(EffectRate, noise)),
+            ["Win Get Item"] = new(SoundCategory.Reward, 1, noise => WinJingle.Render(EffectRate, noise)),
+        };
+        foreach (var kind in Enum.GetValues<MaterialKind>())
+        {
+            if (kind == MaterialKind.None) continue;
+            list[MaterialNames.Hit(kind)] = new(SoundCategory.Impact, RepeatedTakes, noise => MaterialHit.Render(EffectRate, noise, kind));
+            list[MaterialNames.Break(kind)] = new(SoundCategory.Break, RepeatedTakes, noise => MaterialBreak.Render(EffectRate, noise, kind));
+        }
+        return list;
+    }
 
     static readonly Dictionary<string, (MusicTempo Tempo, Func<Noise, float[]> Render)> music =
         new(StringComparer.Ordinal)
@@ -49,9 +66,11 @@ public static class SoundLibrary
             ["Rage"] = (RageGroove.Tempo, noise => RageGroove.Render(MusicRate, noise)),
         };
 
-    static readonly Dictionary<string, Lazy<AudioClip>> cache =
-        effects.Keys.Concat(music.Keys).ToDictionary(n => n, n => new Lazy<AudioClip>(() => Build(n)),
-            StringComparer.Ordinal);
+    static readonly Dictionary<string, Lazy<AudioClip>[]> cache =
+        effects.Select(e => (e.Key, Count: e.Value.Takes))
+            .Concat(music.Keys.Select(k => (Key: k, Count: 1)))
+            .ToDictionary(e => e.Key, e => Enumerable.Range(0, e.Count).Select(t => new Lazy<AudioClip>(() => Build(e.Key, t))).ToArray(),
+                StringComparer.Ordinal);
 
     /// <summary>The one-shot sounds, by name.</summary>
     public static IReadOnlyList<string> SoundNames { get; } = [.. effects.Keys];
@@ -61,11 +80,20 @@ public static class SoundLibrary
 
     public static bool Contains(string name) => cache.ContainsKey(name);
 
-    /// <summary>The clip called <paramref name="name"/>, built on first use and shared afterwards.</summary>
-    public static AudioClip Get(string name) =>
-        cache.TryGetValue(name, out var clip)
-            ? clip.Value
-            : throw new KeyNotFoundException($"No sound called \"{name}\".");
+    /// <summary>The first take of <paramref name="name"/>, built on first use and shared afterwards.</summary>
+    public static AudioClip Get(string name) => Entry(name)[0].Value;
+
+    /// <summary>Every take of <paramref name="name"/>, the first one first.</summary>
+    public static IReadOnlyList<AudioClip> Takes(string name) => [.. Entry(name).Select(t => t.Value)];
+
+    /// <summary>The loudness family a sound or loop is levelled in.</summary>
+    public static SoundCategory Category(string name) =>
+        effects.TryGetValue(name, out var effect) ? effect.Category
+        : music.ContainsKey(name) ? SoundCategory.Music
+        : throw new KeyNotFoundException($"No sound called \"{name}\".");
+
+    static Lazy<AudioClip>[] Entry(string name) =>
+        cache.TryGetValue(name, out var takes) ? takes : throw new KeyNotFoundException($"No sound called \"{name}\".");
 
     /// <summary>The timing of a music loop, so its length in frames can be known without building it.</summary>
     public static MusicTempo Tempo(string musicName) =>
@@ -76,22 +104,22 @@ public static class SoundLibrary
     /// <summary>Builds every clip not built yet, spread over the machine's cores.</summary>
     public static void Warm() =>
         // The long ones first so they do not end up last on a busy core.
-        Parallel.ForEach(MusicNames.Concat(SoundNames), name => _ = Get(name));
+        Parallel.ForEach(MusicNames.Concat(SoundNames).SelectMany(n => Entry(n)), take => _ = take.Value);
 
-    /// <summary>Builds a fresh copy of a clip, bypassing the cache. Same name, same samples, every time.</summary>
-    public static AudioClip Build(string name)
+    /// <summary>Builds a fresh copy of a take of a clip, bypassing the cache. Same name and take, same samples, every time.</summary>
+    public static AudioClip Build(string name, int take = 0)
     {
-        var noise = new Noise(new RandomSource(Seed(name)));
+        var noise = new Noise(new RandomSource(Seed(take == 0 ? name : name + "#" + take)));
         if (effects.TryGetValue(name, out var effect))
         {
-            var samples = effect(noise);
-            Mastering.FinishEffect(samples, EffectRate, EffectRms, Ceiling);
+            var samples = effect.Render(noise);
+            Mastering.FinishEffect(samples, EffectRate, effect.Category.TargetLufs, Ceiling);
             return new AudioClip(name, samples, EffectRate);
         }
         if (music.TryGetValue(name, out var piece))
         {
             var samples = piece.Render(noise);
-            Mastering.FinishLoop(samples, MusicRate, 2, MusicRms, Ceiling);
+            Mastering.FinishLoop(samples, MusicRate, 2, SoundCategory.Music.TargetLufs, Ceiling);
             return new AudioClip(name, samples, MusicRate, 2);
         }
         throw new KeyNotFoundException($"No sound called \"{name}\".");

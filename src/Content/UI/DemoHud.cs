@@ -3,6 +3,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.UI;
 
@@ -15,8 +16,8 @@ public static class DemoHud
     public static void Build(Scene scene)
     {
         var store = scene.Runtime.Resources;
-        if (!store.Contains(UxSprites.Path)) UxSprites.Register(store);
-        Sprite Ux(string name) => store.Load<Sprite>(UxSprites.Path + "/" + name)!;
+        if (!store.Contains(ResourcePaths.UX)) UxSprites.Register(store);
+        Sprite Ux(string name) => store.Load(ResourcePaths.UX.Child(name))!;
 
         var touch = scene.Create("Mobile Controls");
         touch.AddComponent<Canvas>();
@@ -25,6 +26,7 @@ public static class DemoHud
         var pad = Widget(scene, touch, "Touchpad", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pad.AddComponent<Image>().Color = Color.Clear;
         pad.AddComponent<TouchPad>();
+        pad.AddComponent<LayeredWidget>();
 
         var stick = Widget(scene, touch, "Joystick", Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(260, 260), new Vector2(300, 300));
         stick.AddComponent<Image>().Sprite = Ux("joystick_base");
@@ -57,6 +59,8 @@ public static class DemoHud
         fillImage.FillMethod = FillMethod.Horizontal;
         var rageIcon = Widget(scene, bar, "Rage Icon", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f), new Vector2(-10, 0), new Vector2(90, 90));
         rageIcon.AddComponent<Image>().Sprite = Ux("rage");
+        // The icon caps the bar's left end.
+        rageIcon.AddComponent<LayeredWidget>();
 
         var stars = Widget(scene, hud, "Stars", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(300, 90));
         var row = stars.AddComponent<HorizontalLayoutGroup>();

@@ -6,6 +6,7 @@ using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Economy;
 using Tantrum.Game.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.UI;
 
@@ -25,8 +26,8 @@ public static class LevelHud
     public static ScoreManager Build(Scene scene, UIManager ui)
     {
         var resources = scene.Runtime.Resources;
-        if (!resources.Contains(UxSprites.Path)) UxSprites.Register(resources);
-        Sprite? Icon(string name) => resources.Load<Sprite>(UxSprites.Path + "/" + name);
+        if (!resources.Contains(ResourcePaths.UX)) UxSprites.Register(resources);
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
         var rounded = Sprite.FromShape("hud bar", SpriteShape.RoundedRectangle);
 
         var canvas = UiBuilder.Canvas(scene, "Level HUD", sortOrder: 2);
@@ -41,6 +42,7 @@ public static class LevelHud
         var scorePanel = Empty("Score Panel", t, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(720, 60));
         var back = UiBuilder.Image("Back", scorePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(720, 44), barBack, rounded);
         back.RaycastTarget = false;
+        back.SceneObject.AddComponent<LayeredWidget>();
         var pre = Fill("Pre Fill", scorePanel.Transform, new Vector2(708, 32), preFill, rounded);
         var fill = Fill("Fill", scorePanel.Transform, new Vector2(708, 32), scoreGold, rounded);
         var scoreText = UiBuilder.Label("Score Text", scorePanel.Transform, new Vector2(0.5f), new Vector2(0, -52), new Vector2(400, 44), "0/0", 34, Color.White);
@@ -52,6 +54,8 @@ public static class LevelHud
             var x = -354f + 708f * (i + 1) / 3f;
             var star = UiBuilder.Image($"Star {i + 1}", scorePanel.Transform, new Vector2(0.5f), new Vector2(x, 4), new Vector2(72, 72), Color.White, Icon("star_empty"));
             star.RaycastTarget = false;
+            // Each star sits on the bar at its goal.
+            star.SceneObject.AddComponent<LayeredWidget>();
             stars[i] = star;
         }
 
@@ -59,9 +63,11 @@ public static class LevelHud
         var ragePanel = Empty("Rage Panel", t, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(520, 40));
         var glow = UiBuilder.Image("Rage Glow", ragePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(580, 64), rageRed.WithAlpha(0.45f), rounded);
         glow.RaycastTarget = false;
+        glow.SceneObject.AddComponent<LayeredWidget>();
         glow.SceneObject.SetActive(false);
         var rageBack = UiBuilder.Image("Back", ragePanel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(520, 34), barBack, rounded);
         rageBack.RaycastTarget = false;
+        rageBack.SceneObject.AddComponent<LayeredWidget>();
         var rageFill = Fill("Fill", ragePanel.Transform, new Vector2(510, 24), rageRed, rounded);
         var rageIcon = UiBuilder.Image("Rage Icon", ragePanel.Transform, new Vector2(0.5f), new Vector2(-300, 0), new Vector2(64, 64), Color.White, Icon("rage"));
         rageIcon.RaycastTarget = false;
@@ -71,12 +77,19 @@ public static class LevelHud
         multiplier.SceneObject.SetActive(false);
 
         // ---- Coin counter ----
-        var coinsPanel = Empty("Coins Panel", t, new Vector2(1, 1), new Vector2(-150, -50), new Vector2(260, 70));
-        var coinIcon = UiBuilder.Image("Coin Icon", coinsPanel.Transform, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 60), Color.White, Icon("coin"));
-        coinIcon.RaycastTarget = false;
-        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(180, 60), "0", 48, Color.White);
+        // A row placed from the right: the count as wide as its digits, then the icon, so a growing number pushes
+        // out to the left instead of running under the icon.
+        var coinsPanel = Empty("Coins Panel", t, new Vector2(1, 1), new Vector2(-70, -50), new Vector2(420, 70));
+        var row = coinsPanel.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAlignment.MiddleRight;
+        row.Spacing = 12;
+        var coinsText = UiBuilder.Label("Coins Text", coinsPanel.Transform, new Vector2(0, 1), Vector2.Zero, new Vector2(40, 60), "0", 48, Color.White);
         coinsText.Alignment = TextAlignment.MiddleRight;
+        coinsText.WidthFromText = true;
+        coinsText.BestFit = false;
         coinsText.RaycastTarget = false;
+        var coinIcon = UiBuilder.Image("Coin Icon", coinsPanel.Transform, new Vector2(0, 1), Vector2.Zero, new Vector2(60, 60), Color.White, Icon("coin"));
+        coinIcon.RaycastTarget = false;
 
         score.scoreSliderFill = fill;
         score.scoreSliderPreFill = pre;
@@ -108,6 +121,8 @@ public static class LevelHud
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
         image.RaycastTarget = false;
+        // A fill lies on its bar's back.
+        image.SceneObject.AddComponent<LayeredWidget>();
         return image;
     }
 }

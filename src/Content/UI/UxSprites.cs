@@ -3,6 +3,7 @@ using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
 using static Tantrum.Content.UI.PixelPainter;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.UI;
 
@@ -12,7 +13,6 @@ namespace Tantrum.Content.UI;
 /// </summary>
 public static class UxSprites
 {
-    public const string Path = "UI/UX";
     const int Cell = 128;
     const int Columns = 4;
 
@@ -29,12 +29,12 @@ public static class UxSprites
     static readonly Color ink = new(0.08f, 0.08f, 0.1f, 0.85f);
     static readonly Color white = Color.White;
 
-    /// <summary>Registers the sheet (drawn on first load) and each of its sprites under <see cref="Path"/>.</summary>
+    /// <summary>Registers the sheet (drawn on first load) and each of its sprites under <see cref="ResourcePaths.UX"/>.</summary>
     public static void Register(ResourceStore store)
     {
         var sheet = new Lazy<SpriteSheet>(Build);
-        store.Register(Path, () => sheet.Value);
-        foreach (var name in Names) store.Register(Path + "/" + name, () => sheet.Value.Get(name)!);
+        store.Register(ResourcePaths.UX.Path, () => sheet.Value);
+        foreach (var name in Names) store.Register(ResourcePaths.UX.Child(name), () => sheet.Value.Get(name)!);
     }
 
     public static SpriteSheet Build()

@@ -3,6 +3,7 @@ using Tantrum.Content.Weapons;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 using static Tantrum.Content.UI.PixelPainter;
 
 namespace Tantrum.Content.UI;
@@ -13,7 +14,6 @@ namespace Tantrum.Content.UI;
 /// </summary>
 public static class WeaponIcons
 {
-    public const string Path = "UI/Weapon Icons";
     public const string Card = "slot_card";
     public const string Video = "video";
     public const string Burst = "burst";
@@ -32,21 +32,28 @@ public static class WeaponIcons
     /// <summary>The sprite name of weapon <paramref name="id"/>.</summary>
     public static string NameOf(int id) => WeaponCatalog.All[id].Name;
 
-    /// <summary>Registers the sheet (drawn on first load) and each of its sprites under <see cref="Path"/>.</summary>
+    /// <summary>Registers the sheet (drawn on first load) and each of its sprites under <see cref="ResourcePaths.WeaponIcons"/>.</summary>
     public static void Register(ResourceStore store)
     {
         var sheet = new Lazy<SpriteSheet>(Build);
-        store.Register(Path, () => sheet.Value);
-        foreach (var name in Names) store.Register(Path + "/" + name, () => sheet.Value.Get(name)!);
+        store.Register(ResourcePaths.WeaponIcons.Path, () => sheet.Value);
+        foreach (var name in Names) store.Register(ResourcePaths.WeaponIcons.Child(name), () => sheet.Value.Get(name)!);
     }
 
     /// <summary>Registers the sheet unless the store has it already, and returns the eight weapon icons in id order.</summary>
     public static Sprite[] Ensure(ResourceStore store)
     {
-        if (!store.Contains(Path)) Register(store);
+        if (!store.Contains(ResourcePaths.WeaponIcons)) Register(store);
         var icons = new Sprite[WeaponCatalog.All.Length];
-        for (var id = 0; id < icons.Length; id++) icons[id] = store.Load<Sprite>(Path + "/" + NameOf(id))!;
+        for (var id = 0; id < icons.Length; id++) icons[id] = store.Load(ResourcePaths.WeaponIcons.Child(NameOf(id)))!;
         return icons;
+    }
+
+    /// <summary>One of the slot machine's own pictures: <see cref="Card"/>, <see cref="Video"/> or <see cref="Burst"/>.</summary>
+    public static Sprite? Picture(ResourceStore store, string name)
+    {
+        if (!store.Contains(ResourcePaths.WeaponIcons)) Register(store);
+        return store.Load(ResourcePaths.WeaponIcons.Child(name));
     }
 
     static int Rows => (Names.Count + Columns - 1) / Columns;

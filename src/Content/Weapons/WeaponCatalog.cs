@@ -5,6 +5,7 @@ using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Player;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Weapons;
 
@@ -69,12 +70,12 @@ public static class WeaponCatalog
     /// <summary>Registers the weapons under "Weapons/NAME" in id order.</summary>
     public static void Register(ResourceStore resources)
     {
-        foreach (var design in All) resources.Register("Weapons/" + design.Name, () => Build(design));
+        foreach (var design in All) resources.Register(ResourcePaths.Weapons.Child(design.Name), () => Build(design));
     }
 
     public static SceneObject Build(Design design)
     {
-        var root = new SceneObject(design.Name) { Layer = Layers.Weapon };
+        var root = new SceneObject(design.Name) { Layer = GameLayers.Weapon };
         var weapon = root.AddComponent<Weapon>();
         weapon.name = design.Name;
         weapon.power = design.Power;
@@ -84,7 +85,7 @@ public static class WeaponCatalog
         design.BuildModel(model.Transform);
 
         // The blow lands on whatever stands in the arc in front of the player, not only where the model passes.
-        var volume = new SceneObject("Hit Volume") { Layer = Layers.Weapon };
+        var volume = new SceneObject("Hit Volume") { Layer = GameLayers.Weapon };
         volume.Transform.SetParent(root.Transform, false);
         volume.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
         var box = volume.AddComponent<BoxCollider>();

@@ -14,13 +14,17 @@ public sealed class RaylibAudio : IHostModule
 
     public void Open(HostContext host)
     {
+        SoundLibraryQuiet.Apply();
+        // A missing device is reported once, below, in the game's words rather than raylib's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             host.Runtime.Log.Info("No sound device: the game runs silent.");
             return;
         }
-        backend = new RaylibAudioBackend();
+        backend = new RaylibAudioBackend(host.Runtime.Audio.Renderer);
         host.Runtime.Audio.Backend = backend;
     }
 

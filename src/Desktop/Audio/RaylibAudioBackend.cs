@@ -1,108 +1,61 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tantrum.Engine.Audio;
 
 namespace Tantrum.Desktop.Audio;
 
 /// <summary>
-/// Plays voices through raylib: each clip is loaded once as a sound from its PCM samples, and each voice plays an
-/// alias of it, so every source has its own playhead, volume and pitch.
+/// One raylib audio stream, 32-bit float stereo at the device's usual rate, that the sound device's own thread fills
+/// from the engine's software mix whenever it needs more. The mix (and every loop in it) runs on the device's clock,
+/// never on the frame loop's, so a slow frame neither gaps nor cuts a loop. Voice events need nothing here: the
+/// renderer has them already.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    readonly List<AudioClip> loadedClips = [];
+    // The device thread calls a plain function pointer, so the renderer it reads is reached statically.
+    static AudioRenderer? feeding;
 
-    sealed class ClipSound(Sound sound)
+    readonly AudioRenderer renderer;
+    AudioStream stream;
+    bool open;
+
+    public RaylibAudioBackend(AudioRenderer renderer)
     {
-        public Sound Sound { get; } = sound;
+        this.renderer = renderer;
+        renderer.OutputRate = AudioRenderer.DefaultRate;
+        renderer.Enabled = true;
+        feeding = renderer;
+        // About 21 ms a buffer: short enough that a hit is heard with the swing, long enough not to starve.
+        Raylib.SetAudioStreamBufferSizeDefault(1024);
+        stream = Raylib.LoadAudioStream(AudioRenderer.DefaultRate, 32, 2);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        open = true;
     }
 
-    sealed class VoiceSound(Sound sound, AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
     {
-        public Sound Sound { get; } = sound;
-        public AudioClip Clip { get; } = clip;
+        var output = new Span<float>(buffer, (int)frames * 2);
+        if (feeding is { } r) r.Render(output);
+        else output.Clear();
     }
 
-    Sound SoundFor(AudioVoice voice)
-    {
-        if (voice.BackendHandle is VoiceSound v && v.Clip == voice.Clip) return v.Sound;
-        if (voice.BackendHandle is VoiceSound old) Raylib.UnloadSoundAlias(old.Sound);
-        var alias = Raylib.LoadSoundAlias(Load(voice.Clip));
-        voice.BackendHandle = new VoiceSound(alias, voice.Clip);
-        return alias;
-    }
+    public void Start(AudioVoice voice) { }
+    public void Pause(AudioVoice voice) { }
+    public void Resume(AudioVoice voice) { }
+    public void Stop(AudioVoice voice) { }
+    public void Update(AudioVoice voice) { }
+    public void Release(AudioVoice voice) { }
 
-    Sound Load(AudioClip clip)
-    {
-        if (clip.BackendHandle is ClipSound ready) return ready.Sound;
-        var pcm = new short[clip.Samples.Length];
-        for (var i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        Sound sound;
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = (uint)clip.Channels,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        clip.BackendHandle = new ClipSound(sound);
-        loadedClips.Add(clip);
-        return sound;
-    }
-
-    public void Start(AudioVoice voice)
-    {
-        var sound = SoundFor(voice);
-        Apply(sound, voice);
-        Raylib.PlaySound(sound);
-    }
-
-    public void Pause(AudioVoice voice)
-    {
-        if (voice.BackendHandle is VoiceSound v) Raylib.PauseSound(v.Sound);
-    }
-
-    public void Resume(AudioVoice voice)
-    {
-        if (voice.BackendHandle is VoiceSound v) Raylib.ResumeSound(v.Sound);
-    }
-
-    public void Stop(AudioVoice voice)
-    {
-        if (voice.BackendHandle is VoiceSound v) Raylib.StopSound(v.Sound);
-    }
-
-    public void Update(AudioVoice voice)
-    {
-        if (voice.BackendHandle is VoiceSound v) Apply(v.Sound, voice);
-    }
-
-    static void Apply(Sound sound, AudioVoice voice)
-    {
-        Raylib.SetSoundVolume(sound, Math.Clamp(voice.Gain, 0f, 1f));
-        Raylib.SetSoundPitch(sound, Math.Max(0.01f, voice.Pitch));
-    }
-
-    public void Release(AudioVoice voice)
-    {
-        if (voice.BackendHandle is not VoiceSound v) return;
-        Raylib.StopSound(v.Sound);
-        Raylib.UnloadSoundAlias(v.Sound);
-        voice.BackendHandle = null;
-    }
-
-    /// <summary>Frees every loaded clip; voices must have been released first.</summary>
     public void Dispose()
     {
-        foreach (var clip in loadedClips)
-        {
-            if (clip.BackendHandle is ClipSound s) Raylib.UnloadSound(s.Sound);
-            clip.BackendHandle = null;
-        }
-        loadedClips.Clear();
+        if (!open) return;
+        open = false;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        if (feeding == renderer) feeding = null;
+        renderer.Enabled = false;
     }
 }

@@ -7,10 +7,12 @@ using Tantrum.Game.Destruction;
 namespace Tantrum.Desktop.Bench;
 
 /// <summary>
-/// `tantrum bench carnage`: headless, breaks 300 props within one second and runs ten seconds of game time at
-/// 60 Hz. Reports the cost of a frame (logic plus physics), the peak of live bodies and the bytes allocated per
-/// frame on the game thread. Then it replays the same breaks and, for the frames after them, steps only the
-/// engine's physics (bodies synced in and out) or only the bare Jitter2 world, to show what the engine adds.
+/// `tantrum bench carnage [--props N]`: headless, breaks N props (300 unless told) within one second and runs ten
+/// seconds of game time at 60 Hz. Reports the cost of a frame (logic plus physics) cold, as the first spree of a
+/// fresh process meets it, and warm; the peak of live bodies and the bytes allocated per frame on the game thread.
+/// Then it replays the same breaks and steps only the engine's physics (bodies synced in and out) or only the bare
+/// Jitter2 world, during the breaks and after them, to show what the engine adds. Without --props it ends with a
+/// table for 100, 300 and 1000 props.
 /// </summary>
 public static class CarnageBench
 {
@@ -23,28 +25,29 @@ public static class CarnageBench
     const int WarmUpPasses = 2;
     const int Runs = 3;
 
-    public static int Run(TextWriter output)
+    static readonly int[] scalingProps = [100, 300, 1000];
+
+    public static int Run(TextWriter output, int? props = null)
     {
+        var count = props ?? CarnageScenario.DefaultProps;
+        // Before anything has run: the JIT compiles the break path as the player's first spree meets it.
+        var cold = Measure(CarnageMode.Game, count);
+        // What a player gets: a fresh process that warms the break path at start-up, as the game does.
+        var started = FirstBreakInFreshProcess(count);
+
         // Steady state, as a level is after its first minute: the first passes run while the tiered JIT still
         // recompiles the hot paths (twice, with profiling in between); the pauses let its background thread finish.
         for (var i = 0; i < WarmUpPasses; i++)
         {
-            Measure(CarnageMode.Game);
+            Measure(CarnageMode.Game, count);
             Thread.Sleep(300);
         }
         // Other work on this machine moves single runs by a third either way: the run with the middle 99th percentile
         // counts, and the physics comparison takes each side's quietest of three interleaved runs.
-        var games = Enumerable.Range(0, Runs).Select(_ => Measure(CarnageMode.Game)).OrderBy(r => r.Percentile(0, 0.99)).ToList();
+        var games = Enumerable.Range(0, Runs).Select(_ => Measure(CarnageMode.Game, count)).OrderBy(r => r.Percentile(0, 0.99)).ToList();
         var game = games[Runs / 2];
-        var engine = Measure(CarnageMode.EnginePhysics);
-        var bare = Measure(CarnageMode.BarePhysics);
-        for (var i = 1; i < Runs; i++)
-        {
-            var e = Measure(CarnageMode.EnginePhysics);
-            var b = Measure(CarnageMode.BarePhysics);
-            if (e.Median(BreakFrames) < engine.Median(BreakFrames)) engine = e;
-            if (b.Median(BreakFrames) < bare.Median(BreakFrames)) bare = b;
-        }
+        var (engine, bare) = PhysicsPair(count);
+        var breakRatio = engine.Median(0, BreakFrames) / bare.Median(0, BreakFrames);
 
         var median = game.Median(0);
         var p99 = game.Percentile(0, 0.99);
@@ -55,8 +58,12 @@ public static class CarnageBench
         var physicsRatio = engine.Median(BreakFrames) / bare.Median(BreakFrames);
         var frameRatio = game.Median(BreakFrames) / bare.Median(BreakFrames);
 
-        output.WriteLine($"carnage bench: {CarnageScenario.Props} props broken over {BreakFrames} frames, {Frames} frames of {Frame * 1000:0.00} ms game time");
+        output.WriteLine($"carnage bench: {count} props broken over {BreakFrames} frames, {Frames} frames of {Frame * 1000:0.00} ms game time");
         output.WriteLine($"  fragments: {game.Fragments}, peak live bodies: {game.PeakBodies}");
+        output.WriteLine($"  cold (first run in this process): first break frame {cold.Times[0] * 1000:0.00} ms, while breaking: median {cold.Median(0, BreakFrames) * 1000:0.00} ms, " +
+            $"worst {cold.Times.Take(BreakFrames).Max() * 1000:0.00} ms; whole run: p99 {cold.Percentile(0, 0.99) * 1000:0.00} ms");
+        output.WriteLine($"  warm: first break frame {game.Times[0] * 1000:0.00} ms; cold / warm {cold.Times[0] / game.Times[0]:0.0} x");
+        output.WriteLine($"  fresh process after the game's start-up warm-up: first break frame {(started is { } f ? $"{f * 1000:0.00} ms, {f / game.Times[0]:0.0} x warm" : "not measured")}");
         output.WriteLine($"  frame (logic + physics): median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {game.Times.Max() * 1000:0.00} ms" +
             $" (99th percentiles of the {Runs} runs: {string.Join(", ", games.Select(r => $"{r.Percentile(0, 0.99) * 1000:0.00}"))} ms)");
         output.WriteLine($"  while breaking: median {game.Times.Take(BreakFrames).Order().ElementAt(BreakFrames / 2) * 1000:0.00} ms; afterwards: median {game.Median(BreakFrames) * 1000:0.00} ms");
@@ -67,9 +74,12 @@ public static class CarnageBench
         var late = game.AllocatingQuietFrames.Where(f => f >= SettledFrame).ToList();
         output.WriteLine($"  of those after {SettledFrame * Frame:0} s (coins counted, pop-ups gone, pieces resting): {late.Count} allocate" +
             (late.Count == 0 ? "" : $", frames {string.Join(", ", late.Take(8))}"));
+        output.WriteLine($"  while breaking, median step: engine physics {engine.Median(0, BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(0, BreakFrames) * 1000:0.000} ms, ratio {breakRatio:0.00}");
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
-            $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25)}");
+            $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25 && breakRatio <= 1.25)}, " +
+            $"first break after start-up <= 2 x warm {Verdict(started is { } first && first <= 2 * game.Times[0])}");
+        if (props == null) Scaling(output);
 
         // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
         output.WriteLine();
@@ -86,13 +96,63 @@ public static class CarnageBench
         return $"{total / BreakFrames:0.00} ms ({string.Join(", ", parts)})";
     }
 
+    /// <summary>`bench first-break`: the start-up warm-up, then one run; prints the first break frame's seconds.</summary>
+    public static int FirstBreak(TextWriter output, int props)
+    {
+        Startup.BreakPathWarmUp.Run();
+        var run = Measure(CarnageMode.Game, props);
+        output.WriteLine(run.Times[0].ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    static double? FirstBreakInFreshProcess(int props)
+    {
+        var start = SelfProcess.Start("bench", "first-break", "--props", props.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (start == null) return null;
+        using var child = Process.Start(start);
+        if (child == null) return null;
+        var text = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return child.ExitCode == 0 && double.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+            ? seconds : null;
+    }
+
+    /// <summary>Each side's quietest of three interleaved runs.</summary>
+    static (CarnageRun Engine, CarnageRun Bare) PhysicsPair(int props)
+    {
+        var engine = Measure(CarnageMode.EnginePhysics, props);
+        var bare = Measure(CarnageMode.BarePhysics, props);
+        for (var i = 1; i < Runs; i++)
+        {
+            var e = Measure(CarnageMode.EnginePhysics, props);
+            var b = Measure(CarnageMode.BarePhysics, props);
+            if (e.Median(0) < engine.Median(0)) engine = e;
+            if (b.Median(0) < bare.Median(0)) bare = b;
+        }
+        return (engine, bare);
+    }
+
+    static void Scaling(TextWriter output)
+    {
+        output.WriteLine();
+        output.WriteLine("  props  fragments  median ms  p99 ms  worst ms  physics / bare (breaking, after)");
+        foreach (var props in scalingProps)
+        {
+            var game = Measure(CarnageMode.Game, props);
+            var (engine, bare) = PhysicsPair(props);
+            output.WriteLine($"  {props,5}  {game.Fragments,9}  {game.Median(0) * 1000,9:0.00}  {game.Percentile(0, 0.99) * 1000,6:0.00}  {game.Times.Max() * 1000,8:0.00}" +
+                $"  {engine.Median(0, BreakFrames) / bare.Median(0, BreakFrames):0.00}, {engine.Median(BreakFrames) / bare.Median(BreakFrames):0.00}");
+        }
+        output.WriteLine($"  target: p99 within one 60 Hz frame (16.7 ms) and physics within 1.25 x bare at 1000 props");
+    }
+
     static string Verdict(bool met) => met ? "met" : "missed";
 
-    static CarnageRun Measure(CarnageMode mode)
+    static CarnageRun Measure(CarnageMode mode, int props)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = Seed });
         GameContent.Install(runtime);
-        var scenario = new CarnageScenario();
+        var scenario = new CarnageScenario(props);
         runtime.Scenes.Define(SceneIndex, "Carnage Bench", scenario.Build);
         runtime.Scenes.LoadNow(SceneIndex);
         // Settle: start-ups, the player's landing, sounds made on first use.
@@ -102,7 +162,7 @@ public static class CarnageBench
         GC.Collect();
 
         var run = new CarnageRun();
-        var perFrame = (CarnageScenario.Props + BreakFrames - 1) / BreakFrames;
+        var perFrame = (props + BreakFrames - 1) / BreakFrames;
         var stopwatch = new Stopwatch();
         for (var frame = 0; frame < Frames; frame++)
         {
@@ -110,12 +170,29 @@ public static class CarnageBench
             var made = Made(runtime);
             var jitterBytes = runtime.Physics.JitterAllocatedBytes;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            stopwatch.Restart();
-            if (breaking) scenario.Break(frame * perFrame, (frame + 1) * perFrame);
-            if (breaking || mode == CarnageMode.Game) runtime.Tick(Frame);
-            else if (mode == CarnageMode.EnginePhysics) runtime.Physics.Step((float)Frame);
-            else runtime.Physics.StepSimulationOnly((float)Frame);
-            stopwatch.Stop();
+            if (mode == CarnageMode.Game)
+            {
+                stopwatch.Restart();
+                if (breaking) scenario.Break(frame * perFrame, (frame + 1) * perFrame);
+                runtime.Tick(Frame);
+                stopwatch.Stop();
+            }
+            else
+            {
+                if (breaking)
+                {
+                    // The breaks and the frame's logic run untimed, with the clock held so that the tick itself
+                    // steps no physics; then only the step under comparison is timed, on the same world.
+                    scenario.Break(frame * perFrame, (frame + 1) * perFrame);
+                    runtime.Time.TimeScale = 0f;
+                    runtime.Tick(Frame);
+                    runtime.Time.TimeScale = 1f;
+                }
+                stopwatch.Restart();
+                if (mode == CarnageMode.EnginePhysics) runtime.Physics.Step((float)Frame);
+                else runtime.Physics.StepSimulationOnly((float)Frame);
+                stopwatch.Stop();
+            }
             if (breaking && mode == CarnageMode.Game)
             {
                 var stages = runtime.Physics.JitterWorld.DebugTimings;

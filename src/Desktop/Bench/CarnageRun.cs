@@ -16,11 +16,12 @@ sealed class CarnageRun
     public int PeakBodies;
     public int Fragments;
 
-    public double Median(int from) => Percentile(from, 0.5);
+    public double Median(int from, int to = int.MaxValue) => Percentile(from, 0.5, to);
 
-    public double Percentile(int from, double fraction)
+    /// <summary>The given percentile of the frame times from frame <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    public double Percentile(int from, double fraction, int to = int.MaxValue)
     {
-        var sorted = Times.Skip(from).ToArray();
+        var sorted = Times.Skip(from).Take(to - from).ToArray();
         Array.Sort(sorted);
         return FrameStats.PercentileOfSorted(sorted, fraction);
     }

@@ -16,9 +16,11 @@ namespace Tantrum.Desktop.Bench;
 /// The carnage benchmark's level: a big hall with the game's managers, the player and a grid of props to break.
 /// People are measured apart, in <see cref="CrowdScenario"/>.
 /// </summary>
-public sealed class CarnageScenario
+public sealed class CarnageScenario(int props = CarnageScenario.DefaultProps)
 {
-    public const int Props = 300;
+    public const int DefaultProps = 300;
+
+    public int Props { get; } = props;
     const float Spacing = 2.4f;
 
     /// <summary>Small and medium things, so the grid breaks into about ten fragments each.</summary>

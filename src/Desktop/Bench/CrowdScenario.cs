@@ -77,8 +77,10 @@ public static class CrowdScenario
             falling.Add(People.Place(scene, at, random.Range(0f, 360f), seed: 2000 + i));
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var mesh = SceneNavBaker.Bake(scene);
-        output?.WriteLine($"crowd: {walking.Count} people walking, {falling.Count} ragdolls to fall; nav bake of the hall {mesh.BakeMilliseconds:F1} ms, {mesh.WalkableCellCount} walkable cells (target under 100 ms: {(mesh.BakeMilliseconds < 100 ? "met" : "missed")})");
+        var bakeMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        output?.WriteLine($"crowd: {walking.Count} people walking, {falling.Count} ragdolls to fall; nav bake of the hall {bakeMs:F1} ms, {mesh.WalkableCellCount} walkable cells (target under 100 ms: {(bakeMs < 100 ? "met" : "missed")})");
         return new Crowd(walking, falling);
     }
 

@@ -12,6 +12,26 @@ public sealed record Options
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? Bench { get; init; }
+
+    /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>
+    public int? Props { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
+
+    /// <summary>House ads: asked for (--ads), refused (--no-ads), or the default (the window's "Ads" setting, none headless).</summary>
+    public bool? Ads { get; init; }
+
+    /// <summary>House ads count as loaded from the first frame, to try the ad flows and take pictures of them.</summary>
+    public bool AdsReady { get; init; }
+
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>The `stats` command: summarise the analytics event log.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
+    public bool DebugKeys { get; init; }
+
+    /// <summary>Window size asked for with --size; otherwise the saved one (or 1280x720 for screenshots).</summary>
+    public (int Width, int Height)? Size { get; init; }
 }

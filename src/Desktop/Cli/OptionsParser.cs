@@ -8,11 +8,16 @@ public static class OptionsParser
     public const string Usage = """
         usage:
           tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
+                  [--debug-keys] [--size WxH]                         with the testing keys P Q Space C V R on
           tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
                   [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
-          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE]
+          tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage                                run a benchmark
+          tantrum bench render|carnage|first-break|nav|fracture [--props N]
+                                                                      run a benchmark (--props: carnage, first-break)
+          tantrum stats [--data-dir DIR]                              summarise the analytics event log
+        options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
+          from the first frame), --no-analytics
         """;
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -26,6 +31,12 @@ public static class OptionsParser
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--ads": o = o with { Ads = true }; break;
+                case "--no-ads": o = o with { Ads = false }; break;
+                case "--ads-ready": o = o with { AdsReady = true }; break;
+                case "--no-analytics": o = o with { NoAnalytics = true }; break;
+                case "stats" when i == 0: o = o with { Stats = true }; break;
+                case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
                 case "--frames":
                     {
@@ -43,15 +54,35 @@ public static class OptionsParser
                         o = o with { Seed = seed };
                         break;
                     }
+                case "--size":
+                    {
+                        var text = Value(args, ref i);
+                        var parts = text.Split('x');
+                        if (parts.Length != 2
+                            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            || w < Window.WindowHost.MinWidth || h < Window.WindowHost.MinHeight || w > 16384 || h > 16384)
+                            throw new OptionsException($"--size needs a window size such as 1280x720 (at least {Window.WindowHost.MinWidth}x{Window.WindowHost.MinHeight}), not \"{text}\".");
+                        o = o with { Size = (w, h) };
+                        break;
+                    }
+                case "--props":
+                    {
+                        var text = Value(args, ref i);
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var props) || props < 1 || props > 5000)
+                            throw new OptionsException($"--props needs a number of props from 1 to 5000, not \"{text}\".");
+                        o = o with { Props = props };
+                        break;
+                    }
                 case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i) }; break;
                 case "--report": o = o with { ReportFile = Value(args, ref i) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render or carnage.");
-                        if (which is not ("render" or "carnage"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render and carnage.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, first-break, nav or fracture.");
+                        if (which is not ("render" or "carnage" or "first-break" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, first-break, nav and fracture.");
                         o = o with { Bench = which };
                         break;
                     }
@@ -61,6 +92,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
+        if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         return o;
     }

@@ -11,15 +11,14 @@ public static class RunReport
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
     static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
-        var score = Game.Economy.ScoreManager.Instance;
-        if (score.IsAlive() && score!.SceneObject.Runtime == runtime)
+        if (Game.Economy.ScoreManager.Live is { } score && score.SceneObject.Runtime == runtime)
         {
             yield return new("score", score.score);
             yield return new("targetScore", score.targetScore);
             yield return new("stars", score.starsInCurrentLevel);
             yield return new("levelCoins", score.currentLevelCoins);
         }
-        yield return new("savedCoins", runtime.Prefs.GetInt("Coins"));
+        yield return new("savedCoins", runtime.Prefs.GetInt(Game.Core.Data.CoinsKey));
     }
 
     public static void Write(string path, Runtime runtime, long frames, MemoryLogSink log)
@@ -32,6 +31,7 @@ public static class RunReport
             ["sceneIndex"] = runtime.Scenes.Active.BuildIndex,
             ["frames"] = frames,
             ["gameSeconds"] = Math.Round(runtime.Time.Time, 4),
+            ["debugKeys"] = runtime.Input.DebugKeys,
             ["errors"] = log.Errors.Count(),
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,

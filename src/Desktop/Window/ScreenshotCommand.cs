@@ -9,7 +9,7 @@ namespace Tantrum.Desktop.Window;
 public static class ScreenshotCommand
 {
     /// <summary>Runs the capture on a runtime whose first scene is already requested.</summary>
-    public static int Run(Runtime runtime, string file, int frames, IReadOnlyList<IHostModule>? modules = null)
+    public static int Run(Runtime runtime, string file, int frames, IReadOnlyList<IHostModule>? modules = null, (int Width, int Height)? size = null)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -23,6 +23,8 @@ public static class ScreenshotCommand
         }
         var options = new WindowOptions
         {
+            Width = size?.Width ?? 1280,
+            Height = size?.Height ?? 720,
             MaxFrames = Math.Max(1, frames),
             FixedStep = true,
             TargetFps = 0,

@@ -19,6 +19,10 @@ public sealed class WindowHost : IDisposable
     SceneRenderer? renderer;
     HostContext? context;
     bool open;
+    bool fullScreen;
+
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null, IReadOnlyList<IHostModule>? modules = null)
     {
@@ -64,7 +68,8 @@ public sealed class WindowHost : IDisposable
         open = true;
         // Escape belongs to the game (it frees the pointer); closing is the window's job.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (options.RememberPlacement) Place((options.Width, options.Height));
         Raylib.SetTargetFPS(options.TargetFps);
         renderer = new SceneRenderer();
         if (!renderer.IsReady)
@@ -73,6 +78,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         context = new HostContext(runtime, HostFont.Load());
+        runtime.UI.TextMeasure = new HostTextMeasure(context.Font);
         UpdateSize();
         foreach (var m in modules) m.Open(context);
         return true;
@@ -119,8 +125,30 @@ public sealed class WindowHost : IDisposable
         return exit;
     }
 
+    /// <summary>Keeps a remembered window on its monitor and brings back full screen.</summary>
+    void Place((int Width, int Height) size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitted = WindowPlacement.FitMonitor(size, screen);
+        if (fitted != size)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            Raylib.SetWindowPosition((screen.Item1 - fitted.Width) / 2, (screen.Item2 - fitted.Height) / 2);
+        }
+        if (WindowPlacement.FullScreen) ToggleFullScreen();
+    }
+
+    void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = !fullScreen;
+        if (options.RememberPlacement) WindowPlacement.FullScreen = fullScreen;
+    }
+
     void UpdateSize()
     {
+        if (options.RememberPlacement && !fullScreen && Raylib.IsWindowResized()) WindowPlacement.SaveSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         context!.Width = Math.Max(1, Raylib.GetScreenWidth());
         context.Height = Math.Max(1, Raylib.GetScreenHeight());
         runtime.Rendering.SetScreenSize(context.Width, context.Height);
@@ -130,7 +158,7 @@ public sealed class WindowHost : IDisposable
     void HandleHostKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
     }
 
@@ -159,6 +187,7 @@ public sealed class WindowHost : IDisposable
             foreach (var m in modules) m.Close(context);
         }
         renderer?.Dispose();
+        if (options.RememberPlacement && !fullScreen) WindowPlacement.SaveSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runtime.Shutdown();
         Raylib.CloseWindow();
     }

@@ -8,6 +8,9 @@ public sealed class WindowOptions
     public string Title { get; init; } = "Tantrum";
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Open at the saved size and full-screen state, shrink to the monitor, and save changes to both.</summary>
+    public bool RememberPlacement { get; init; }
+
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -46,6 +46,20 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
+    /// <summary>
+    /// Heard from where its object is: quieter with distance from the listener, as <see cref="Rolloff"/> says, and
+    /// panned to the side it is on. Off, it plays the same in both ears wherever it is (music, the interface).
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Metres within which a positional source plays at full volume.</summary>
+    public float MinDistance { get; set; } = 1.5f;
+
+    /// <summary>Metres beyond which a positional source is silent.</summary>
+    public float MaxDistance { get; set; } = 40f;
+
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Inverse;
+
     /// <summary>The mixer group whose gain applies; none plays straight to the master output.</summary>
     public AudioMixerGroup? OutputGroup { get; set; }
 
@@ -64,16 +78,22 @@ public sealed class AudioSource : Component
     public float EffectiveVolume => Mute ? 0f : volume * (OutputGroup?.EffectiveGain ?? 1f) * Runtime.Audio.MasterVolume;
 
     /// <summary>Plays the clip from its start, cutting off what this source was playing. Nothing happens without a clip.</summary>
-    public void Play()
+    public void Play() => Play(0f);
+
+    /// <summary>Plays from the start, rising from silence over <paramref name="fadeIn"/> seconds (a crossfade's way in).</summary>
+    public void Play(float fadeIn)
     {
         if (clip == null || IsDestroyed) return;
         voice ??= new AudioVoice(clip, this);
-        Runtime.Audio.Start(voice, clip);
+        Runtime.Audio.Start(voice, clip, fadeIn);
     }
 
-    public void Stop()
+    public void Stop() => Stop(0f);
+
+    /// <summary>Stops at once for the game; what is heard fades out over <paramref name="fadeOut"/> seconds.</summary>
+    public void Stop(float fadeOut)
     {
-        if (voice != null) Runtime.Audio.Stop(voice);
+        if (voice != null) Runtime.Audio.Stop(voice, fadeOut);
     }
 
     /// <summary>Holds a playing sound where it is; <see cref="UnPause"/> continues it.</summary>

@@ -1,14 +1,19 @@
+using System.Numerics;
+
 namespace Tantrum.Engine.Audio;
 
 /// <summary>
 /// Keeps every playing voice's time by the unscaled clock (paused voices hold still), ends voices at the end of
 /// their clip or wraps looping ones, works out their gain from the source and the mixer, and hands all of it to a
-/// pluggable backend: silent and headless by default, the sound device in the desktop host.
+/// pluggable backend: silent and headless by default, the sound device in the desktop host. The audible mix
+/// itself is made by <see cref="Renderer"/>, which an output (the sound device, or a test) pulls from; positional
+/// voices are placed against the listener here, once a frame.
 /// </summary>
 public sealed class AudioSystem : IRuntimeSystem
 {
     readonly Runtime runtime;
     readonly List<AudioVoice> active = [];
+    readonly List<AudioListener> listeners = [];
     IAudioBackend backend = new HeadlessAudioBackend();
     float masterVolume = 1f;
 
@@ -25,7 +30,9 @@ public sealed class AudioSystem : IRuntimeSystem
             backend = value;
             foreach (var v in active)
             {
-                if (v.State == AudioPlayState.Playing) backend.Start(v);
+                if (v.State != AudioPlayState.Playing) continue;
+                if (v.Mix == null) Renderer.Start(v, 0f);
+                backend.Start(v);
             }
         }
     }
@@ -37,26 +44,42 @@ public sealed class AudioSystem : IRuntimeSystem
         set => masterVolume = Math.Max(0f, value);
     }
 
+    /// <summary>The software mix that outputs pull from.</summary>
+    public AudioRenderer Renderer { get; } = new();
+
+    /// <summary>The listener positional sound is heard from: the last one enabled, else none (the main camera stands in).</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+
+    internal void AddListener(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
     /// <summary>Voices playing or paused.</summary>
     public IReadOnlyList<AudioVoice> ActiveVoices => active;
 
-    internal void Start(AudioVoice voice, AudioClip clip)
+    internal void Start(AudioVoice voice, AudioClip clip, float fadeIn = 0f)
     {
         voice.Clip = clip;
         voice.Time = 0;
         voice.State = AudioPlayState.Playing;
         voice.Starts++;
-        Refresh(voice);
+        Refresh(voice, ListenerPose());
         if (!active.Contains(voice)) active.Add(voice);
+        Renderer.Start(voice, fadeIn);
         backend.Start(voice);
     }
 
-    internal void Stop(AudioVoice voice)
+    internal void Stop(AudioVoice voice, float fadeOut = 0f, bool reachedEnd = false)
     {
         if (voice.State == AudioPlayState.Stopped) return;
         voice.State = AudioPlayState.Stopped;
         voice.Time = 0;
         active.Remove(voice);
+        if (!reachedEnd) Renderer.Stop(voice, fadeOut);
         backend.Stop(voice);
     }
 
@@ -64,6 +87,7 @@ public sealed class AudioSystem : IRuntimeSystem
     {
         if (voice.State != AudioPlayState.Playing) return;
         voice.State = AudioPlayState.Paused;
+        Renderer.Pause(voice);
         backend.Pause(voice);
     }
 
@@ -71,6 +95,7 @@ public sealed class AudioSystem : IRuntimeSystem
     {
         if (voice.State != AudioPlayState.Paused) return;
         voice.State = AudioPlayState.Playing;
+        Renderer.Resume(voice);
         backend.Resume(voice);
     }
 
@@ -93,34 +118,50 @@ public sealed class AudioSystem : IRuntimeSystem
             if (v.Time < length) continue;
             if (v.Loop && length > 0)
             {
+                // Only the count: the mix wraps the loop itself on the exact sample, not on this frame's clock.
                 v.Time %= length;
                 v.Starts++;
-                backend.Start(v);
             }
             else
             {
-                Stop(v);
+                // The mix plays it to its own end; stopping it here could clip a tail still on its way out.
+                Stop(v, fadeOut: 0f, reachedEnd: true);
             }
         }
     }
 
     void IRuntimeSystem.LateFrame()
     {
+        var pose = ListenerPose();
         foreach (var v in active)
         {
-            if (Refresh(v)) backend.Update(v);
+            if (!Refresh(v, pose)) continue;
+            Renderer.Update(v);
+            backend.Update(v);
         }
     }
 
-    /// <summary>Copies the source's settings into its voice; true when the gain or pitch changed.</summary>
-    static bool Refresh(AudioVoice v)
+    /// <summary>Where positional sound is heard from: the listener, else the main camera, else the origin facing +Z.</summary>
+    (Vector3 Position, Vector3 Right) ListenerPose()
+    {
+        var t = Listener?.Transform ?? runtime.Rendering.MainCamera?.Transform;
+        return t == null ? (Vector3.Zero, Vector3.UnitX) : (t.Position, t.Right);
+    }
+
+    /// <summary>Copies the source's settings into its voice; true when the gain, pitch or placing changed.</summary>
+    static bool Refresh(AudioVoice v, (Vector3 Position, Vector3 Right) listener)
     {
         if (v.Source is not { } s) return false;
         var gain = s.EffectiveVolume;
-        var changed = gain != v.Gain || s.Pitch != v.Pitch;
+        var (attenuation, pan) = s.Spatial && !s.IsDestroyed
+            ? AudioRenderer.Place(listener.Position, listener.Right, s.Transform.Position, s.MinDistance, s.MaxDistance, s.Rolloff)
+            : (1f, 0f);
+        var changed = gain != v.Gain || s.Pitch != v.Pitch || attenuation != v.Attenuation || pan != v.Pan || s.Loop != v.Loop;
         v.Gain = gain;
         v.Pitch = s.Pitch;
         v.Loop = s.Loop;
+        v.Attenuation = attenuation;
+        v.Pan = pan;
         return changed;
     }
 }

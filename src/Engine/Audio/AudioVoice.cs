@@ -27,6 +27,15 @@ public sealed class AudioVoice
 
     public float Pitch { get; internal set; } = 1f;
 
+    /// <summary>What distance leaves of the gain: 1 for a sound that is not positional.</summary>
+    public float Attenuation { get; internal set; } = 1f;
+
+    /// <summary>-1 (left) to 1 (right); 0 for a sound that is not positional.</summary>
+    public float Pan { get; internal set; }
+
+    /// <summary>The mixer's copy, while the software mix plays it.</summary>
+    internal MixVoice? Mix { get; set; }
+
     public bool Loop { get; internal set; }
 
     /// <summary>Times the voice was started from the beginning (plays, restarts and loop wraps).</summary>

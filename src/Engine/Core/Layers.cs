@@ -1,18 +1,15 @@
 namespace Tantrum.Engine.Core;
 
-/// <summary>The 32 object layers and their names. Physics masks and collision rules are bit masks over these.</summary>
+/// <summary>
+/// The 32 object layers and their names. Physics masks and collision rules are bit masks over these. The engine
+/// names the layers it uses itself; a game names its own with <see cref="SetName"/>.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
     public const int UI = 5;
-    public const int Interactive = 8;
-    public const int Pieces = 9;
-    public const int Player = 10;
-    public const int Npc = 11;
-    public const int Weapon = 12;
-    public const int Ragdoll = 13;
 
     static readonly string[] names = CreateNames();
 
@@ -25,13 +22,15 @@ public static class Layers
         table[IgnoreRaycast] = "Ignore Raycast";
         table[4] = "Water";
         table[UI] = "UI";
-        table[Interactive] = "Interactive";
-        table[Pieces] = "Pieces";
-        table[Player] = "Player";
-        table[Npc] = "NPC";
-        table[Weapon] = "Weapon";
-        table[Ragdoll] = "Ragdoll";
         return table;
+    }
+
+    /// <summary>Names a layer; the names are the project's, the same for every runtime.</summary>
+    public static void SetName(int layer, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer, Count);
+        lock (names) names[layer] = name;
     }
 
     public static string NameOf(int layer) => layer is >= 0 and < Count ? names[layer] : "";

@@ -69,7 +69,7 @@ public sealed class SceneObject
     {
         if (Runtime is { } runtime)
         {
-            runtime.Physics.SendToObject(this, other, enter: true);
+            runtime.Physics.Triggers.SendToObject(this, other, enter: true);
             return;
         }
         foreach (var c in components.ToArray())

@@ -47,6 +47,15 @@ public sealed class InputState
 
     public bool PointerVisible { get; set; } = true;
 
+    /// <summary>
+    /// Whether the testing keys (saves wiped, score, coins, rage, weapons for free) do anything. Headless runs and
+    /// tests keep them; a window for players turns them off unless asked, since Space is pressed by reflex there.
+    /// </summary>
+    public bool DebugKeys { get; set; } = true;
+
+    /// <summary>Whether the key that wipes the saves asks first (a second press) before it does so.</summary>
+    public bool ConfirmWipe { get; set; }
+
     /// <summary>Sets whether a key is physically down; takes effect at the next frame.</summary>
     public void SetKey(Key key, bool isDown) => raw[(int)key] = isDown;
 

@@ -55,9 +55,6 @@ public sealed class NavMesh
     /// <summary>Cells along z.</summary>
     public int Depth { get; }
 
-    /// <summary>How long the bake took, in milliseconds of real time.</summary>
-    public double BakeMilliseconds { get; internal set; }
-
     public int WalkableCellCount { get; private set; }
 
     /// <summary>Separately walkable areas (rooms cut off from each other count once each).</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Tantrum.Engine.Navigation;
@@ -13,7 +12,6 @@ public static class NavMeshBuilder
 
     public static NavMesh Bake(IReadOnlyList<NavBakeSource> sources, NavBakeSettings settings)
     {
-        var started = Stopwatch.GetTimestamp();
         var cs = MathF.Max(settings.CellSize, 0.01f);
 
         // Grid bounds are those of the floors, with one empty cell all round so every floor edge has an outside.
@@ -99,9 +97,7 @@ public static class NavMeshBuilder
             if (state[i] != Walkable) heights[i] = float.NaN;
         }
 
-        var mesh = new NavMesh(settings, origin, cs, width, depth, heights, links);
-        mesh.BakeMilliseconds = (Stopwatch.GetTimestamp() - started) * 1000.0 / Stopwatch.Frequency;
-        return mesh;
+        return new NavMesh(settings, origin, cs, width, depth, heights, links);
 
         void Grow(Vector3 p)
         {

@@ -3,7 +3,9 @@ namespace Tantrum.Engine.Navigation;
 /// <summary>
 /// Holds the active scene's <see cref="NavMesh"/> and moves every enabled <see cref="NavMeshAgent"/> once a frame,
 /// after the frame's updates, so destinations set in Update take effect in the same frame. When the scene's static
-/// geometry loses a piece (a desk smashed), the mesh is baked again with the scene's own baker.
+/// geometry loses a piece (a desk smashed), the mesh is baked again with the scene's own baker: what to bake is read
+/// on the game thread, the grid is built on a worker, and the new mesh comes in <see cref="RebakeSwapDelay"/> of game
+/// time later, whenever the worker finished, so a replay swaps it in at the same frame.
 /// </summary>
 public sealed class NavigationSystem : IRuntimeSystem
 {
@@ -13,16 +15,25 @@ public sealed class NavigationSystem : IRuntimeSystem
     /// <summary>During a long spree the mesh is baked again at least this often.</summary>
     public const float RebakeMaxDelay = 2f;
 
+    /// <summary>Game time between starting a bake on a worker and putting its mesh in; it takes a few milliseconds.</summary>
+    public const float RebakeSwapDelay = 0.05f;
+
     readonly Runtime runtime;
     readonly List<NavMeshAgent> agents = [];
     NavMesh? mesh;
-    Func<NavMesh>? rebake;
+    Func<Func<NavMesh>>? rebake;
+    Task<NavMesh>? baking;
+    double swapAt;
     Func<Physics.Collider, bool>? bakedFrom;
     Scenes.Scene? rebakeScene;
     double firstChange = double.NaN;
     double lastChange;
 
-    public NavigationSystem(Runtime runtime) => this.runtime = runtime;
+    public NavigationSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.Physics.StaticColliderRemoved += OnStaticColliderRemoved;
+    }
 
     /// <summary>The walkable area of the active scene; its builder sets it after baking, and unloading clears it.</summary>
     public NavMesh? Mesh
@@ -45,20 +56,23 @@ public sealed class NavigationSystem : IRuntimeSystem
 
     /// <summary>
     /// How to bake <paramref name="scene"/>'s mesh again once its static geometry has changed; the scene's builder
-    /// sets it when it bakes the first one. <paramref name="bakedFrom"/> tells which static colliders the bake reads,
-    /// so that others leaving (a person's capsule at death) cost nothing. Unloading the scene forgets it.
+    /// sets it when it bakes the first one. <paramref name="prepare"/> runs on the game thread and reads the scene;
+    /// the bake it returns must read nothing else, since it runs on a worker. <paramref name="bakedFrom"/> tells which
+    /// static colliders the bake reads, so that others leaving (a person's capsule at death) cost nothing. Unloading
+    /// the scene forgets it.
     /// </summary>
-    public void SetRebaker(Scenes.Scene scene, Func<NavMesh> bake, Func<Physics.Collider, bool>? bakedFrom = null)
+    public void SetRebaker(Scenes.Scene scene, Func<Func<NavMesh>> prepare, Func<Physics.Collider, bool>? bakedFrom = null)
     {
         rebakeScene = scene;
-        rebake = bake;
+        rebake = prepare;
+        baking = null;
         this.bakedFrom = bakedFrom;
         firstChange = double.NaN;
         Rebakes = 0;
     }
 
     /// <summary>A static collider has left the physics world.</summary>
-    internal void OnStaticColliderRemoved(Physics.Collider collider)
+    void OnStaticColliderRemoved(Physics.Collider collider)
     {
         if (rebake != null && (bakedFrom?.Invoke(collider) ?? true)) MarkStale();
     }
@@ -91,14 +105,21 @@ public sealed class NavigationSystem : IRuntimeSystem
 
     void IRuntimeSystem.LateFrame()
     {
-        if (rebake == null || double.IsNaN(firstChange)) return;
         var now = runtime.Time.Time;
+        if (baking != null && now >= swapAt)
+        {
+            // Waits only if the worker is slower than the delay: the swap frame never depends on its speed.
+            mesh = baking.GetAwaiter().GetResult();
+            baking = null;
+            Rebakes++;
+            // Walkers keep going where they were going, on a way planned over the new grid.
+            foreach (var a in agents) a.Replan();
+        }
+        if (rebake == null || baking != null || double.IsNaN(firstChange)) return;
         if (now - lastChange < RebakeDelay && now - firstChange < RebakeMaxDelay) return;
         firstChange = double.NaN;
-        mesh = rebake();
-        Rebakes++;
-        // Walkers keep going where they were going, on a way planned over the new grid.
-        foreach (var a in agents) a.Replan();
+        baking = Task.Run(rebake());
+        swapAt = now + RebakeSwapDelay;
     }
 
     void IRuntimeSystem.SceneUnloading(Scenes.Scene scene)
@@ -108,6 +129,7 @@ public sealed class NavigationSystem : IRuntimeSystem
             rebake = null;
             bakedFrom = null;
             rebakeScene = null;
+            baking = null;
             firstChange = double.NaN;
         }
         if (scene == runtime.Scenes.Active) Mesh = null;

@@ -239,7 +239,7 @@ public sealed class CharacterController : Collider
 
         public bool Sweep(Vector3 from, Vector3 dir, float distance, out Hit hit)
         {
-            if (world.SweepCapsule(owner, radius, halfLength, from, dir, distance, out var c, out var n, out var d, out var point))
+            if (world.Queries.SweepCapsule(owner, radius, halfLength, from, dir, distance, out var c, out var n, out var d, out var point))
             {
                 hit = new Hit(c, n, d, point);
                 return true;
@@ -255,7 +255,7 @@ public sealed class CharacterController : Collider
             var moved = false;
             for (var i = 0; i < 4; i++)
             {
-                if (!world.DeepestPenetration(owner, radius, halfLength, p, -0.5f * skin, out var push, out var depth)) break;
+                if (!world.Queries.DeepestPenetration(owner, radius, halfLength, p, -0.5f * skin, out var push, out var depth)) break;
                 p += push * (depth + skin);
                 moved = true;
             }
@@ -264,6 +264,6 @@ public sealed class CharacterController : Collider
 
         /// <summary>Walkable ground straight below the centre: tells standing on a step's edge from leaning on a slope.</summary>
         public bool GroundBelow(Vector3 p, float reach, float cosSlope) =>
-            world.RaycastSolid(owner, p, -Vector3.UnitY, halfLength + radius + reach, out var hit) && hit.Normal.Y >= cosSlope;
+            world.Queries.RaycastSolid(owner, p, -Vector3.UnitY, halfLength + radius + reach, out var hit) && hit.Normal.Y >= cosSlope;
     }
 }

@@ -23,6 +23,9 @@ public sealed class ResourceStore
     /// <summary>Registers an asset that is built the first time something loads it.</summary>
     public void Register(string path, Func<object> factory) => Add(path, new Entry(factory));
 
+    /// <summary>Registers the asset at a typed path, built the first time something loads it.</summary>
+    public void Register<T>(ResourcePath<T> path, Func<object> factory) where T : class => Register(path.Path, factory);
+
     void Add(string path, Entry entry)
     {
         path = Normalize(path);
@@ -31,6 +34,12 @@ public sealed class ResourceStore
     }
 
     public bool Contains(string path) => entries.ContainsKey(Normalize(path));
+
+    public bool Contains(IResourceKey key) => Contains(key.Path);
+
+    public T? Load<T>(ResourcePath<T> path) where T : class => Load<T>(path.Path);
+
+    public List<T> LoadAll<T>(ResourceFolder<T> folder) where T : class => LoadAll<T>(folder.Path);
 
     /// <summary>
     /// The asset at <paramref name="path"/> as <typeparamref name="T"/>; for a component type, the component on the

@@ -65,12 +65,21 @@ public sealed class SceneManager
     {
         if (!CanLoad(index))
         {
-            runtime.Log.Error($"Scene {what} couldn't be loaded because it is not in the scene list.");
+            runtime.Log.Error(CannotLoad(index, what));
             return false;
         }
         pendingIndex = index;
         pendingAsync = null;
         return true;
+    }
+
+    /// <summary>Why a scene cannot be loaded: it is not in the list at all, or its slot is named but not built yet.</summary>
+    string CannotLoad(int index, string what)
+    {
+        var name = NameOf(index);
+        if (name.Length == 0) return $"Scene {what} couldn't be loaded because it is not in the scene list.";
+        var named = what.StartsWith('"') ? what : $"{what} (\"{name}\")";
+        return $"Scene {named} couldn't be loaded because it is in the scene list but not built yet.";
     }
 
     /// <summary>Starts a background load. An unknown scene logs an error and gives a load that is already done.</summary>

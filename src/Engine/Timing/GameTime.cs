@@ -11,11 +11,12 @@ public sealed class GameTime
     /// <summary>The physics step, 60 Hz.</summary>
     public float FixedDeltaTime { get; set; } = 1f / 60f;
 
-    /// <summary>The longest frame the game accounts for; a longer hitch is clipped so physics does not spiral.</summary>
+    /// <summary>
+    /// The longest frame the game accounts for; a longer hitch is clipped so physics does not spiral. The one clamp
+    /// for frame and physics time alike: physics runs every step the clipped frame owes, so during a hitch the player
+    /// and the world move the same amounts.
+    /// </summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
-
-    /// <summary>Physics steps run in one frame at most; time beyond that is dropped.</summary>
-    public int MaxStepsPerFrame { get; set; } = 8;
 
     /// <summary>Scaled seconds of the current frame; during a physics step, the fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime * (timeScale > 0 ? 1 : 0) : frameDelta;
@@ -53,18 +54,17 @@ public sealed class GameTime
         accumulator += frameDelta;
     }
 
-    /// <summary>How many physics steps this frame owes, at most <see cref="MaxStepsPerFrame"/>.</summary>
+    /// <summary>How many physics steps this frame owes.</summary>
     internal int TakeFixedSteps()
     {
         if (timeScale <= 0f) return 0;
         var steps = 0;
         // A small tolerance keeps 60 frames of 1/60 s at exactly 60 steps despite rounding.
-        while (accumulator >= FixedDeltaTime - 1e-7 && steps < MaxStepsPerFrame)
+        while (accumulator >= FixedDeltaTime - 1e-7)
         {
             accumulator -= FixedDeltaTime;
             steps++;
         }
-        if (steps == MaxStepsPerFrame && accumulator > FixedDeltaTime) accumulator = 0;
         return steps;
     }
 }

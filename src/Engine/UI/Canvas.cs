@@ -19,6 +19,9 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the width, 1 with the height, between blends the two (on a log scale).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>How the reference resolution is matched to the screen.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
     /// <summary>Overlay canvases draw (and take the pointer) in this order; a higher one is on top.</summary>
     public int SortOrder { get; set; }
 
@@ -42,11 +45,23 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
     }
 
+    /// <summary>The scale for <paramref name="screen"/> under <paramref name="mode"/>.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, CanvasScaleMode mode, float match)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        return mode switch
+        {
+            CanvasScaleMode.Expand => MathF.Min(screen.X / reference.X, screen.Y / reference.Y),
+            CanvasScaleMode.Shrink => MathF.Max(screen.X / reference.X, screen.Y / reference.Y),
+            _ => ScaleFor(screen, reference, match),
+        };
+    }
+
     /// <summary>Lays the canvas over a screen of <paramref name="screen"/> pixels.</summary>
     public void Fit(Vector2 screen)
     {
         if (!IsScreenRoot) return;
-        ScaleFactor = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight);
+        ScaleFactor = ScaleFor(screen, ReferenceResolution, ScaleMode, MatchWidthOrHeight);
         var layout = Layout;
         var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;

@@ -129,8 +129,14 @@ public sealed class UiEventSystem : IRuntimeSystem
 
     // ---- Layout and drawing order ----
 
+    /// <summary>Measures text for fitting labels; the window puts its font's measure here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = StandardTextMeasure.Instance;
+
     /// <summary>Fits the overlay canvases to the screen and brings every rectangle and layout group up to date.</summary>
-    public void RefreshLayout()
+    public void RefreshLayout() => RefreshLayout(includeInactive: false);
+
+    /// <summary>As <see cref="RefreshLayout()"/>; with <paramref name="includeInactive"/>, hidden panels are laid out too (to check them).</summary>
+    public void RefreshLayout(bool includeInactive)
     {
         // Every frame walks here: index loops keep it from allocating enumerators.
         var all = SortedCanvases;
@@ -140,21 +146,29 @@ public sealed class UiEventSystem : IRuntimeSystem
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
             if (canvas.IsNested) continue;
             canvas.Fit(ScreenSize);
-            RefreshTree(canvas.Transform);
+            RefreshTree(canvas.Transform, includeInactive);
         }
     }
 
-
-    static void RefreshTree(Transform t)
+    void RefreshTree(Transform t, bool includeInactive)
     {
         var obj = t.SceneObject;
         obj.GetComponent<RectLayout>()?.Sync();
         var group = obj.GetComponent<HorizontalLayoutGroup>();
-        if (group is { IsActiveAndEnabled: true }) group.Arrange();
+        if (group != null && (includeInactive || group.IsActiveAndEnabled))
+        {
+            // A row is placed from its children's widths, so labels sized by their text are measured first.
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                if (t.GetChild(i).SceneObject.GetComponent<TextLabel>() is { WidthFromText: true } sized) sized.Fit(TextMeasure);
+            }
+            group.Arrange();
+        }
+        if (obj.GetComponent<TextLabel>() is { } label && (includeInactive || label.IsActiveAndEnabled)) label.Fit(TextMeasure);
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.SceneObject.ActiveSelf) RefreshTree(child);
+            if (includeInactive || child.SceneObject.ActiveSelf) RefreshTree(child, includeInactive);
         }
     }
 

@@ -20,20 +20,32 @@ public abstract class AudioEntry
     public void SetSource(AudioSource audioSource)
     {
         source = audioSource;
-        source.Clip = clip;
-        source.Pitch = pitch;
-        source.Volume = volume;
-        source.PlayOnAwake = playOnAwake;
-        source.Loop = loop;
-        source.OutputGroup = audioMixerGroup;
+        Configure(source);
+    }
+
+    /// <summary>Sets a source up from the entry: clip, pitch, volume, play-at-creation, loop and group, in that order.</summary>
+    protected void Configure(AudioSource audioSource)
+    {
+        audioSource.Clip = clip;
+        audioSource.Pitch = pitch;
+        audioSource.Volume = volume;
+        audioSource.PlayOnAwake = playOnAwake;
+        audioSource.Loop = loop;
+        audioSource.OutputGroup = audioMixerGroup;
     }
 
     /// <summary>Starts from the beginning; one already playing is cut off, so each name has a single voice.</summary>
-    public void Play() => source?.Play();
+    public virtual void Play() => source?.Play();
 
     public void Stop() => source?.Stop();
 
-    public void Pause() => source?.Pause();
+    /// <summary>Stops, letting what is heard fade over <paramref name="seconds"/>.</summary>
+    public void FadeOut(float seconds) => source?.Stop(seconds);
 
-    public void UnPause() => source?.UnPause();
+    /// <summary>Starts from the beginning, rising from silence over <paramref name="seconds"/>.</summary>
+    public void FadeIn(float seconds) => source?.Play(seconds);
+
+    public virtual void Pause() => source?.Pause();
+
+    public virtual void UnPause() => source?.UnPause();
 }

@@ -6,7 +6,9 @@ namespace Tantrum.Game.Audio;
 /// <summary>Plays sounds and music by name; kept for the whole run, one voice per name, one current track.</summary>
 public class AudioManager : Component
 {
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => RuntimeSlot<AudioManager>.Value; set => RuntimeSlot<AudioManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static AudioManager? Live => RuntimeSlot<AudioManager>.Live;
     public Sound[] sounds = [];
     public Music[] music = [];
     public Music? currentMusic;
@@ -21,8 +23,24 @@ public class AudioManager : Component
 
         soundsHolder = Holder("Sounds");
         musicHolder = Holder("Music");
-        foreach (var s in sounds) s.SetSource(Voice(soundsHolder, s.name));
+        foreach (var s in sounds)
+        {
+            var own = Voice(soundsHolder, s.name);
+            s.SetSource(own);
+            s.AddVoice(own);
+        }
         foreach (var m in music) m.SetSource(Voice(musicHolder, m.name));
+
+        // Positional sounds get more voices, placed in the world as they play; the holders stay one per entry.
+        if (sounds.Any(s => s.spatial && s.voiceCount > 1))
+        {
+            var placed = Holder("Positional");
+            foreach (var s in sounds)
+            {
+                if (!s.spatial) continue;
+                for (var i = 1; i < s.voiceCount; i++) s.AddVoice(Voice(placed, s.name));
+            }
+        }
     }
 
     SceneObject Holder(string name)
@@ -51,27 +69,50 @@ public class AudioManager : Component
         Log.Info("Неправильное имя звук " + name);
     }
 
+    /// <summary>
+    /// Plays a sound from <paramref name="position"/> in the world when the sound is positional (otherwise as
+    /// <see cref="PlaySound"/> does); an unknown name is logged the same way.
+    /// </summary>
+    public void PlaySoundAt(string name, System.Numerics.Vector3 position)
+    {
+        foreach (var s in sounds)
+        {
+            if (s.name != name) continue;
+            s.PlayAt(position);
+            return;
+        }
+        Log.Info("Неправильное имя звук " + name);
+    }
+
+    /// <summary>True when a sound of that exact name is in the list.</summary>
+    public bool HasSound(string name) => Array.Exists(sounds, s => s.name == name);
+
+    /// <summary>Seconds over which one track gives way to the next (level to rage and back).</summary>
+    public float crossfade = 0.6f;
+
     public void PlayMusic(string name)
     {
         foreach (var m in music)
         {
             if (m.name != name) continue;
-            currentMusic?.Stop();
+            // A switch blends the tracks; the same track started again dips only briefly into its own beginning.
+            var switching = currentMusic != null && currentMusic != m && currentMusic.Source is { IsPlaying: true };
+            currentMusic?.FadeOut(crossfade);
             currentMusic = m;
-            m.Play();
+            m.FadeIn(switching ? crossfade : 0.03f);
             return;
         }
         Log.Info("Неправильное имя музыки " + name);
     }
 
-    public void StopMusic() => currentMusic?.Stop();
+    public void StopMusic() => currentMusic?.FadeOut(0.25f);
 
     public void Pause()
     {
         currentMusic?.Pause();
         foreach (var s in sounds)
         {
-            if (s.Source is not { IsPlaying: true }) continue;
+            if (!s.IsPlaying) continue;
             s.Pause();
             s.HasPaused = true;
         }

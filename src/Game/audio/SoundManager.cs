@@ -5,7 +5,9 @@ namespace Tantrum.Game.Audio;
 /// <summary>The event hub of scene audio sources: it owns no sound and only broadcasts requests.</summary>
 public class SoundManager : Component
 {
-    public static SoundManager? Instance;
+    public static SoundManager? Instance { get => RuntimeSlot<SoundManager>.Value; set => RuntimeSlot<SoundManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static SoundManager? Live => RuntimeSlot<SoundManager>.Live;
 
     public enum SoundName
     {

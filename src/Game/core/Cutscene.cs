@@ -22,7 +22,7 @@ public class Cutscene : Component
     protected override void Start()
     {
         if (openableObjectAnim != null && openableObjectAnim.SceneObject.ActiveSelf) openableObjectAnim.SetTrigger("Force Close");
-        player = GameController.Instance?.PlayerController?.SceneObject;
+        player = GameController.Live?.PlayerController?.SceneObject;
     }
 
     public void Play()
@@ -33,7 +33,7 @@ public class Cutscene : Component
         if (openableObjectAnim!.SceneObject.ActiveSelf) openableObjectAnim.SetTrigger("Open");
         cam!.SetActive(true);
         StartRoutine(StopPlayer());
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PlaySound(SoundManager.SoundName.Applause);
+        SoundManager.Live?.PlaySound(SoundManager.SoundName.Applause);
     }
 
     public IEnumerator StopPlayer()

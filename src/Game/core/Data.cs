@@ -9,12 +9,14 @@ namespace Tantrum.Game.Core;
 /// </summary>
 public class Data
 {
-    const string CoinsKey = "Coins";
+    public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
+    const string LastSpawnpointKey = "Last spawnpoint";
+    const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -54,6 +56,13 @@ public class Data
         set => Store.SetInt(FreeSpinKey, value);
     }
 
+    /// <summary>The <see cref="SpawnpointType"/> a hub floor spawns the player at.</summary>
+    public static int LastSpawnpoint
+    {
+        get => Store.GetInt(LastSpawnpointKey, 0);
+        set => Store.SetInt(LastSpawnpointKey, value);
+    }
+
     /// <summary>The highest unlocked level; only ever raised.</summary>
     public static int LastLevelUnlocked
     {
@@ -77,7 +86,47 @@ public class Data
 
     public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
 
+    /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
+    public static bool AdsOn
+    {
+        get => Store.GetInt(AdsKey, 1) != 0;
+        set => Store.SetInt(AdsKey, value ? 1 : 0);
+    }
+
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 
     public static string WeaponUnlockKey(int ID) => "Weapon " + ID.ToString(CultureInfo.InvariantCulture);
+
+    // ---- Display settings: kept with the saves so the settings panel can show and change them ----
+
+    public const string WindowWidthKey = "Window Width";
+    public const string WindowHeightKey = "Window Height";
+    public const string FullScreenKey = "Full Screen";
+    public const string ShadowsKey = "Shadows";
+
+    /// <summary>The window's last size in pixels; 0 until the window has been sized once.</summary>
+    public static int WindowWidth
+    {
+        get => Store.GetInt(WindowWidthKey, 0);
+        set => Store.SetInt(WindowWidthKey, Math.Max(0, value));
+    }
+
+    public static int WindowHeight
+    {
+        get => Store.GetInt(WindowHeightKey, 0);
+        set => Store.SetInt(WindowHeightKey, Math.Max(0, value));
+    }
+
+    public static bool FullScreen
+    {
+        get => Store.GetInt(FullScreenKey, 0) != 0;
+        set => Store.SetInt(FullScreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the main light casts shadows; on unless turned off.</summary>
+    public static bool Shadows
+    {
+        get => Store.GetInt(ShadowsKey, 1) != 0;
+        set => Store.SetInt(ShadowsKey, value ? 1 : 0);
+    }
 }

@@ -15,7 +15,9 @@ namespace Tantrum.Game.Core;
 [RunOrder(-100)]
 public class GameController : Component
 {
-    public static GameController? Instance;
+    public static GameController? Instance { get => RuntimeSlot<GameController>.Value; set => RuntimeSlot<GameController>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static GameController? Live => RuntimeSlot<GameController>.Live;
 
     public float coinSpeed = 5f;
     public float closeLiftDelay = 1f;
@@ -73,16 +75,16 @@ public class GameController : Component
             interactButtton = mobileControlCanvas.Transform.Find("Interact Btn")?.SceneObject;
         }
 
-        coin = ResourceLoader.GetGameObject("Coin");
-        scoreCanvas = ResourceLoader.GetGameObject("Score Canvas");
-        sparks = ResourceLoader.GetGameObject("Sparks");
-        playerPrefab = ResourceLoader.GetGameObject("Characters/Player");
-        dust = ResourceLoader.GetGameObject("Dust");
+        coin = ResourceLoader.GetGameObject(ResourcePaths.Coin);
+        scoreCanvas = ResourceLoader.GetGameObject(ResourcePaths.ScoreCanvas);
+        sparks = ResourceLoader.GetGameObject(ResourcePaths.Sparks);
+        playerPrefab = ResourceLoader.GetGameObject(ResourcePaths.Player);
+        dust = ResourceLoader.GetGameObject(ResourcePaths.Dust);
 
         audioManager = Runtime.FindFirst<AudioManager>();
         if (audioManager == null)
         {
-            var template = ResourceLoader.GetGameObject("AudioManager");
+            var template = ResourceLoader.GetGameObject(ResourcePaths.AudioManager);
             if (template != null) Instantiate(template, Transform.Position, Quaternion.Identity);
         }
 
@@ -92,7 +94,7 @@ public class GameController : Component
 
         SceneObject? player = null;
         if (levelManager != null) player = levelManager.SpawnPlayer(playerPrefab!);
-        if (levelSelector != null) player = levelSelector.SpawnPlayer(Runtime.Prefs.GetInt("Last spawnpoint", 0), playerPrefab!);
+        if (levelSelector != null) player = levelSelector.SpawnPlayer(Data.LastSpawnpoint, playerPrefab!);
         if (player != null) TakePlayer(player);
     }
 
@@ -105,11 +107,7 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P))
-        {
-            Runtime.Prefs.DeleteAll();
-            Log.Info("All stored preferences were deleted.");
-        }
+        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
         if (Input.GetKeyDown(Key.Escape))
         {
             if (isCursorLocked)
@@ -127,6 +125,27 @@ public class GameController : Component
         }
     }
 
+    /// <summary>Seconds of real time within which a second press of the wipe key confirms the first.</summary>
+    public const float WipeConfirmSeconds = 3f;
+
+    double wipeAskedAt = double.NegativeInfinity;
+
+    void WipeKey()
+    {
+        var now = Time.UnscaledTime;
+        if (Input.ConfirmWipe && now - wipeAskedAt > WipeConfirmSeconds)
+        {
+            wipeAskedAt = now;
+            const string ask = "Press P again to delete every save.";
+            Log.Info(ask);
+            UIManager.Live?.ShowDialogueText(ask);
+            return;
+        }
+        wipeAskedAt = double.NegativeInfinity;
+        Runtime.Prefs.DeleteAll();
+        Log.Info("All stored preferences were deleted.");
+    }
+
     public void LevelCompleted()
     {
         levelManager!.LevelCompleted();
@@ -138,44 +157,44 @@ public class GameController : Component
     public void Pause()
     {
         Time.TimeScale = 0f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.PasueAllAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.Pause();
+        SoundManager.Live?.PasueAllAudio();
+        AudioManager.Live?.Pause();
     }
 
     public void UnPause()
     {
         Time.TimeScale = 1f;
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance!.ResumePauseAudio();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.UnPause();
+        SoundManager.Live?.ResumePauseAudio();
+        AudioManager.Live?.UnPause();
     }
 
     public void Restart()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.RestartLevel();
+        if (ScenesController.Live is { } scenes) scenes.RestartLevel();
         else Log.Error("Scenes Controller is missing...");
     }
 
     public void Menu()
     {
         Time.TimeScale = 1f;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadMenu();
+        if (ScenesController.Live is { } scenes) scenes.LoadMenu();
         else Log.Error("Scenes Controller is missing...");
     }
 
-    public void SetSpawnPoint(SpawnpointType spawnpoint) => Runtime.Prefs.SetInt("Last spawnpoint", (int)spawnpoint);
+    public void SetSpawnPoint(SpawnpointType spawnpoint) => Data.LastSpawnpoint = (int)spawnpoint;
 
     public void TurnOnRage()
     {
         rageModeOn = true;
         playerController?.RageOn();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Rage");
+        AudioManager.Live?.PlayMusic("Rage");
     }
 
     public void TurnOffRage()
     {
         rageModeOn = false;
         playerController?.RageOff();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Level");
+        AudioManager.Live?.PlayMusic("Level");
     }
 }

@@ -15,7 +15,9 @@ public class LevelManager : Component
     public delegate void GoalAchievedAction();
 
     public string location = "";
-    public static LevelManager? Instance;
+    public static LevelManager? Instance { get => RuntimeSlot<LevelManager>.Value; set => RuntimeSlot<LevelManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static LevelManager? Live => RuntimeSlot<LevelManager>.Live;
     public int targetScore;
     public Cutscene? cutscene;
     public Transform? spawnPoint;
@@ -40,9 +42,9 @@ public class LevelManager : Component
 
     protected override void Start()
     {
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Level");
-        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.LevelStart(level);
-        if (level == 1 && AdsManager.Instance.IsAlive()) AdsManager.Instance!.ShowIntersitial();
+        AudioManager.Live?.PlayMusic("Level");
+        AnalyticsManager.Live?.LevelStart(level);
+        if (level == 1) AdsManager.Live?.ShowIntersitial();
     }
 
     public SceneObject SpawnPlayer(SceneObject playerPrefab) =>
@@ -53,15 +55,15 @@ public class LevelManager : Component
         ShowCutscene();
         SetSpawnPoint();
         Data.LastLevelUnlocked = level + 1;
-        if (AudioManager.Instance.IsAlive())
+        if (AudioManager.Live is { } audio)
         {
-            AudioManager.Instance!.StopMusic();
-            AudioManager.Instance.PlaySound("Applause");
+            audio.StopMusic();
+            audio.PlaySound("Applause");
         }
-        if (AnalyticsManager.Instance.IsAlive())
+        if (AnalyticsManager.Live is { } analytics)
         {
-            AnalyticsManager.Instance!.LevelComplete(level);
-            AnalyticsManager.Instance.HowMuchCoins(level, ScoreManager.Instance!.CurrentLevelCoins, Data.Coins);
+            analytics.LevelComplete(level);
+            analytics.HowMuchCoins(level, ScoreManager.Instance!.CurrentLevelCoins, Data.Coins);
         }
     }
 

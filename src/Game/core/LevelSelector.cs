@@ -6,7 +6,9 @@ namespace Tantrum.Game.Core;
 /// <summary>One per hub floor: spawns the player at the spawn point whose type was saved before the floor loaded.</summary>
 public class LevelSelector : Component
 {
-    public static LevelSelector? Instance;
+    public static LevelSelector? Instance { get => RuntimeSlot<LevelSelector>.Value; set => RuntimeSlot<LevelSelector>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static LevelSelector? Live => RuntimeSlot<LevelSelector>.Live;
     public List<Spawnpoint> spawnpoints = [];
     public SpawnpointType spawnpointType = SpawnpointType.None;
     public int floor;
@@ -17,14 +19,31 @@ public class LevelSelector : Component
 
     protected override void Start() => ScoreManager.Instance!.CheckCoinsToAdded();
 
-    /// <summary>A copy of the player at the first spawn point of the saved type, or null when the floor has none.</summary>
+    /// <summary>
+    /// A copy of the player at the first spawn point of the saved type. A floor without that type (a save from
+    /// another floor, or a value no floor has) still gets a player, at its <see cref="SpawnpointType.None"/> point,
+    /// and the missing type is logged; null only when the floor has neither.
+    /// </summary>
     public SceneObject? SpawnPlayer(int spawnPointNum, SceneObject playerPrefab)
     {
         spawnpointType = (SpawnpointType)spawnPointNum;
+        var point = Find(spawnpointType);
+        if (point == null)
+        {
+            point = Find(SpawnpointType.None);
+            Log.Error(point != null
+                ? $"Floor {floor} has no spawn point of type {spawnpointType}; the player starts at its None spawn point."
+                : $"Floor {floor} has no spawn point of type {spawnpointType} and no None spawn point; no player was spawned.");
+            if (point == null) return null;
+        }
+        return Instantiate(playerPrefab, point.Transform.Position, point.Transform.Rotation);
+    }
+
+    Spawnpoint? Find(SpawnpointType type)
+    {
         foreach (var point in spawnpoints)
         {
-            if (point.SpawnpointType != spawnpointType) continue;
-            return Instantiate(playerPrefab, point.Transform.Position, point.Transform.Rotation);
+            if (point.SpawnpointType == type) return point;
         }
         return null;
     }

@@ -1,13 +1,14 @@
 using Tantrum.Engine;
 using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Resources;
 
 namespace Tantrum.Game.Core;
 
-/// <summary>Loads assets by resource path; a missing path gives nothing.</summary>
+/// <summary>Loads assets by resource path (<see cref="ResourcePaths"/>); a missing path gives nothing.</summary>
 public static class ResourceLoader
 {
-    public static SceneObject? GetGameObject(string path) => Runtime.Current.Resources.Load<SceneObject>(path);
+    public static SceneObject? GetGameObject(ResourcePath<SceneObject> path) => Runtime.Current.Resources.Load(path);
 
-    public static AnimatorController? GetAnimator(string path) => Runtime.Current.Resources.Load<AnimatorController>(path);
+    public static AnimatorController? GetAnimator(ResourcePath<AnimatorController> path) => Runtime.Current.Resources.Load(path);
 }

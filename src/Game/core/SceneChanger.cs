@@ -7,6 +7,6 @@ public class SceneChanger : Component
 {
     protected override void OnEnable()
     {
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName("Level 1");
+        ScenesController.Live?.LoadLevelByName("Level 1");
     }
 }

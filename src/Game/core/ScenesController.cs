@@ -10,7 +10,9 @@ public class ScenesController : Component
 {
     public delegate void LoadLevelAction();
 
-    public static ScenesController? Instance;
+    public static ScenesController? Instance { get => RuntimeSlot<ScenesController>.Value; set => RuntimeSlot<ScenesController>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static ScenesController? Live => RuntimeSlot<ScenesController>.Live;
 
     /// <summary>Raised right after an immediate load by name, a restart or a next-level load was requested.</summary>
     public event LoadLevelAction? OnLoadLevel;

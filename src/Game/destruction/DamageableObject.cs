@@ -24,12 +24,20 @@ public class DamageableObject : Component, IDamagable
     public float maxHealth = 2f;
     public float lifeTimeAfterDestroy = 3f;
     public int score = 100;
+
+    /// <summary>What it is made of: its hit and break sounds and its debris.</summary>
+    public MaterialKind material;
+
+    /// <summary>A second material that breaks with it (a monitor's glass screen in its plastic shell); none by default.</summary>
+    public MaterialKind secondaryMaterial;
     [RuntimeState] public SceneObject? destroyedObject;
     [RuntimeState] public MeshRenderer? meshRenderer;
     [RuntimeState] public MeshCollider? meshCollider;
     [RuntimeState] public SceneObject? point;
     [RuntimeState] public Explosion? explosion;
     [RuntimeState] public SceneObject? sparksFX;
+    [RuntimeState] SceneObject? debrisFX;
+    [RuntimeState] SceneObject? secondaryDebrisFX;
     [RuntimeState] bool broken;
 
     /// <summary>True once the break has happened.</summary>
@@ -61,8 +69,11 @@ public class DamageableObject : Component, IDamagable
             }
         }
 
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        LevelManager.Live?.targetScore += score;
         sparksFX = GameController.Instance!.Sparks;
+        if (material != MaterialKind.None) debrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(material));
+        if (secondaryMaterial != MaterialKind.None && secondaryMaterial != material)
+            secondaryDebrisFX = ResourceLoader.GetGameObject(MaterialNames.DebrisPath(secondaryMaterial));
     }
 
     public void TakeDamage(float damage, Vector3 pos)
@@ -70,13 +81,14 @@ public class DamageableObject : Component, IDamagable
         health -= damage;
         // A broken thing has no collider left, but a caller holding on to it must not break it twice.
         if (health <= 0 && !broken) Destroy();
+        else if (!broken) GetComponent<HitReaction>()?.React(pos, health, maxHealth);
         if (sparksFX != null) Instantiate(sparksFX, pos, Quaternion.Identity);
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Hit");
+        AudioManager.Live?.PlaySoundAt(MaterialNames.Hit(material), pos);
     }
 
     public void SetScore(int score)
     {
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        LevelManager.Live?.targetScore += score;
     }
 
     /// <summary>The break.</summary>
@@ -93,7 +105,7 @@ public class DamageableObject : Component, IDamagable
         scores.AddCoins(Random.Range(1, 3));
         scores.AddRage(BreakRage);
 
-        var canvasTemplate = GameController.Instance.IsAlive() ? GameController.Instance!.ScoreCanvas : null;
+        var canvasTemplate = GameController.Live?.ScoreCanvas;
         if (canvasTemplate != null)
         {
             var popup = Instantiate(canvasTemplate, point!.Transform.Position, Quaternion.Identity);
@@ -104,7 +116,15 @@ public class DamageableObject : Component, IDamagable
         if (meshCollider != null) meshCollider.Enabled = false;
         Destroy(SceneObject, lifeTimeAfterDestroy);
 
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Break");
-        if (ScoreManager.Instance.IsAlive()) ScoreManager.Instance!.AddScore(score);
+        var centre = point!.Transform.Position;
+        if (debrisFX != null) Instantiate(debrisFX, centre, Quaternion.Identity);
+        if (secondaryDebrisFX != null) Instantiate(secondaryDebrisFX, centre, Quaternion.Identity);
+        if (AudioManager.Live is { } audio)
+        {
+            audio.PlaySoundAt(MaterialNames.Break(material), centre);
+            if (secondaryMaterial != MaterialKind.None && secondaryMaterial != material)
+                audio.PlaySoundAt(MaterialNames.Break(secondaryMaterial), centre);
+        }
+        ScoreManager.Live?.AddScore(score);
     }
 }

@@ -9,10 +9,10 @@ public class Coin : Component
 
     public void AddCoin()
     {
-        if (ScoreManager.Instance.IsAlive())
+        if (ScoreManager.Live is { } scores)
         {
-            if (isDoubleCoin) ScoreManager.Instance!.AddDoubleCoin();
-            else ScoreManager.Instance!.AddCoin();
+            if (isDoubleCoin) scores.AddDoubleCoin();
+            else scores.AddCoin();
         }
         Destroy(SceneObject);
     }

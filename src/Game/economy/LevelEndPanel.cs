@@ -27,9 +27,9 @@ public class LevelEndPanel : Component
 
     public void Next()
     {
-        if (AdsManager.Instance.IsAlive()) AdsManager.Instance!.ShowIntersitial();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlayMusic("Entrance");
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName(LevelManager.Instance!.Location);
+        AdsManager.Live?.ShowIntersitial();
+        AudioManager.Live?.PlayMusic("Entrance");
+        ScenesController.Live?.LoadLevelByName(LevelManager.Instance!.Location);
     }
 
     public void GetDoubleCoins()
@@ -39,14 +39,14 @@ public class LevelEndPanel : Component
             UIManager.Instance!.ShowNoIntenetPanel();
             return;
         }
-        if (AdsManager.Instance.IsAlive())
+        if (AdsManager.Live is { } ads)
         {
-            AdsManager.Instance!.videoAdType = VideoAdType.DOUBLE_COINS;
-            AdsManager.Instance.ShowRewardedVideo();
+            ads.videoAdType = VideoAdType.DOUBLE_COINS;
+            ads.ShowRewardedVideo();
             return;
         }
         Data.DoubleCoinsToAdd = ScoreManager.Instance!.currentLevelCoins;
-        if (ScenesController.Instance.IsAlive()) ScenesController.Instance!.LoadLevelByName(LevelManager.Instance!.Location);
-        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.DoubleCoinsButtonPressed();
+        ScenesController.Live?.LoadLevelByName(LevelManager.Instance!.Location);
+        AnalyticsManager.Live?.DoubleCoinsButtonPressed();
     }
 }

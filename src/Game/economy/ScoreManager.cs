@@ -16,7 +16,9 @@ namespace Tantrum.Game.Economy;
 [RunOrder(100)]
 public class ScoreManager : Component
 {
-    public static ScoreManager? Instance;
+    public static ScoreManager? Instance { get => RuntimeSlot<ScoreManager>.Value; set => RuntimeSlot<ScoreManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static ScoreManager? Live => RuntimeSlot<ScoreManager>.Live;
 
     public int score;
     public int targetScore = 1000;
@@ -53,15 +55,15 @@ public class ScoreManager : Component
     {
         if (!Instance.IsAlive()) Instance = this;
         else if (Instance != this) Destroy(SceneObject);
-        coin = Runtime.Resources.Load<SceneObject>("Coin");
-        doubleCoin = Runtime.Resources.Load<SceneObject>("Double Coin");
+        coin = Runtime.Resources.Load(ResourcePaths.Coin);
+        doubleCoin = Runtime.Resources.Load(ResourcePaths.DoubleCoin);
     }
 
     protected override void Start()
     {
-        if (LevelManager.Instance.IsAlive())
+        if (LevelManager.Live is { } level)
         {
-            targetScore = LevelManager.Instance!.targetScore;
+            targetScore = level.targetScore;
             SetScoreText();
         }
         scoreToFirstGoal = targetScore / 3f;
@@ -69,10 +71,13 @@ public class ScoreManager : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) AddScore(1000);
-        if (Input.GetKeyDown(Key.C)) AddCoins(10);
-        if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
-        if (Input.GetKeyDown(Key.R)) AddRage(100);
+        if (Input.DebugKeys)
+        {
+            if (Input.GetKeyDown(Key.Space)) AddScore(1000);
+            if (Input.GetKeyDown(Key.C)) AddCoins(10);
+            if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
+            if (Input.GetKeyDown(Key.R)) AddRage(100);
+        }
 
         if (GameController.Instance!.RageModeOn)
         {
@@ -96,7 +101,7 @@ public class ScoreManager : Component
         score += amount;
         StartRoutine(FillSlider());
         SetScoreText();
-        if (LevelManager.Instance.IsAlive() && scoreToFirstGoal <= score) LevelManager.Instance!.GoalAchieved();
+        if (scoreToFirstGoal <= score) LevelManager.Live?.GoalAchieved();
     }
 
     public IEnumerator FillSlider()
@@ -252,6 +257,6 @@ public class ScoreManager : Component
 
     static void PlayCoinSound()
     {
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Coin Collected");
+        AudioManager.Live?.PlaySound("Coin Collected");
     }
 }

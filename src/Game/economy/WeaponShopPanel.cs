@@ -57,7 +57,7 @@ public class WeaponShopPanel : Component
     {
         if (Data.Coins >= launchCost)
         {
-            if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.LaunchSlotMachine();
+            AnalyticsManager.Live?.LaunchSlotMachine();
             Data.Coins -= launchCost;
             ScoreManager.Instance!.UpdateCoinsTxt(Data.Coins);
             Launch();
@@ -65,7 +65,7 @@ public class WeaponShopPanel : Component
         }
         UIManager.Instance!.ShowNotEnoughMoneyPanel();
         SceneObject.SetActive(false);
-        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.NotEnoughMoneyToLaunch();
+        AnalyticsManager.Live?.NotEnoughMoneyToLaunch();
     }
 
     public void FreeLaunch()
@@ -82,13 +82,13 @@ public class WeaponShopPanel : Component
             UIManager.Instance!.ShowNoIntenetPanel();
             return;
         }
-        if (!AdsManager.Instance.IsAlive())
+        if (AdsManager.Live is not { } ads)
         {
             FreeLaunch();
             return;
         }
-        AdsManager.Instance!.videoAdType = VideoAdType.SLOT_LAUNCH;
-        AdsManager.Instance.ShowRewardedVideo();
+        ads.videoAdType = VideoAdType.SLOT_LAUNCH;
+        ads.ShowRewardedVideo();
     }
 
     public void Launch()
@@ -97,7 +97,7 @@ public class WeaponShopPanel : Component
         closeBtn?.SetActive(false);
         isItemDropped = false;
         creeping = false;
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Roulette Spin");
+        AudioManager.Live?.PlaySound("Roulette Spin");
         velocity = Random.Range(4f, 6f);
         insertCoinsPanel?.SetActive(false);
         if (scrollPanel == null) return;
@@ -162,7 +162,7 @@ public class WeaponShopPanel : Component
         if (finalWeaponImg != null) finalWeaponImg.Sprite = slot.Icon;
         var weapons = WeaponManager.Instance!.weapons;
         if (finalWeaponTxt != null && slot.ID >= 0 && slot.ID < weapons.Length) finalWeaponTxt.Text = weapons[slot.ID].Name;
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Win Get Item");
+        AudioManager.Live?.PlaySound("Win Get Item");
         Data.UnlockWeapon(finalWeapon.ID);
         WeaponManager.Instance.SetWeapon(finalWeapon.ID);
         isItemDropped = true;

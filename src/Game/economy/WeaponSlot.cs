@@ -24,7 +24,7 @@ public class WeaponSlot : Component
     public void Select()
     {
         if (hasSelected) return;
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Roulette");
+        AudioManager.Live?.PlaySound("Roulette");
         hasSelected = true;
     }
 }

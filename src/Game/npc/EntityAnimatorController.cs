@@ -32,7 +32,7 @@ public class EntityAnimatorController : Component
 
     protected override void Start()
     {
-        Anim.Controller = ResourceLoader.GetAnimator("Animations/NPC");
+        Anim.Controller = ResourceLoader.GetAnimator(ResourcePaths.NpcAnimator);
         if (idleClip != null) ChangeClip(idleClip);
     }
 

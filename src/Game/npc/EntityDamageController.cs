@@ -41,12 +41,12 @@ public class EntityDamageController : Component, IDamagable
         SetScore(score);
         SceneObject.Tag = "Hitable";
         SetKinematic(true);
-        fx = GameController.Instance?.Dust;
+        fx = GameController.Live?.Dust;
     }
 
     public void SetScore(int score)
     {
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.targetScore += score;
+        LevelManager.Live?.targetScore += score;
     }
 
     public void TakeDamage(float damage, Vector3 pos)
@@ -59,7 +59,7 @@ public class EntityDamageController : Component, IDamagable
             return;
         }
         OnHit?.Invoke();
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Punch");
+        AudioManager.Live?.PlaySoundAt("Punch", pos);
         if (fx != null) Instantiate(fx, pos, Quaternion.Identity);
     }
 
@@ -69,7 +69,7 @@ public class EntityDamageController : Component, IDamagable
         foreach (var joint in GetComponentsInChildren<CharacterJoint>()) joint.EnableProjection = true;
         var bodies = GetComponentsInChildren<Rigidbody>();
         foreach (var body in bodies) body.IsKinematic = isKinematic;
-        var game = GameController.Instance;
+        var game = GameController.Live;
         if (game == null || !game.RageModeOn || bodies.Count == 0 || game.PlayerController == null) return;
         var thrown = bodies[Runtime.Random.Range(0, bodies.Count)];
         thrown.AddForce(game.PlayerController.Transform.Forward * punchStrength);
@@ -80,22 +80,22 @@ public class EntityDamageController : Component, IDamagable
         OnDie?.Invoke();
         if (coll != null) coll.Enabled = false;
         SetKinematic(false);
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Fatal Punch");
-        if (GameController.Instance?.ScoreCanvas is { } popupTemplate)
+        AudioManager.Live?.PlaySoundAt("Fatal Punch", Transform.Position + System.Numerics.Vector3.UnitY);
+        if (GameController.Live?.ScoreCanvas is { } popupTemplate)
         {
             var popup = Instantiate(popupTemplate, Transform.Position, Quaternion.Identity);
             popup.GetComponent<ScoreCanvas>()?.SetScoreText(score);
         }
-        var scores = ScoreManager.Instance;
-        if (scores.IsAlive())
+        var scores = ScoreManager.Live;
+        if (scores != null)
         {
-            scores!.AddScore(score);
+            scores.AddScore(score);
             scores.AddRage(300);
         }
         var coins = Runtime.Random.Range(3, 6);
         // Without a score manager the coins have nowhere to go; the death itself still plays out.
-        if (scores.IsAlive()) scores!.AddCoins(coins);
+        scores?.AddCoins(coins);
         GetComponentInChildren<ParticleSystem>()?.Play();
-        SceneObject.Layer = Layers.FromName("Pieces");
+        SceneObject.Layer = GameLayers.Pieces;
     }
 }

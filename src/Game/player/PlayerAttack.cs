@@ -50,8 +50,12 @@ public class PlayerAttack : Component
         currentWeapon!.OnHitAction += Hit;
     }
 
+    /// <summary>Raised when a swing lands on something, for the feel of the blow (the view's kick).</summary>
+    public event Action? Landed;
+
     public void Hit()
     {
+        Landed?.Invoke();
         ResetAllTriggers();
         anim?.SetTrigger("Idle");
     }
@@ -76,6 +80,6 @@ public class PlayerAttack : Component
     IEnumerator PlaySwingSound()
     {
         yield return Wait.Seconds(swingSwoundDelay);
-        if (AudioManager.Instance.IsAlive()) AudioManager.Instance!.PlaySound("Swing");
+        AudioManager.Live?.PlaySound("Swing");
     }
 }

@@ -3,6 +3,7 @@ using Tantrum.Engine.Rendering;
 using Tantrum.Engine.UI;
 using Tantrum.Game.UI;
 using Tantrum.Game.World;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Player;
 
@@ -13,7 +14,7 @@ namespace Tantrum.Game.Player;
 public class PlayerInteraction : Component
 {
     public float rayLength = 2f;
-    public int interactableLayer = 1 << Layers.Interactive;
+    public int interactableLayer = 1 << GameLayers.Interactive;
     public Image? aim;
     public Sprite? aimDefault;
     public Sprite? aimInteract;
@@ -28,8 +29,8 @@ public class PlayerInteraction : Component
 
     protected override void Start()
     {
-        if (!UIManager.Instance.IsAlive()) return;
-        aim = UIManager.Instance!.Aim;
+        if (UIManager.Live is not { } ui) return;
+        aim = ui.Aim;
         aim?.SceneObject.SetActive(true);
     }
 

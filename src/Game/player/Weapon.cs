@@ -39,7 +39,16 @@ public class Weapon : Component
 
     public void DeactivateWeaponCollider() => weaponCollider?.SceneObject.SetActive(false);
 
-    public void StartCooldownRoutine() => StartRoutine(CooldownRoutine());
+    double cooldownEndsAt;
+
+    /// <summary>How much of the cooldown is still to run: 1 just after an attack, 0 when ready.</summary>
+    public float CooldownLeft => isReady || coollDownAttack <= 0 ? 0f : Math.Clamp((float)((cooldownEndsAt - Time.Time) / coollDownAttack), 0f, 1f);
+
+    public void StartCooldownRoutine()
+    {
+        cooldownEndsAt = Time.Time + coollDownAttack;
+        StartRoutine(CooldownRoutine());
+    }
 
     IEnumerator CooldownRoutine()
     {

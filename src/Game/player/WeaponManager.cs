@@ -7,7 +7,9 @@ namespace Tantrum.Game.Player;
 /// <summary>The weapon templates by id, the choice of weapon and the weapon keys.</summary>
 public class WeaponManager : Component
 {
-    public static WeaponManager? Instance;
+    public static WeaponManager? Instance { get => RuntimeSlot<WeaponManager>.Value; set => RuntimeSlot<WeaponManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static WeaponManager? Live => RuntimeSlot<WeaponManager>.Live;
     public PlayerAttack? player;
     public Weapon[] weapons = [];
 
@@ -16,14 +18,14 @@ public class WeaponManager : Component
     protected override void Start()
     {
         player = GameController.Instance!.PlayerAttack;
-        weapons = Runtime.Resources.LoadAll<Weapon>("Weapons").ToArray();
+        weapons = Runtime.Resources.LoadAll(ResourcePaths.Weapons).ToArray();
         Data.UnlockWeapon(0);
         SetWeapon(Data.CurrentWeaponID);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Q))
+        if (Input.DebugKeys && Input.GetKeyDown(Key.Q))
         {
             for (var id = 0; id <= 7; id++) Data.UnlockWeapon(id);
         }

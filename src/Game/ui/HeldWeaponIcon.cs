@@ -14,10 +14,10 @@ public class HeldWeaponIcon : Component
 
     protected override void Update()
     {
-        var held = GameController.Instance.IsAlive() ? GameController.Instance!.PlayerAttack?.currentWeapon : null;
-        if (held == null || held == shown || image == null || !WeaponManager.Instance.IsAlive()) return;
+        var held = GameController.Live?.PlayerAttack?.currentWeapon;
+        if (held == null || held == shown || image == null || WeaponManager.Live is not { } manager) return;
         // Weapons are the same weapon when their names agree; the copy in hand is not the template.
-        var weapons = WeaponManager.Instance!.weapons;
+        var weapons = manager.weapons;
         for (var id = 0; id < weapons.Length && id < icons.Length; id++)
         {
             if (weapons[id].Name != held.Name) continue;

@@ -11,7 +11,9 @@ namespace Tantrum.Game.UI;
 /// <summary>Owns the panels of a level or hub floor and shows and hides them for everyone else.</summary>
 public class UIManager : Component
 {
-    public static UIManager? Instance;
+    public static UIManager? Instance { get => RuntimeSlot<UIManager>.Value; set => RuntimeSlot<UIManager>.Value = value; }
+    /// <summary>The live instance, or null when there is none.</summary>
+    public static UIManager? Live => RuntimeSlot<UIManager>.Live;
 
     public SceneObject? levelEndPanel;
     public SceneObject? scorePanel;
@@ -45,13 +47,13 @@ public class UIManager : Component
     {
         if (!Instance.IsAlive()) Instance = this;
         else if (Instance != this) Destroy(SceneObject);
-        UX = Runtime.Resources.LoadAll<Sprite>("UI/UX").ToArray();
+        UX = Runtime.Resources.LoadAll(ResourcePaths.UX).ToArray();
         starFilled = GetSpriteByName(UX, "star_fill");
     }
 
     protected override void Start()
     {
-        mobileControlCanvas = GameController.Instance.IsAlive() ? GameController.Instance!.MobileControlCanvas : null;
+        mobileControlCanvas = GameController.Live?.MobileControlCanvas;
         if (Runtime.FindFirst<LevelSelector>() != null)
         {
             HideScorePanel();
@@ -149,9 +151,8 @@ public class UIManager : Component
         var shop = weaponShopPanel?.GetComponent<WeaponShopPanel>();
         if (sceneIndex > 5 && shop != null && shop.IsItemDropped)
         {
-            // Never answered (0) or asked to be reminded (2).
-            var status = Data.AskRateStatus;
-            if (status == 0 || status == 2) ShowRatePanel();
+            var status = (AskRateType)Data.AskRateStatus;
+            if (status is AskRateType.None or AskRateType.AskLater) ShowRatePanel();
         }
         weaponShopPanel?.SetActive(false);
     }
@@ -189,7 +190,7 @@ public class UIManager : Component
     public void ShowRatePanel() => ratePanel?.SetActive(true);
     public void HideRatePanel() => ratePanel?.SetActive(false);
 
-    /// <summary>The not-enough-money panel's offer: a video for a free spin, or 50 coins at once without ads.</summary>
+    /// <summary>The not-enough-money panel's offer: 50 coins, for a video when there are ads, at once without.</summary>
     public void ShowExtraCoinsAd()
     {
         if (!Utility.IsInternetAvailable())
@@ -197,16 +198,17 @@ public class UIManager : Component
             ShowNoIntenetPanel();
             return;
         }
-        if (AdsManager.Instance.IsAlive())
+        if (AdsManager.Live is { } ads)
         {
-            AdsManager.Instance!.videoAdType = VideoAdType.SLOT_LAUNCH;
-            AdsManager.Instance.ShowRewardedVideo();
+            // The machine's panel is hidden behind this offer, so the video pays its coins rather than a spin.
+            ads.videoAdType = VideoAdType.EXTRA_COINS;
+            ads.ShowRewardedVideo();
         }
         else
         {
             HideNotEnoughMoneyPanel();
             ScoreManager.Instance!.AddExtraCoins(50);
         }
-        if (AnalyticsManager.Instance.IsAlive()) AnalyticsManager.Instance!.ExtraCoinsButtonPressed();
+        AnalyticsManager.Live?.ExtraCoinsButtonPressed();
     }
 }

@@ -19,7 +19,7 @@ public class Door : InteractableObject
 
     protected override void Start()
     {
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.OnGoalAchieved += Unlock;
+        LevelManager.Live?.OnGoalAchieved += Unlock;
     }
 
     public override void Interact()
@@ -38,7 +38,7 @@ public class Door : InteractableObject
     public void Unlock()
     {
         isLocked = false;
-        if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.OnGoalAchieved -= Unlock;
+        LevelManager.Live?.OnGoalAchieved -= Unlock;
     }
 
     public void UnlockAndOpen()

@@ -16,6 +16,6 @@ public class InteractableObject : Component
     public void PlayDialogue()
     {
         if (stateID < 0 || stateID >= lines.Length) return;
-        UI.UIManager.Instance?.ShowDialogueText(lines[stateID]);
+        UI.UIManager.Live?.ShowDialogueText(lines[stateID]);
     }
 }

@@ -4,6 +4,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Tests.Destruction;
 
@@ -19,18 +20,20 @@ public class DestructibleTemplateTests
             Assert.Same(t, DestructibleTemplates.Get(kind));
             Assert.Equal("Hitable", t.Tag);
             var d = t.GetComponent<DamageableObject>()!;
-            Assert.Equal(prop.Health / 10f, d.maxHealth);
+            Assert.Equal(prop.StarterHits, d.maxHealth);
+            Assert.NotNull(t.GetComponent<HitReaction>()!.chipsFX);
             Assert.Equal(prop.Score, d.score);
             Assert.Same(prop.Mesh, t.GetComponent<MeshRenderer>()!.Mesh);
             Assert.NotNull(t.GetComponent<MeshCollider>()!.Mesh);
 
             var broken = t.Transform.GetChild(0).SceneObject;
             Assert.False(broken.ActiveSelf);
-            Assert.Equal(prop.Fragments().Pieces.Count, broken.Transform.ChildCount);
+            var cut = Tantrum.Content.Fracture.FractureCache.Shared.Get(prop.Mesh, MaterialBehaviour.For(d.material).Pieces(prop.PieceCount), 0);
+            Assert.Equal(cut.Pieces.Count, broken.Transform.ChildCount);
             foreach (var f in broken.Transform.Children)
             {
                 var fragment = f.SceneObject;
-                Assert.Equal(Layers.Pieces, fragment.Layer);
+                Assert.Equal(GameLayers.Pieces, fragment.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex, kind.ToString());
                 Assert.InRange(fragment.GetComponent<MeshCollider>()!.Mesh!.VertexCount, 4, DestructibleTemplates.MaxColliderPoints);
                 Assert.True(fragment.GetComponent<Rigidbody>()!.Mass >= DestructibleTemplates.MinFragmentMass);

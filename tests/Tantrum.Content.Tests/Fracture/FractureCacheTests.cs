@@ -5,7 +5,7 @@ namespace Tantrum.Content.Tests.Fracture;
 public class FractureCacheTests
 {
     [Fact]
-    public void Asking_again_returns_the_same_cut_even_for_a_model_built_twice()
+    public void AskingAgainReturnsTheSameCutEvenForAModelBuiltTwice()
     {
         var cache = new FractureCache();
         var (mesh, _) = FractureFixtures.Get("desk");
@@ -18,7 +18,7 @@ public class FractureCacheTests
     }
 
     [Fact]
-    public void Another_seed_count_or_model_is_cut_anew()
+    public void AnotherSeedCountOrModelIsCutAnew()
     {
         var cache = new FractureCache();
         var (desk, _) = FractureFixtures.Get("desk");

@@ -15,7 +15,7 @@ public class FracturerTests
     [InlineData("stacked", 8, 5)]
     [InlineData("cylinder", 9, 6)]
     [InlineData("cone", 6, 2)]
-    public void Pieces_are_closed_outward_convex_solids_that_add_up_to_the_model(string model, int count, int seed)
+    public void PiecesAreClosedOutwardConvexSolidsThatAddUpToTheModel(string model, int count, int seed)
     {
         var (mesh, volume) = FractureFixtures.Get(model);
         Assert.Equal(volume, MeshChecks.SignedVolume(mesh), 4);
@@ -45,7 +45,7 @@ public class FracturerTests
     }
 
     [Fact]
-    public void Cut_faces_go_to_the_interior_sub_mesh_and_outer_faces_keep_theirs()
+    public void CutFacesGoToTheInteriorSubMeshAndOuterFacesKeepTheirs()
     {
         var top = new PropMaterial("top", new Color(0.9f, 0.2f, 0.1f));
         var side = new PropMaterial("side", new Color(0.1f, 0.3f, 0.8f));
@@ -85,7 +85,7 @@ public class FracturerTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_pieces_and_another_seed_other_pieces()
+    public void TheSameSeedGivesTheSamePiecesAndAnotherSeedOtherPieces()
     {
         var (mesh, _) = FractureFixtures.Get("desk");
         var a = Fracturer.Fracture(mesh, 14, 42);
@@ -104,7 +104,7 @@ public class FracturerTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void No_piece_is_a_sliver(int seed)
+    public void NoPieceIsASliver(int seed)
     {
         var (mesh, volume) = FractureFixtures.Get("box");
         var result = Fracturer.Fracture(mesh, 25, seed);
@@ -112,7 +112,7 @@ public class FracturerTests
     }
 
     [Fact]
-    public void Hull_points_are_the_piece_corners_and_stay_few_for_round_parts()
+    public void HullPointsAreThePieceCornersAndStayFewForRoundParts()
     {
         var mesh = new PropMeshBuilder("drum").Cylinder(Vector3.Zero, 0.4f, 0.6f, new PropMaterial("m", Color.Gray), 40).Build();
         foreach (var count in new[] { 1, 6 })
@@ -129,7 +129,7 @@ public class FracturerTests
     }
 
     [Fact]
-    public void A_single_concave_shell_breaks_into_convex_pieces_of_its_hull()
+    public void ASingleConcaveShellBreaksIntoConvexPiecesOfItsHull()
     {
         // An L-shaped block written as one closed surface: no convex parts to find, so its hull stands in.
         var mesh = LShape();
@@ -145,14 +145,14 @@ public class FracturerTests
     [InlineData(1.6f, 0.75f, 0.8f, 18, 28)]
     [InlineData(1.2f, 2.0f, 0.9f, 26, 30)]
     [InlineData(20f, 20f, 20f, 30, 30)]
-    public void Piece_count_grows_with_size_within_the_range(float x, float y, float z, int min, int max)
+    public void PieceCountGrowsWithSizeWithinTheRange(float x, float y, float z, int min, int max)
     {
         var n = Fracturer.PieceCountFor(Bounds.FromCenterSize(Vector3.Zero, new Vector3(x, y, z)));
         Assert.InRange(n, min, max);
     }
 
     [Fact]
-    public void Interior_colour_is_darker_and_keeps_transparency()
+    public void InteriorColourIsDarkerAndKeepsTransparency()
     {
         var glass = new Color(0.7f, 0.85f, 0.9f, 0.35f);
         var inner = Fracturer.InteriorColorFor(glass);

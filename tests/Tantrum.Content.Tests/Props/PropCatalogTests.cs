@@ -11,7 +11,7 @@ public class PropCatalogTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_prop_is_a_closed_solid_standing_on_the_floor_with_sane_values(PropKind kind)
+    public void EveryPropIsAClosedSolidStandingOnTheFloorWithSaneValues(PropKind kind)
     {
         var prop = PropCatalog.Get(kind);
         var mesh = prop.Mesh;
@@ -38,7 +38,7 @@ public class PropCatalogTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_prop_breaks_into_convex_pieces_that_keep_its_volume(PropKind kind)
+    public void EveryPropBreaksIntoConvexPiecesThatKeepItsVolume(PropKind kind)
     {
         var prop = PropCatalog.Get(kind);
         var broken = prop.Fragments(seed: 3, cache: new FractureCache());
@@ -55,7 +55,7 @@ public class PropCatalogTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Decorations_sit_on_their_prop(PropKind kind)
+    public void DecorationsSitOnTheirProp(PropKind kind)
     {
         var prop = PropCatalog.Get(kind);
         var b = prop.Mesh.LocalBounds;
@@ -73,7 +73,7 @@ public class PropCatalogTests
     [InlineData(PropKind.Laptop, "screen glow")]
     [InlineData(PropKind.VendingMachine, "glass")]
     [InlineData(PropKind.Photocopier, "beige plastic")]
-    public void The_front_shows_towards_minus_z(PropKind kind, string material)
+    public void TheFrontShowsTowardsMinusZ(PropKind kind, string material)
     {
         var prop = PropCatalog.Get(kind);
         var sub = prop.Materials.ToList().FindIndex(m => m.Name == material);
@@ -109,13 +109,23 @@ public class PropCatalogTests
     }
 
     [Fact]
-    public void The_catalog_builds_each_prop_once_and_finds_it_by_name()
+    public void TheCatalogBuildsEachPropOnceAndFindsItByName()
     {
         Assert.Same(PropCatalog.Get(PropKind.Desk), PropCatalog.Get(PropKind.Desk));
         Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("filing cabinet"));
         Assert.Same(PropCatalog.Get(PropKind.FilingCabinet), PropCatalog.Find("FilingCabinet"));
         Assert.Null(PropCatalog.Find("spaceship"));
-        Assert.Equal(1, PropCatalog.Get(PropKind.GlassPanel).StandardHits);
         Assert.True(PropCatalog.Get(PropKind.Desk).Decorations.Count > 0);
+    }
+
+    [Theory]
+    [InlineData(PropKind.Mug, 1, 1)]
+    [InlineData(PropKind.GlassPanel, 1, 1)]
+    [InlineData(PropKind.Monitor, 2, 2)]
+    [InlineData(PropKind.Desk, 2, 3)]
+    [InlineData(PropKind.VendingMachine, 3, 4)]
+    public void ThingsBreakInAFewStarterHitsNotTen(PropKind kind, int fewest, int most)
+    {
+        Assert.InRange(PropCatalog.Get(kind).StarterHits, fewest, most);
     }
 }

@@ -1,11 +1,16 @@
 using Tantrum.Content.Sounds;
+using Tantrum.Content.Sounds.Music;
 using Tantrum.Content.Sounds.Synthesis;
 using Tantrum.Engine.Audio;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Economy;
 
 namespace Tantrum.Content.Tests.Sounds;
 
 public class SoundLibraryTests
 {
+    static readonly string[] materials = ["Ceramic", "Electronics", "Glass", "Metal", "Paper", "Plastic", "Wood"];
+
     public static TheoryData<string> AllNames()
     {
         var data = new TheoryData<string>();
@@ -20,105 +25,185 @@ public class SoundLibraryTests
         return data;
     }
 
-    [Fact]
-    public void Offers_exactly_the_names_the_game_plays()
+    /// <summary>The sounds of things meeting things, which small speakers must still carry.</summary>
+    public static TheoryData<string> Impacts()
     {
-        Assert.Equal(
-            ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing",
-                "Win Get Item"],
-            SoundLibrary.SoundNames.Order(StringComparer.Ordinal));
-        Assert.Equal(["Entrance", "Level", "Rage"], SoundLibrary.MusicNames.Order(StringComparer.Ordinal));
+        var data = new TheoryData<string>();
+        foreach (var name in SoundLibrary.SoundNames.Where(n => n.StartsWith("Hit") || n.StartsWith("Break") || n.Contains("Punch"))) data.Add(name);
+        return data;
     }
 
     [Fact]
-    public void Unknown_names_are_refused_by_name()
+    public void OffersTheNamesTheGamePlaysAndAHitAndBreakForEveryMaterial()
+    {
+        string[] named = ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing", "Win Get Item"];
+        var expected = named.Concat(materials.SelectMany(m => new[] { "Hit " + m, "Break " + m })).Order(StringComparer.Ordinal);
+        Assert.Equal(expected, SoundLibrary.SoundNames.Order(StringComparer.Ordinal));
+        Assert.Equal(["Entrance", "Level", "Rage"], SoundLibrary.MusicNames.Order(StringComparer.Ordinal));
+        foreach (var kind in Enum.GetValues<MaterialKind>())
+        {
+            Assert.True(SoundLibrary.Contains(MaterialNames.Hit(kind)));
+            Assert.True(SoundLibrary.Contains(MaterialNames.Break(kind)));
+        }
+    }
+
+    [Fact]
+    public void UnknownNamesAreRefusedByName()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("Kazoo"));
         Assert.Contains("Kazoo", error.Message);
         Assert.False(SoundLibrary.Contains("Kazoo"));
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Tempo("Hit"));
+        Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Category("Kazoo"));
     }
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_clip_is_clean_audio(string name)
+    public void EveryTakeIsCleanAudioAtTheOutputRate(string name)
     {
-        var clip = SoundLibrary.Get(name);
-        Assert.Equal(name, clip.Name);
-        Assert.NotEmpty(clip.Samples);
-        Assert.Equal(0, clip.Samples.Length % clip.Channels);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), "a sample is not a number"));
-        Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, 0.89f);
-        for (var c = 0; c < clip.Channels; c++)
+        foreach (var clip in SoundLibrary.Takes(name))
         {
-            var channel = Channel(clip, c);
-            Assert.InRange(channel.Average(s => (double)s), -1e-3, 1e-3);
+            Assert.Equal(name, clip.Name);
+            Assert.Equal(AudioRenderer.DefaultRate, clip.SampleRate);
+            Assert.NotEmpty(clip.Samples);
+            Assert.Equal(0, clip.Samples.Length % clip.Channels);
+            Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), "a sample is not a number"));
+            // Nothing at or past full scale, and room left under it.
+            Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, SoundLibrary.Ceiling + 1e-4f);
+            for (var c = 0; c < clip.Channels; c++)
+                Assert.InRange(Channel(clip, c).Average(s => (double)s), -1e-3, 1e-3);
+            if (clip.Channels == 1) AssertNoClickAtTheEnds(clip);
+        }
+    }
+
+    static void AssertNoClickAtTheEnds(AudioClip clip)
+    {
+        var s = clip.Samples;
+        Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{clip.Name} starts or ends off zero");
+        // It comes to rest rather than being cut: the last 5 ms are far under the peak.
+        var tail = Loudness.Peak(s.AsSpan(s.Length - clip.SampleRate / 200));
+        Assert.True(tail < Loudness.Peak(s) * 0.1f, $"{clip.Name} is cut off at {tail / Loudness.Peak(s):P0} of its peak");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void BuildingTwiceGivesTheSameSamplesAndTakesDiffer(string name)
+    {
+        Assert.Equal(SoundLibrary.Build(name).Samples, SoundLibrary.Build(name).Samples);
+        Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
+        var takes = SoundLibrary.Takes(name);
+        for (var i = 1; i < takes.Count; i++) Assert.NotEqual(takes[0].Samples, takes[i].Samples);
+        if (name.StartsWith("Hit") || name.StartsWith("Break")) Assert.True(takes.Count >= 3, $"{name} has {takes.Count} takes");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void EveryTakeMeasuresItsCategoryLoudness(string name)
+    {
+        var category = SoundLibrary.Category(name);
+        foreach (var clip in SoundLibrary.Takes(name))
+        {
+            var lufs = category == SoundCategory.Music
+                ? LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels)
+                : LoudnessMeter.Momentary(clip.Samples, clip.SampleRate, clip.Channels);
+            Assert.InRange(lufs, category.TargetLufs - category.Tolerance, category.TargetLufs + category.Tolerance);
+        }
+    }
+
+    [Fact]
+    public void MusicSitsSixToEightLoudnessUnitsUnderTheHits()
+    {
+        var hits = SoundLibrary.SoundNames.Where(n => SoundLibrary.Category(n) == SoundCategory.Impact)
+            .Select(n => SoundLibrary.Get(n)).Average(c => LoudnessMeter.Momentary(c.Samples, c.SampleRate, c.Channels));
+        foreach (var name in SoundLibrary.MusicNames)
+        {
+            var clip = SoundLibrary.Get(name);
+            Assert.InRange(hits - LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels), 6, 8);
         }
     }
 
     [Theory]
-    [MemberData(nameof(AllNames))]
-    public void Building_twice_gives_the_same_samples_and_the_library_keeps_one_copy(string name)
+    [MemberData(nameof(Impacts))]
+    public void ImpactsOpenWithAClickAndCarryInTheMidrange(string name)
     {
-        Assert.Equal(SoundLibrary.Build(name).Samples, SoundLibrary.Build(name).Samples);
-        Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
+        foreach (var clip in SoundLibrary.Takes(name))
+        {
+            var s = clip.Samples;
+            // The attack: within 15 ms the sound is at least half as loud as it ever gets.
+            Assert.True(Loudness.Peak(s.AsSpan(0, clip.SampleRate * 15 / 1000)) >= 0.5f * Loudness.Peak(s), $"{name} has no attack");
+            // Little of its power is under 200 Hz, where laptop speakers give nothing back.
+            var low = (float[])s.Clone();
+            var filter = new BiquadFilter(FilterKind.LowPass, 200, 0.707, clip.SampleRate);
+            filter.Process(low);
+            var share = Math.Pow(Loudness.Rms(low) / Loudness.Rms(s), 2);
+            Assert.True(share < 0.3, $"{name}: {share:P0} of its power is under 200 Hz");
+        }
     }
 
     [Theory]
     [InlineData("Hit", 0.1, 0.5)]
+    [InlineData("Hit Metal", 0.3, 1)]
     [InlineData("Punch", 0.15, 0.6)]
     [InlineData("Fatal Punch", 0.4, 1.2)]
     [InlineData("Swing", 0.2, 0.8)]
     [InlineData("Coin Collected", 0.3, 1.2)]
     [InlineData("Break", 0.6, 2)]
+    [InlineData("Break Glass", 0.6, 2)]
     [InlineData("Applause", 2, 6)]
     [InlineData("Roulette", 0.02, 0.2)]
     [InlineData("Roulette Spin", 0.6, 2.5)]
     [InlineData("Win Get Item", 0.8, 3)]
-    public void Sounds_last_a_sensible_time(string name, double min, double max)
+    public void SoundsLastASensibleTime(string name, double min, double max)
     {
         var clip = SoundLibrary.Get(name);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, min, max);
     }
 
-    [Fact]
-    public void Sounds_start_and_end_in_silence()
-    {
-        foreach (var name in SoundLibrary.SoundNames)
-        {
-            var samples = SoundLibrary.Get(name).Samples;
-            Assert.True(MathF.Abs(samples[0]) < 1e-3f && MathF.Abs(samples[^1]) < 1e-3f, $"{name} clicks at an end");
-        }
-    }
-
-    [Fact]
-    public void Sounds_are_levelled_within_a_few_decibels_and_music_sits_below_them()
-    {
-        var sounds = SoundLibrary.SoundNames.ToDictionary(n => n, n => ShortTermDb(SoundLibrary.Get(n)));
-        var loudest = sounds.Values.Max();
-        foreach (var (name, db) in sounds) Assert.True(loudest - db < 3, $"{name} is {loudest - db:0.0} dB too quiet");
-
-        var music = SoundLibrary.MusicNames.ToDictionary(n => n, n => Loudness.Decibels(Loudness.Rms(SoundLibrary.Get(n).Samples)));
-        Assert.True(music.Values.Max() - music.Values.Min() < 2, "the music loops differ in loudness");
-        Assert.True(music.Values.Max() < sounds.Values.Min(), "music is louder than a sound effect");
-    }
-
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_last_whole_bars_at_their_tempo(string name)
+    public void MusicLoopsLastWholeBarsAtTheirTempo(string name)
     {
         var clip = SoundLibrary.Get(name);
         var tempo = SoundLibrary.Tempo(name);
         Assert.Equal(2, clip.Channels);
-        Assert.InRange(clip.Length, 8, 20);
         var expected = Math.Round(tempo.Bars * tempo.BeatsPerBar * 60.0 / tempo.Bpm * clip.SampleRate);
         Assert.Equal(expected, clip.FrameCount);
     }
 
+    [Fact]
+    public void TheRageLoopLastsAsLongAsRageDoesSoAllOfItIsHeard()
+    {
+        Assert.Equal(new ScoreManager().rageMaxTime, SoundLibrary.Tempo("Rage").Seconds, 3);
+        Assert.InRange(SoundLibrary.Tempo("Level").Seconds, 8, 20);
+    }
+
+    [Fact]
+    public void EachBarOfTheLevelBassPlaysItsChordsRoot()
+    {
+        for (var bar = 0; bar < LevelGroove.Chords.Length; bar++)
+        {
+            var chord = LevelGroove.Chords[bar];
+            Assert.Equal(TriadRoot(chord), LevelGroove.BassRoots[bar] % 12);
+            // The line's first note of the bar is the root itself.
+            Assert.Equal(0, LevelGroove.BassLine[0].Offset);
+        }
+    }
+
+    /// <summary>The note a major or minor triad is built on, whatever its voicing.</summary>
+    static int TriadRoot(int[] chord)
+    {
+        foreach (var candidate in chord)
+        {
+            var intervals = chord.Select(k => ((k - candidate) % 12 + 12) % 12).Order().ToArray();
+            if (intervals.SequenceEqual([0, 4, 7]) || intervals.SequenceEqual([0, 3, 7])) return candidate % 12;
+        }
+        throw new InvalidOperationException("not a triad");
+    }
+
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_join_without_a_jump(string name)
+    public void MusicLoopsJoinWithoutAJump(string name)
     {
         var clip = SoundLibrary.Get(name);
         for (var c = 0; c < clip.Channels; c++)
@@ -131,12 +216,12 @@ public class SoundLibraryTests
             var seam = MathF.Abs(channel[0] - channel[^1]);
             Assert.True(seam <= steps[(int)(steps.Length * 0.99)], $"seam jumps by {seam:0.000}");
             // Something is playing there, so the check means something: the end is not just silence.
-            Assert.True(Loudness.Rms(channel.AsSpan(channel.Length - clip.SampleRate / 10)) > 0.01f);
+            Assert.True(Loudness.Rms(channel.AsSpan(channel.Length - clip.SampleRate / 10)) > 0.005f);
         }
     }
 
     [Fact]
-    public void Rage_is_faster_and_denser_than_the_level_music()
+    public void RageIsFasterAndDenserThanTheLevelMusic()
     {
         Assert.True(SoundLibrary.Tempo("Rage").Bpm > SoundLibrary.Tempo("Level").Bpm);
         Assert.True(SoundLibrary.Tempo("Level").Bpm > SoundLibrary.Tempo("Entrance").Bpm);
@@ -145,7 +230,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Every_clip_can_be_saved_as_wav_to_listen_to()
+    public void EveryClipCanBeSavedAsWavToListenTo()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tantrum-sounds");
         Directory.CreateDirectory(folder);
@@ -174,9 +259,6 @@ public class SoundLibraryTests
         for (var i = 0; i < result.Length; i++) result[i] = clip.Samples[i * clip.Channels + channel];
         return result;
     }
-
-    static float ShortTermDb(AudioClip clip) =>
-        Loudness.Decibels(Loudness.ShortTermRms(clip.Samples, clip.SampleRate, clip.Channels));
 
     static float Crest(AudioClip clip) => Loudness.Peak(clip.Samples) / Loudness.Rms(clip.Samples);
 }

@@ -15,7 +15,7 @@ public class SynthesisTests
     [InlineData(FilterKind.BandPass, 1000, 1000, 0.9, 1.05)]
     [InlineData(FilterKind.BandPass, 1000, 100, 0, 0.2)]
     [InlineData(FilterKind.BandPass, 1000, 10000, 0, 0.2)]
-    public void Filters_pass_and_stop_the_right_frequencies(FilterKind kind, double corner, double toneHz,
+    public void FiltersPassAndStopTheRightFrequencies(FilterKind kind, double corner, double toneHz,
         double minGain, double maxGain)
     {
         var filter = new BiquadFilter(kind, corner, 0.707, Rate);
@@ -35,7 +35,7 @@ public class SynthesisTests
 
     [Theory]
     [MemberData(nameof(Envelopes))]
-    public void Envelopes_stay_in_range_move_smoothly_and_end_at_zero(string kind, IEnvelope envelope)
+    public void EnvelopesStayInRangeMoveSmoothlyAndEndAtZero(string kind, IEnvelope envelope)
     {
         const double step = 1.0 / Rate;
         var previous = envelope.Level(step);
@@ -55,7 +55,7 @@ public class SynthesisTests
     [InlineData(Waveform.Square)]
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Triangle)]
-    public void Waves_swing_about_zero_at_full_scale(Waveform wave)
+    public void WavesSwingAboutZeroAtFullScale(Waveform wave)
     {
         const double hz = 100;
         var cycle = Enumerable.Range(0, Rate / 100).Select(i => Oscillator.Sample(wave, i * hz / Rate, hz / Rate)).ToArray();
@@ -65,7 +65,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Tones_glide_to_their_end_pitch()
+    public void TonesGlideToTheirEndPitch()
     {
         var buffer = new float[Rate];
         Oscillator.AddTone(buffer, Rate, 0, Waveform.Sine, 200, 800, 1f, new Adsr(0, 0, 1, 0.001, 0.999));
@@ -85,7 +85,7 @@ public class SynthesisTests
     [InlineData(1f)]
     [InlineData(40f)]
     [InlineData(-1e6f)]
-    public void The_limiter_never_passes_its_ceiling_and_leaves_quiet_samples_alone(float loud)
+    public void TheLimiterNeverPassesItsCeilingAndLeavesQuietSamplesAlone(float loud)
     {
         float[] samples = [0.1f, -0.3f, loud];
         Mastering.Limit(samples, 0.88f);
@@ -95,7 +95,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Seeded_noise_repeats_and_stays_in_range()
+    public void SeededNoiseRepeatsAndStaysInRange()
     {
         var a = new Noise(new RandomSource(7));
         var b = new Noise(new RandomSource(7));

@@ -1,6 +1,7 @@
 using Tantrum.Content.UI;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Tests.UI;
 
@@ -12,11 +13,11 @@ public class UxSpritesTests
         var store = new ResourceStore();
         UxSprites.Register(store);
 
-        var sprites = store.LoadAll<Sprite>(UxSprites.Path);
+        var sprites = store.LoadAll<Sprite>(ResourcePaths.UX);
 
         Assert.Equal(UxSprites.Names, sprites.Select(s => s.Name));
         Assert.Contains(sprites, s => s.Name == "star_fill");
-        Assert.Same(store.Load<SpriteSheet>(UxSprites.Path)!.Texture, sprites[0].Texture);
+        Assert.Same(store.Load<SpriteSheet>(ResourcePaths.UX.Path)!.Texture, sprites[0].Texture);
         Assert.Same(sprites[2], store.Load<Sprite>("UI/UX/coin"));
     }
 

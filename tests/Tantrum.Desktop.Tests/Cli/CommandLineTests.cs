@@ -17,10 +17,25 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot out.png", "--screenshot needs --frames")]
     [InlineData("--report r.json", "goes with --headless")]
     [InlineData("bench physics", "unknown benchmark")]
+    [InlineData("--size 1280", "--size needs a window size")]
+    [InlineData("--size 100x100", "--size needs a window size")]
     public void BadFlagsFailWithAPlainMessage(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--headless", true, false)]
+    [InlineData("--headless --debug-keys", true, false)]
+    [InlineData("--scene Menu", false, true)]
+    [InlineData("--scene Menu --debug-keys", true, true)]
+    public void AWindowAnswersTheTestingKeysOnlyWithDebugKeysAndAsksBeforeAWipe(string line, bool debugKeys, bool confirmWipe)
+    {
+        var options = OptionsParser.Parse([.. line.Split(' '), "--data-dir", folder]);
+        using var session = new GameSession(options, new StringWriter());
+        Assert.Equal(debugKeys, session.Runtime.Input.DebugKeys);
+        Assert.Equal(confirmWipe, session.Runtime.Input.ConfirmWipe);
     }
 
     [Fact]
@@ -38,6 +53,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("Menu", json.RootElement.GetProperty("scene").GetString());
         Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.True(json.RootElement.GetProperty("debugKeys").GetBoolean());
         Assert.True(File.Exists(Path.Combine(folder, "tantrum.log")));
     }
 

@@ -22,7 +22,7 @@ public class AnimationEventTests
     [InlineData(168, 1f / 64)]
     [InlineData(2, 1.3125f)]
     [InlineData(1, 2.625f)]
-    public void Looping_events_fire_once_per_pass_however_big_the_steps(int steps, float step)
+    public void LoopingEventsFireOncePerPassHoweverBigTheSteps(int steps, float step)
     {
         var (rig, log) = Setup(loop: true);
         for (var i = 0; i < steps; i++) rig.Animator.Update(step);
@@ -32,7 +32,7 @@ public class AnimationEventTests
     [Theory]
     [InlineData(100, 0.05f)]
     [InlineData(1, 5f)]
-    public void A_clamped_clip_fires_each_event_once_including_the_one_at_its_end(int steps, float step)
+    public void AClampedClipFiresEachEventOnceIncludingTheOneAtItsEnd(int steps, float step)
     {
         var (rig, log) = Setup(loop: false);
         for (var i = 0; i < steps; i++) rig.Animator.Update(step);
@@ -40,7 +40,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void Update_zero_fires_nothing_twice_and_replaying_fires_again()
+    public void UpdateZeroFiresNothingTwiceAndReplayingFiresAgain()
     {
         var (rig, log) = Setup(loop: false);
         rig.Animator.Update(0f);
@@ -54,7 +54,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void Events_reach_methods_by_name_with_their_argument_and_receivers_get_them_all()
+    public void EventsReachMethodsByNameWithTheirArgumentAndReceiversGetThemAll()
     {
         var clip = new AnimationClipBuilder("Panel").Event(0.1f, "Hide").Event(0.2f, "Say", "hello").Event(0.3f, "Count", intParameter: 7).Build();
         var c = new AnimatorController();
@@ -68,7 +68,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void A_handler_that_changes_the_animator_does_not_lose_or_repeat_events()
+    public void AHandlerThatChangesTheAnimatorDoesNotLoseOrRepeatEvents()
     {
         var (rig, log) = Setup(loop: false);
         log.OnCall = name =>

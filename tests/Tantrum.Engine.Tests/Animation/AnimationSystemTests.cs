@@ -25,7 +25,7 @@ public class AnimationSystemTests
     }
 
     [Fact]
-    public void Animators_advance_by_game_time_and_freeze_at_time_scale_zero()
+    public void AnimatorsAdvanceByGameTimeAndFreezeAtTimeScaleZero()
     {
         var (h, animator, arm) = Scene();
         h.StepFrames(60);
@@ -40,7 +40,7 @@ public class AnimationSystemTests
     }
 
     [Fact]
-    public void Disabled_or_inactive_animators_are_left_out_and_come_back_where_they_were()
+    public void DisabledOrInactiveAnimatorsAreLeftOutAndComeBackWhereTheyWere()
     {
         var (h, animator, arm) = Scene();
         h.StepFrames(30);
@@ -58,7 +58,7 @@ public class AnimationSystemTests
     }
 
     [Fact]
-    public void A_destroyed_animator_stops_being_driven()
+    public void ADestroyedAnimatorStopsBeingDriven()
     {
         var (h, animator, arm) = Scene();
         h.StepFrames(6);

@@ -16,7 +16,7 @@ public class AnimatorOverrideTests
     }
 
     [Fact]
-    public void Swapping_in_an_override_keeps_the_state_its_time_and_parameters_and_plays_the_new_clip()
+    public void SwappingInAnOverrideKeepsTheStateItsTimeAndParametersAndPlaysTheNewClip()
     {
         var people = People();
         var rig = new Rig(people);
@@ -38,7 +38,7 @@ public class AnimatorOverrideTests
     }
 
     [Fact]
-    public void The_clip_change_sequence_of_people_keeps_what_plays_and_stacks_overrides()
+    public void TheClipChangeSequenceOfPeopleKeepsWhatPlaysAndStacksOverrides()
     {
         var rig = new Rig(People());
         rig.Animator.Update(0.5f);
@@ -67,7 +67,7 @@ public class AnimatorOverrideTests
     }
 
     [Fact]
-    public void An_override_changed_while_playing_takes_effect_at_the_next_update()
+    public void AnOverrideChangedWhilePlayingTakesEffectAtTheNextUpdate()
     {
         var people = People();
         var overrides = new AnimatorOverrideController(people);
@@ -84,7 +84,7 @@ public class AnimatorOverrideTests
     }
 
     [Fact]
-    public void Swapping_to_another_controller_keeps_states_it_shares_and_otherwise_starts_at_its_default()
+    public void SwappingToAnotherControllerKeepsStatesItSharesAndOtherwiseStartsAtItsDefault()
     {
         var rig = new Rig(People());
         rig.Animator.Update(0.5f);

@@ -18,7 +18,7 @@ public class AnimatorPlaybackTests
     [InlineData(false, 1.25f, 1f)]
     [InlineData(true, 0.5f, 0.5f)]
     [InlineData(false, 0.5f, 0.5f)]
-    public void Looping_clips_wrap_and_clamped_ones_hold_their_last_pose(bool loop, float seconds, float expectedX)
+    public void LoopingClipsWrapAndClampedOnesHoldTheirLastPose(bool loop, float seconds, float expectedX)
     {
         var rig = new Rig(OneState(Rig.Slide("Walk", 0f, 1f, loop: loop)));
         rig.Animator.Update(seconds);
@@ -29,7 +29,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_door_clip_turns_its_hinge_and_leaves_other_bones_alone()
+    public void ADoorClipTurnsItsHingeAndLeavesOtherBonesAlone()
     {
         var open = new AnimationClipBuilder("Open").Euler("Arm", 0f, Vector3.Zero).Euler("Arm", 1f, new Vector3(0, 90, 0)).Build();
         var rig = new Rig(OneState(open, "Open"));
@@ -43,7 +43,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void State_speed_and_animator_speed_scale_time()
+    public void StateSpeedAndAnimatorSpeedScaleTime()
     {
         var controller = OneState(Rig.Slide("Walk", 0f, 1f, 2f));
         controller.BaseLayer.States[0].Speed = 2f;
@@ -55,7 +55,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Update_zero_writes_the_pose_without_advancing()
+    public void UpdateZeroWritesThePoseWithoutAdvancing()
     {
         var rig = new Rig(OneState(Rig.Slide("Walk", 0f, 1f)));
         rig.Animator.Update(0.4f);
@@ -69,7 +69,7 @@ public class AnimatorPlaybackTests
     [InlineData("Walk", 0, 0.5f)]
     [InlineData("Base Layer.Walk", 0, 0.75f)]
     [InlineData("Walk", -1, 0.25f)]
-    public void Play_jumps_to_a_state_by_hash_at_a_normalized_time(string name, int layer, float time)
+    public void PlayJumpsToAStateByHashAtANormalizedTime(string name, int layer, float time)
     {
         var controller = new AnimatorController();
         controller.AddState("Idle", Rig.Slide("Idle", 5f, 5f));
@@ -85,7 +85,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Play_of_the_state_playing_without_a_time_keeps_its_time_and_an_unknown_state_is_ignored()
+    public void PlayOfTheStatePlayingWithoutATimeKeepsItsTimeAndAnUnknownStateIsIgnored()
     {
         var rig = new Rig(OneState(Rig.Slide("Walk", 0f, 1f)));
         rig.Animator.Update(0.3f);
@@ -95,7 +95,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_disabled_animator_neither_advances_nor_writes()
+    public void ADisabledAnimatorNeitherAdvancesNorWrites()
     {
         var rig = new Rig(OneState(Rig.Slide("Walk", 0f, 1f)));
         rig.Animator.Update(0.2f);
@@ -110,7 +110,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void An_upper_layer_blends_over_the_base_by_its_weight_on_the_bones_it_animates()
+    public void AnUpperLayerBlendsOverTheBaseByItsWeightOnTheBonesItAnimates()
     {
         var controller = new AnimatorController();
         controller.AddState("Idle", new AnimationClipBuilder("Idle").Position("Arm", 0, new Vector3(0, 0, 0)).Position("Arm/Hand", 0, new Vector3(0, 1, 0)).Build());
@@ -126,7 +126,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_property_curve_switches_an_object_and_drives_a_component_value()
+    public void APropertyCurveSwitchesAnObjectAndDrivesAComponentValue()
     {
         var fill = AnimatedProperty.Of<Gauge>("Fill", (g, v) => g.Fill = v);
         var clip = new AnimationClipBuilder("Show")
@@ -144,7 +144,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_template_copy_plays_on_its_own_bones_with_its_own_parameters()
+    public void ATemplateCopyPlaysOnItsOwnBonesWithItsOwnParameters()
     {
         var controller = new AnimatorController();
         controller.AddTrigger("Go");

@@ -20,7 +20,7 @@ public class AnimatorTransitionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_trigger_fires_its_transition_and_is_consumed(bool byHash)
+    public void ATriggerFiresItsTransitionAndIsConsumed(bool byHash)
     {
         var rig = new Rig(Door());
         rig.Animator.Update(0.1f);
@@ -34,7 +34,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void A_trigger_set_once_moves_only_one_step()
+    public void ATriggerSetOnceMovesOnlyOneStep()
     {
         var c = new AnimatorController();
         c.AddTrigger("Next");
@@ -52,7 +52,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void A_reset_trigger_fires_nothing()
+    public void AResetTriggerFiresNothing()
     {
         var rig = new Rig(Door());
         rig.Animator.SetTrigger("Open");
@@ -62,7 +62,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void An_any_state_transition_does_not_restart_the_state_it_leads_to()
+    public void AnAnyStateTransitionDoesNotRestartTheStateItLeadsTo()
     {
         var rig = new Rig(Door());
         rig.Animator.SetTrigger("Open");
@@ -81,7 +81,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void A_state_leaves_at_the_end_of_its_clip_through_an_exit_time_transition()
+    public void AStateLeavesAtTheEndOfItsClipThroughAnExitTimeTransition()
     {
         var c = new AnimatorController("Arms");
         c.AddTrigger("Attack");
@@ -101,7 +101,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void An_exit_time_transition_with_a_trigger_waits_at_a_clamped_end_for_the_trigger()
+    public void AnExitTimeTransitionWithATriggerWaitsAtAClampedEndForTheTrigger()
     {
         var c = new AnimatorController();
         c.AddTrigger("Close");
@@ -117,7 +117,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void A_cross_fade_blends_the_two_poses_over_its_duration()
+    public void ACrossFadeBlendsTheTwoPosesOverItsDuration()
     {
         var c = new AnimatorController();
         c.AddTrigger("Walk");
@@ -137,7 +137,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void Play_cuts_a_cross_fade_short()
+    public void PlayCutsACrossFadeShort()
     {
         var c = new AnimatorController();
         c.AddState("Idle", Rig.Slide("Idle", 0f, 0f));
@@ -153,7 +153,7 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void Bool_and_float_conditions_gate_transitions()
+    public void BoolAndFloatConditionsGateTransitions()
     {
         var c = new AnimatorController();
         c.AddBool("Moving");

@@ -14,7 +14,7 @@ public class KeyframeCurveTests
     [InlineData(2f, 20f)]
     [InlineData(3f, 30f)]
     [InlineData(9f, 30f)]
-    public void Float_curve_interpolates_between_keys_and_holds_the_ends(float time, float expected)
+    public void FloatCurveInterpolatesBetweenKeysAndHoldsTheEnds(float time, float expected)
     {
         var curve = new FloatCurve();
         // Added out of order on purpose: the curve keeps its keys sorted.
@@ -29,7 +29,7 @@ public class KeyframeCurveTests
     [InlineData(CurveEasing.Smooth, 0.25f, 1.5625f)]
     [InlineData(CurveEasing.Smooth, 0.5f, 5f)]
     [InlineData(CurveEasing.Step, 0.99f, 0f)]
-    public void Easing_of_the_earlier_key_shapes_the_segment(CurveEasing easing, float time, float expected)
+    public void EasingOfTheEarlierKeyShapesTheSegment(CurveEasing easing, float time, float expected)
     {
         var curve = new FloatCurve();
         curve.AddKey(0f, 0f, easing);
@@ -38,7 +38,7 @@ public class KeyframeCurveTests
     }
 
     [Fact]
-    public void A_key_at_a_keyed_time_replaces_it()
+    public void AKeyAtAKeyedTimeReplacesIt()
     {
         var curve = new FloatCurve();
         curve.AddKey(0f, 0f);
@@ -49,7 +49,7 @@ public class KeyframeCurveTests
     }
 
     [Fact]
-    public void Rotation_curve_slerps_along_the_short_arc()
+    public void RotationCurveSlerpsAlongTheShortArc()
     {
         var curve = new QuaternionCurve();
         curve.AddKey(0f, Quaternion.Identity);
@@ -61,7 +61,7 @@ public class KeyframeCurveTests
     }
 
     [Fact]
-    public void Clip_length_is_its_last_key_or_event_unless_set()
+    public void ClipLengthIsItsLastKeyOrEventUnlessSet()
     {
         var clip = new AnimationClipBuilder("Wave")
             .Euler("Arm", 0.8f, new Vector3(0, 0, 30))

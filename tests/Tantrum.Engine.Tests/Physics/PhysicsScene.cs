@@ -29,10 +29,13 @@ public static class PhysicsScene
         return rb;
     }
 
+    /// <summary>Any layer other than the default one will do for a character.</summary>
+    public const int PlayerLayer = 10;
+
     public static CharacterController Player(Scene scene, Vector3 feet)
     {
         var obj = scene.Create("Player");
-        obj.Layer = Layers.Player;
+        obj.Layer = PlayerLayer;
         obj.Transform.Position = feet;
         var cc = obj.AddComponent<CharacterController>();
         cc.Height = 1.8f;

@@ -276,4 +276,28 @@ public class RigidbodyTests
         Assert.Equal(a, b);
         Assert.Contains(a, v => v.Y < 1f);
     }
+
+    [Fact]
+    public void WorkerThreadsStepOnlyWhileManyBodiesAreAwake()
+    {
+        var h = new Harness();
+        var crates = new List<Rigidbody>();
+        h.LoadScene(s =>
+        {
+            PhysicsScene.Floor(s, 200f);
+            // A level's worth of resting geometry: no reason for threads.
+            for (var i = 0; i < 300; i++) PhysicsScene.Box(s, $"Pillar {i}", new Vector3(i % 20 * 4f - 40f, 1f, i / 20 * 4f - 30f), new Vector3(0.5f, 2f, 0.5f));
+        });
+        h.StepFrames(2);
+        Assert.False(h.Runtime.Physics.LastStepThreaded);
+
+        for (var i = 0; i < 300; i++)
+            crates.Add(PhysicsScene.DynamicBox(h.Scene, $"Crate {i}", new Vector3(i % 20 * 4f - 38f, 2f + i / 100, i / 20 * 4f - 28f), 0.5f));
+        h.StepFrames(2);
+        Assert.True(h.Runtime.Physics.LastStepThreaded);
+
+        h.StepSeconds(6);
+        Assert.All(crates, c => Assert.True(c.IsSleeping, $"{c.SceneObject.Name} still awake"));
+        Assert.False(h.Runtime.Physics.LastStepThreaded);
+    }
 }

@@ -116,12 +116,12 @@ public class TriggerTests
     public void LayerMatrixSilencesTriggers()
     {
         var h = new Harness();
-        h.Runtime.Physics.SetLayerCollision(0, Engine.Core.Layers.Player, false);
+        h.Runtime.Physics.SetLayerCollision(0, PhysicsScene.PlayerLayer, false);
         BoxCollider zone = null!;
         h.LoadScene(s =>
         {
             zone = PhysicsScene.Trigger(s, "Zone", Vector3.Zero, new Vector3(4f));
-            PhysicsScene.Box(s, "Ghost", Vector3.Zero, Vector3.One, Engine.Core.Layers.Player).SceneObject.AddComponent<Rigidbody>().UseGravity = false;
+            PhysicsScene.Box(s, "Ghost", Vector3.Zero, Vector3.One, PhysicsScene.PlayerLayer).SceneObject.AddComponent<Rigidbody>().UseGravity = false;
         });
         h.StepFrames(3);
         Assert.Empty(zone.GetComponent<TriggerLog>()!.Events);

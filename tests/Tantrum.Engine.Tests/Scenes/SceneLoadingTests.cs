@@ -59,9 +59,9 @@ public class SceneLoadingTests
     }
 
     [Theory]
-    [InlineData("Nowhere")]
-    [InlineData("Not Built")]
-    public void UnknownSceneLogsAnErrorAndKeepsTheCurrentOne(string name)
+    [InlineData("Nowhere", "not in the scene list")]
+    [InlineData("Not Built", "in the scene list but not built yet")]
+    public void UnknownSceneLogsAnErrorAndKeepsTheCurrentOne(string name, string why)
     {
         var h = TwoScenes();
         Assert.False(h.Runtime.Scenes.Load(name));
@@ -70,6 +70,16 @@ public class SceneLoadingTests
         Assert.Equal("A", h.Scene.Name);
         Assert.Equal(2, h.Errors.Count());
         Assert.Contains($"\"{name}\"", h.Errors.First());
+        Assert.EndsWith($"because it is {why}.", h.Errors.First());
+        Assert.EndsWith("because it is not in the scene list.", h.Errors.Last());
+    }
+
+    [Fact]
+    public void ALoadByIndexOfAListedSceneNotYetBuiltNamesIt()
+    {
+        var h = TwoScenes();
+        Assert.False(h.Runtime.Scenes.Load(2));
+        Assert.Equal("Scene at index 2 (\"Not Built\") couldn't be loaded because it is in the scene list but not built yet.", Assert.Single(h.Errors));
     }
 
     [Fact]

@@ -58,6 +58,20 @@ public class RectLayoutTests
         Assert.Equal(expected, Canvas.ScaleFor(new Vector2(w, h), new Vector2(1920, 1080), match), 3);
     }
 
+    [Theory]
+    [InlineData(1024, 768, CanvasScaleMode.Expand, 0.5333f)]
+    [InlineData(2560, 1080, CanvasScaleMode.Expand, 1f)]
+    [InlineData(1024, 768, CanvasScaleMode.Shrink, 0.7111f)]
+    [InlineData(2560, 1080, CanvasScaleMode.Shrink, 1.3333f)]
+    public void ExpandKeepsTheWholeReferenceOnScreenAndShrinkFillsIt(float w, float h, CanvasScaleMode mode, float expected)
+    {
+        var scale = Canvas.ScaleFor(new Vector2(w, h), new Vector2(1920, 1080), mode, 0.5f);
+        Assert.Equal(expected, scale, 3);
+        var canvas = new Vector2(w, h) / scale;
+        if (mode == CanvasScaleMode.Expand) Assert.True(canvas.X >= 1919.9f && canvas.Y >= 1079.9f, canvas.ToString());
+        else Assert.True(canvas.X <= 1920.1f && canvas.Y <= 1080.1f, canvas.ToString());
+    }
+
     [Fact]
     public void ResizedScreenKeepsACornerAnchoredElementAtItsCornerScaled()
     {

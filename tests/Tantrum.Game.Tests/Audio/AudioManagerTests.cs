@@ -34,6 +34,24 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void AKeptManagerLivesAsLongAsItsRuntimeAndNoLaterRuntimeSeesIt()
+    {
+        var (first, kept) = Make();
+        var (second, own) = Make();
+        Assert.NotSame(kept, own);
+        Assert.Same(own, AudioManager.Live);
+        Assert.False(own.IsDestroyed);
+
+        first.Runtime.MakeCurrent();
+        Assert.Same(kept, AudioManager.Instance);
+        first.LoadScene(_ => { }, "Next");
+        first.StepFrame();
+        Assert.Same(kept, AudioManager.Live);
+        second.Runtime.MakeCurrent();
+        Assert.Same(own, AudioManager.Live);
+    }
+
+    [Fact]
     public void ARepeatedSoundRestartsItsOneVoiceAndOnlyTheFirstEntryOfANamePlays()
     {
         var (h, m) = Make();

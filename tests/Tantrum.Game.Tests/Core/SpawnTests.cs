@@ -10,9 +10,10 @@ namespace Tantrum.Game.Tests.Core;
 
 public class SpawnTests
 {
-    static Vector3 PlayerOnFloor(int? saved, params (SpawnpointType Type, float X)[] points)
+    static Vector3 PlayerOnFloor(int? saved, params (SpawnpointType Type, float X)[] points) => PlayerOnFloor(new Harness(), saved, points);
+
+    static Vector3 PlayerOnFloor(Harness h, int? saved, params (SpawnpointType Type, float X)[] points)
     {
-        var h = new Harness();
         GameContent.Install(h.Runtime);
         if (saved is { } value) h.Prefs.SetInt("Last spawnpoint", value);
         h.LoadScene(scene =>
@@ -43,9 +44,24 @@ public class SpawnTests
     public void TheFirstSpawnPointOfTheSavedTypeWins() =>
         Assert.Equal(1f, PlayerOnFloor((int)SpawnpointType.Level2, (SpawnpointType.None, 3), (SpawnpointType.Level2, 1), (SpawnpointType.Level2, 2)).X);
 
+    [Theory]
+    [InlineData((int)SpawnpointType.LiftFloor3, "LiftFloor3")]
+    [InlineData(42, "42")]
+    public void AFloorWithoutTheSavedTypeSpawnsAtItsNonePointAndSaysWhichTypeWasMissing(int saved, string named)
+    {
+        var h = new Harness();
+        Assert.Equal(3f, PlayerOnFloor(h, saved, (SpawnpointType.Level1, 1), (SpawnpointType.None, 3)).X);
+        var error = Assert.Single(h.Errors);
+        Assert.Contains($"type {named};", error);
+    }
+
     [Fact]
-    public void AFloorWithoutTheSavedTypeSpawnsNobody() =>
-        Assert.True(float.IsNaN(PlayerOnFloor((int)SpawnpointType.LiftFloor3, (SpawnpointType.None, 3)).X));
+    public void AFloorWithNeitherTheSavedTypeNorANonePointSpawnsNobodyAndSaysSo()
+    {
+        var h = new Harness();
+        Assert.True(float.IsNaN(PlayerOnFloor(h, (int)SpawnpointType.Level6, (SpawnpointType.Level1, 1)).X));
+        Assert.Contains("no None spawn point", Assert.Single(h.Errors));
+    }
 
     [Fact]
     public void TheControllerCreatesTheAudioManagerOnceAndKeepsItAcrossLoads()

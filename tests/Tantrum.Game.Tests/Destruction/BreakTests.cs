@@ -39,12 +39,14 @@ public class BreakTests
             w.PressAttack();
             w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack + 0.1);
             Assert.Equal(2f - swing * power * (rage ? 2 : 1), cabinet.health);
-            Assert.Equal(swing, sounds.Started.Count(s => s == "Hit"));
+            Assert.Equal(swing, sounds.Started.Count(s => s == "Hit Metal"));
         }
         Assert.True(cabinet!.IsBroken);
         Assert.False(cabinet.meshRenderer!.Enabled);
         Assert.False(cabinet.meshCollider!.Enabled);
-        Assert.Equal(1, sounds.Started.Count(s => s == "Break"));
+        // A metal cabinet full of paper: both break.
+        Assert.Equal(1, sounds.Started.Count(s => s == "Break Metal"));
+        Assert.Equal(1, sounds.Started.Count(s => s == "Break Paper"));
         Assert.Equal(cabinet.score, ScoreManager.Instance!.score);
     }
 
@@ -65,11 +67,11 @@ public class BreakTests
 
         box.TakeDamage(1f, box.Transform.Position);
         Assert.False(box.IsBroken);
-        Assert.Equal(["Hit"], w.sounds.Started);
+        Assert.Equal(["Hit Paper"], w.sounds.Started);
         Assert.Single(w.h.Runtime.FindAll<DamageFX>());
 
         box.TakeDamage(50f, box.Transform.Position);
-        Assert.Equal(["Hit", "Break", "Hit"], w.sounds.Started);
+        Assert.Equal(["Hit Paper", "Break Paper", "Hit Paper"], w.sounds.Started);
         Assert.Equal(-49f, box.health);
         Assert.Equal(2, w.h.Runtime.FindAll<DamageFX>().Count);
         Assert.Single(w.h.Runtime.FindAll<ScoreCanvas>());
@@ -80,7 +82,7 @@ public class BreakTests
         box.TakeDamage(50f, box.Transform.Position);
         Assert.Equal(box.score, w.Score.score);
         Assert.Equal(DamageableObject.BreakRage, w.Score.rage);
-        Assert.Equal(1, w.sounds.Started.Count(s => s == "Break"));
+        Assert.Equal(1, w.sounds.Started.Count(s => s == "Break Paper"));
 
         w.h.StepFrames(3);
         var pieces = w.h.Runtime.FindAll<Piece>();
@@ -88,7 +90,7 @@ public class BreakTests
         Assert.All(pieces, p =>
         {
             Assert.Null(p.Transform.Parent);
-            Assert.Equal(Layers.Pieces, p.SceneObject.Layer);
+            Assert.Equal(GameLayers.Pieces, p.SceneObject.Layer);
             Assert.True(p.GetComponent<Rigidbody>()!.Velocity.Length() > 1f);
         });
 
@@ -113,7 +115,7 @@ public class BreakTests
         Assert.Equal(level ? expected : 1000, w.Score.targetScore);
         Assert.Equal(level ? expected / 3f : 1000 / 3f, w.Score.scoreToFirstGoal);
         if (level) Assert.Equal($"0/{expected}", w.Score.scoreTxt!.Text);
-        else Assert.Null(LevelManager.Instance.IsAlive() ? LevelManager.Instance : null);
+        else Assert.Null(LevelManager.Live);
 
         var vase = w.h.Runtime.FindAll<DamageableObject>()[0];
         vase.TakeDamage(1000f, vase.Transform.Position);

@@ -4,6 +4,7 @@ using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Game.Destruction;
 using Tantrum.TestKit;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Tests.Destruction;
 
@@ -43,7 +44,7 @@ public class PieceTests
             h.StepFrame();
             if (frame == 2)
             {
-                Assert.Equal(Layers.Pieces, fragment!.Layer);
+                Assert.Equal(GameLayers.Pieces, fragment!.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex);
             }
             if (fragment!.IsDestroyed) return t;
@@ -60,5 +61,35 @@ public class PieceTests
     public void AFragmentLivesTenSecondsAndThenVanishesOutOfSightOrAtTwenty(double[] turns, double diesAt)
     {
         Assert.InRange(LifeOfFragment(turns), diesAt - 0.05, diesAt + 0.05);
+    }
+
+    [Fact]
+    public void AFragmentInViewFadesOutOverItsLastHalfSecondWithoutTouchingTheSharedLook()
+    {
+        var h = new Harness();
+        var shared = new Material("Wood", new Color(0.6f, 0.4f, 0.2f));
+        MeshRenderer? renderer = null;
+        h.LoadScene(scene =>
+        {
+            scene.Create("Camera").AddComponent<Camera>();
+            var fragment = scene.Create("Fragment");
+            fragment.Transform.Position = new Vector3(0, 0, 5);
+            var mesh = MeshFactory.Box(new Vector3(0.3f));
+            renderer = fragment.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = shared;
+            fragment.AddComponent<MeshCollider>().Mesh = mesh;
+            fragment.AddComponent<Rigidbody>().IsKinematic = true;
+            fragment.AddComponent<Piece>();
+        });
+        h.StepSeconds(Piece.LifeTime - Piece.FadeTime - 0.1);
+        Assert.Same(shared, renderer!.Material);
+        h.StepSeconds(0.35);
+        var faded = renderer.Material!;
+        Assert.NotSame(shared, faded);
+        Assert.True(faded.Transparent);
+        Assert.InRange(faded.Color.A, 0.3f, 0.7f);
+        Assert.Equal(1f, shared.Color.A);
+        Assert.False(shared.Transparent);
     }
 }

@@ -5,7 +5,6 @@ using Tantrum.Engine.Prefs;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
 using Tantrum.Game.Economy;
-using Tantrum.Game.Services;
 
 namespace Tantrum.Game.Tests.Economy;
 
@@ -73,14 +72,14 @@ public class SlotMachineTests
         Assert.Equal(spins, w.Panel.ActiveSelf);
         Assert.Equal(!spins, w.Shown(SlotWorld.NotEnoughMoney));
         Assert.Equal(left.ToString(CultureInfo.InvariantCulture), w.CoinsText);
-        Assert.Contains(spins ? "Analytics: Launch Slot Machine" : "Analytics: Not Enough Money To Launch", w.h.Infos);
+        Assert.Equal([spins ? "Launch Slot Machine" : "Not Enough Money To Launch"], w.analytics.Events);
     }
 
     [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void TheExtraCoinsButtonPaysFiftyWithoutAdsAsksForAVideoWithThemAndNeedsTheNetwork(bool online, bool ads)
+    public void TheExtraCoinsButtonPaysFiftyAtOnceWithoutAdsAfterAVideoWithThemAndNeedsTheNetwork(bool online, bool ads)
     {
         var w = new SlotWorld(coins: 99, online: online, ads: ads);
         Data.FreeSlotMachineLaunched = 1;
@@ -88,28 +87,37 @@ public class SlotMachineTests
         w.Click(SlotWorld.CoinsBtn);
         w.Click(SlotWorld.ExtraCoinsBtn);
         w.h.StepSeconds(3);
-
-        var paid = online && !ads;
-        Assert.Equal(paid ? 149 : 99, Data.Coins);
-        Assert.Equal(!paid, w.Shown(SlotWorld.NotEnoughMoney));
+        Assert.Equal(online && !ads ? 149 : 99, Data.Coins);
+        Assert.Equal(!online || ads, w.Shown(SlotWorld.NotEnoughMoney));
         Assert.Equal(!online, w.Shown(SlotWorld.NoInternet));
-        Assert.Equal(online, w.h.Infos.Contains("Analytics: extra_coins_button_pressed"));
-        if (ads) Assert.Equal(VideoAdType.SLOT_LAUNCH, AdsManager.Instance!.videoAdType);
+        Assert.Equal(online, w.analytics.Events.Contains("extra_coins_button_pressed"));
+        if (!ads) return;
+
+        Assert.Contains("show RewardedVideo", w.ads.Calls);
+        w.FinishVideo();
+        w.h.StepSeconds(3);
+        Assert.Equal(149, Data.Coins);
     }
 
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, false)]
-    public void TheVideoButtonSpinsAtOnceWithoutAdsAsksForAVideoWithThemAndNeedsTheNetwork(bool online, bool ads, bool spins)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheVideoButtonSpinsAtOnceWithoutAdsAfterAVideoWithThemAndNeedsTheNetwork(bool online, bool ads)
     {
         var w = new SlotWorld(online: online, ads: ads);
         Data.FreeSlotMachineLaunched = 1;
         w.Open();
         w.Click(SlotWorld.VideoBtn);
-        Assert.Equal(spins, w.Shop.isLaunched);
+        Assert.Equal(online && !ads, w.Shop.isLaunched);
         Assert.Equal(!online, w.Shown(SlotWorld.NoInternet));
-        Assert.Equal(ads ? VideoAdType.SLOT_LAUNCH : VideoAdType.NONE, ads ? AdsManager.Instance!.videoAdType : VideoAdType.NONE);
+        if (!ads) return;
+
+        Assert.Contains("show RewardedVideo", w.ads.Calls);
+        w.FinishVideo();
+        Assert.True(w.Shop.isLaunched);
+        w.StepUntilWon();
+        Assert.Same(w.Shop.finalWeapon, w.SlotUnderLine());
     }
 
     [Fact]

@@ -13,6 +13,7 @@ using Tantrum.Game.Core;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.Services;
+using Tantrum.Game.Tests.Services;
 using Tantrum.Game.UI;
 using Tantrum.TestKit;
 using Xunit.Sdk;
@@ -30,6 +31,8 @@ public sealed class SlotWorld
 
     public readonly Harness h;
     public readonly SoundLog sounds = new();
+    public readonly RecordingAnalytics analytics = new();
+    public readonly ScriptedAds ads = new();
 
     public SlotWorld(ulong seed = 1, PreferenceStore? prefs = null, int sceneIndex = FloorIndex, int? coins = null, bool player = true, bool ads = false, bool online = true)
     {
@@ -37,13 +40,16 @@ public sealed class SlotWorld
         GameContent.Install(h.Runtime);
         h.Runtime.Audio.Backend = sounds;
         if (!online) h.Runtime.Network = new FixedNetworkReachability(false);
+        h.Runtime.Analytics = analytics;
+        if (ads) h.Runtime.Ads = this.ads;
         if (coins is { } amount) h.Prefs.SetInt("Coins", amount);
         h.LoadScene(scene =>
         {
             var managers = scene.Create("Managers");
             managers.AddComponent<ScenesController>();
-            managers.AddComponent<AnalyticsManager>();
-            if (ads) managers.AddComponent<AdsManager>();
+            // Kept across loads, so each on an object of its own.
+            scene.Create("Analytics").AddComponent<AnalyticsManager>();
+            if (ads) scene.Create("Ads").AddComponent<AdsManager>();
             var ui = managers.AddComponent<UIManager>();
             managers.AddComponent<WeaponManager>();
             var selector = managers.AddComponent<LevelSelector>();
@@ -126,4 +132,11 @@ public sealed class SlotWorld
     }
 
     public int RouletteTicks => sounds.Started.Count(s => s == "Roulette");
+
+    /// <summary>The ad service finishes the video it was asked to show; the reward is paid on the next frame.</summary>
+    public void FinishVideo()
+    {
+        ads.Listener!.onRewardedVideoFinished(1, "reward");
+        h.StepFrame();
+    }
 }

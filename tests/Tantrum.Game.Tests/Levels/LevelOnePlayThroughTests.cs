@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Content;
+using Tantrum.Content.Levels.Hub;
 using Tantrum.Content.Levels.Office;
 using Tantrum.Engine.Core;
 using Tantrum.Game.Core;
@@ -15,7 +16,7 @@ namespace Tantrum.Game.Tests.Levels;
 public class LevelOnePlayThroughTests
 {
     [Fact]
-    public void APlayerSmashesTheirWayToTheFirstGoalOpensTheMeetingRoomAndWalksOut()
+    public void APlayerSmashesTheirWayToTheFirstGoalWalksOutAndRidesTheHubLiftUpAFloor()
     {
         var h = PlayBot.LevelOne();
         var bot = new PlayBot(h);
@@ -87,6 +88,36 @@ public class LevelOnePlayThroughTests
         var steps = coins.Zip(coins.Skip(1), (a, b) => b - a).ToList();
         Assert.All(steps, s => Assert.InRange(s, 1, 3));
         Assert.True(steps.Count >= score.currentLevelCoins / 3, $"{steps.Count} saves for {score.currentLevelCoins} coins");
+        Assert.Empty(h.Errors);
+
+        // Next: back on the level's floor, in front of its door, with the coins saved and shown.
+        var levelCoins = score.currentLevelCoins;
+        bot.Tap("Panels/Level End Panel/Next Btn");
+        Frame();
+        Assert.Equal("Floor_1", h.Scene.Name);
+        Frame();
+        Assert.True(bot.DistanceTo(HubFloor.DoorSpawn(OfficeLevel.Number)) < 0.2f, $"player at {bot.Player.Transform.Position}");
+        Assert.Equal(levelCoins, Data.Coins);
+        Assert.Equal(levelCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), ScoreManager.Instance!.coinsTxt!.Text);
+        Assert.True(UIManager.Instance!.coinsPanel!.ActiveSelf);
+
+        // The lift: open it, step in, choose floor 2 (floor 1's own button is off), arrive inside floor 2's lift.
+        bot.EnterLift(Frame);
+        var buttons = UIManager.Instance!.liftPanel!.GetComponentsInChildren<LiftPanelBtn>();
+        Assert.False(buttons.Single(b => b.Floor == 1).btn!.Interactable);
+        bot.Tap("Hub Panels/Lift Panel/Floor 2 Btn");
+        h.StepUntil(() => h.Scene.Name == "Floor_2", 70, "the lift to reach floor 2");
+        Frame();
+        var lift = h.Runtime.FindAll<Lift>().Single();
+        Assert.True(bot.DistanceTo(HubFloor.LiftInside) < 0.2f, $"player at {bot.Player.Transform.Position}");
+        Assert.True(lift.isOpen);
+        Assert.False(UIManager.Instance!.liftPanel!.ActiveSelf);
+
+        // Out into the corridor: the lift shuts behind.
+        bot.WalkTo(HubFloor.LiftDoorway + new Vector3(0, 0, -2.2f), new Vector3(0, 1.5f, 0), Frame);
+        Frame();
+        Assert.False(lift.isOpen);
+        Assert.Equal(levelCoins, Data.Coins);
         Assert.Empty(h.Errors);
     }
 

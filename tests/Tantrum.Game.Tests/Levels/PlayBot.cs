@@ -9,6 +9,8 @@ using Tantrum.Game.Core;
 using Tantrum.Game.Destruction;
 using Tantrum.Game.Npc;
 using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
 using Tantrum.TestKit;
 
 namespace Tantrum.Game.Tests.Levels;
@@ -80,6 +82,50 @@ public sealed class PlayBot(Harness h)
         // previous frame's step, so only half the error is taken each frame, or the view would swing back and forth.
         h.SetTouchpad(new Vector2(Math.Clamp(turn / LookSensitivity / 2, -4f, 4f), Math.Clamp(tilt / LookSensitivity / 2, -3f, 3f)));
         return tilt;
+    }
+
+    /// <summary>Walks until within <paramref name="within"/> of <paramref name="standAt"/>, looking at <paramref name="lookAt"/>.</summary>
+    public void WalkTo(Vector3 standAt, Vector3 lookAt, Action frame, float within = 0.35f, int maxFrames = 60 * 30)
+    {
+        var spent = 0;
+        while (DistanceTo(standAt) > within)
+        {
+            if (spent++ > maxFrames) throw new Xunit.Sdk.XunitException($"could not reach {standAt}; stuck at {Body.Position}");
+            Walk(standAt, lookAt, within * 0.8f);
+            frame();
+        }
+        h.SetJoystick(Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Walks up to the shut lift of this floor, opens it with the interact button and steps into the cabin; returns
+    /// once the floor panel shows.
+    /// </summary>
+    public void EnterLift(Action frame)
+    {
+        var lift = h.Runtime.FindAll<Lift>().Single();
+        var doorway = lift.Transform.Position;
+        var doorCentre = doorway + new Vector3(0, 1.1f, 0);
+        // The cabin lies along the lift's forward axis; the player comes from the other side.
+        var inFront = doorway - 1.4f * lift.Transform.Forward;
+        WalkTo(inFront, doorCentre, frame);
+        var spent = 0;
+        while (!lift.isOpen)
+        {
+            if (spent++ > 60 * 10) throw new Xunit.Sdk.XunitException($"could not open the lift from {Body.Position}, aim on it {GameController.Instance!.PlayerInteraction!.LookAtInteractiveObject}");
+            if (Face(doorCentre) && h.Find("Mobile Controls/Interact Btn")!.ActiveSelf) Tap("Mobile Controls/Interact Btn");
+            frame();
+        }
+        var panel = UIManager.Instance!.liftPanel!;
+        var inside = lift.trigger!.Transform.Position with { Y = doorway.Y };
+        spent = 0;
+        while (!panel.ActiveSelf)
+        {
+            if (spent++ > 60 * 10) throw new Xunit.Sdk.XunitException($"no floor panel; at {Body.Position}");
+            Walk(inside, inside + new Vector3(0, 1.5f, 2f), 0.2f);
+            frame();
+        }
+        h.SetJoystick(Vector2.Zero);
     }
 
     /// <summary>Presses and releases an on-screen control the way a finger does.</summary>

@@ -4,6 +4,7 @@ using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Game.Npc;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Tests.Npc;
 
@@ -76,7 +77,7 @@ public class DamageTests
         Assert.Equal(0f, p.Health.currentHealth);
         Assert.Equal(1, p.way.targetWaypointIndex);
         Assert.False(p.Health.coll!.Enabled);
-        Assert.Equal(Layers.Pieces, p.ai.SceneObject.Layer);
+        Assert.Equal(GameLayers.Pieces, p.ai.SceneObject.Layer);
     }
 
     [Fact]
@@ -139,7 +140,7 @@ public class DamageTests
         var bones = victim.GetComponentsInChildren<Rigidbody>();
 
         w.h.StepSeconds(1f);
-        Assert.All(bones, b => Assert.Equal(Layers.Ragdoll, b.SceneObject.Layer));
+        Assert.All(bones, b => Assert.Equal(GameLayers.Ragdoll, b.SceneObject.Layer));
         w.h.StepUntil(() => bones.All(b => b.IsSleeping), 8 * 60, "the body at rest");
         var resting = bones.Select(b => b.Transform.Position).ToList();
 

@@ -32,6 +32,83 @@ public class AttackTests
     }
 
     [Fact]
+    public void APressDuringTheCooldownIsVisiblyNotTaken()
+    {
+        var w = new PlayerWorld();
+        var button = w.AttackButton;
+        w.h.StepFrame();
+        Assert.Equal(button.readyColor, button.icon!.Color);
+        Assert.Equal(0f, button.cooldownFill!.FillAmount);
+
+        w.PressAttack();
+        w.h.StepSeconds(0.3);
+        var weapon = w.Attack.currentWeapon!;
+        var left = weapon.CooldownLeft;
+        Assert.InRange(left, 0.5f, 0.8f);
+        Assert.Equal(button.coolingColor, button.icon.Color);
+        Assert.Equal(left, button.cooldownFill.FillAmount, 0.05f);
+
+        // The second press starts no swing (the ring runs on from where it was) and the ring flashes.
+        w.PressAttack();
+        w.h.StepFrame();
+        Assert.True(weapon.CooldownLeft < left);
+        Assert.Equal(button.refusedColor, button.cooldownFill.Color);
+        w.h.StepSeconds(AttackBtn.RefusedFlashTime);
+        Assert.Equal(button.ringColor, button.cooldownFill.Color);
+
+        w.h.StepSeconds(weapon.coollDownAttack);
+        Assert.Equal(button.readyColor, button.icon.Color);
+        Assert.Equal(0f, button.cooldownFill.FillAmount);
+    }
+
+    [Fact]
+    public void TheCrosshairTurnsRedOverSomethingHitableAndWidensOnASwing()
+    {
+        var w = new PlayerWorld();
+        var aim = w.h.Find("HUD/Crosshair")!;
+        var crosshair = aim.GetComponent<Game.UI.Crosshair>()!;
+        var layout = aim.GetComponent<Engine.UI.RectLayout>()!;
+        var rest = layout.SizeDelta;
+        w.h.StepFrame();
+        Assert.False(crosshair.OverHitable);
+        Assert.Equal(crosshair.idleColor, crosshair.image!.Tint);
+
+        w.WalkUpToTarget();
+        w.h.StepFrame();
+        Assert.True(crosshair.OverHitable);
+        Assert.Equal(crosshair.hitableColor, crosshair.image.Tint);
+
+        w.PressAttack();
+        w.h.StepFrame();
+        Assert.True(layout.SizeDelta.X > rest.X * 1.4f, layout.SizeDelta.ToString());
+        w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack);
+        Assert.Equal(rest, layout.SizeDelta);
+    }
+
+    [Fact]
+    public void ALandedSwingKicksTheViewUpAndItSettlesAMissDoesNot()
+    {
+        var w = new PlayerWorld();
+        var view = w.h.Find("Player/Camera")!;
+        var motor = w.Controller.GetComponent<PlayerMotor>()!;
+        float Pitch() => Engine.Core.MathUtil.DeltaAngle(0f, view.Transform.LocalEulerAngles.X);
+
+        w.PressAttack();
+        w.h.StepSeconds(w.Attack.currentWeapon!.coollDownAttack + 0.1);
+        Assert.Equal(0, w.Target(2).hits);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+
+        w.WalkUpToTarget();
+        w.PressAttack();
+        w.h.StepUntil(() => w.Target(2).hits > 0, 60, "the hit");
+        w.h.StepFrame();
+        Assert.True(Pitch() < motor.currentCameraRotationX - 0.5f, $"pitch {Pitch()} against {motor.currentCameraRotationX}");
+        Assert.Equal(1f, w.h.Runtime.Time.TimeScale);
+        w.h.StepSeconds(ViewKick.SettleTime + 0.05);
+        Assert.Equal(motor.currentCameraRotationX, Pitch(), 3);
+    }
+
+    [Fact]
     public void RageDoublesTheDamage()
     {
         var w = new PlayerWorld();

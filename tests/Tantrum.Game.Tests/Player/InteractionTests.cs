@@ -18,7 +18,7 @@ public class InteractionTests
     }
 
     /// <summary>A switch on the interactive layer (or another) this far in front of the spawned player's eyes.</summary>
-    static (PlayerWorld, Switch) WithSwitch(float distance, int layer = Layers.Interactive)
+    static (PlayerWorld, Switch) WithSwitch(float distance, int layer = GameLayers.Interactive)
     {
         Switch s = null!;
         var w = new PlayerWorld(scene =>
@@ -33,8 +33,8 @@ public class InteractionTests
     }
 
     [Theory]
-    [InlineData(1.5f, Layers.Interactive, true)]
-    [InlineData(2.5f, Layers.Interactive, false)]
+    [InlineData(1.5f, GameLayers.Interactive, true)]
+    [InlineData(2.5f, GameLayers.Interactive, false)]
     [InlineData(1.5f, Layers.Default, false)]
     public void TheRayReachesTwoUnitsOnTheInteractiveLayersOnly(float distance, int layer, bool inAim)
     {
@@ -79,7 +79,7 @@ public class InteractionTests
         var w = new PlayerWorld(scene =>
         {
             var obj = scene.Create("Bare");
-            obj.Layer = Layers.Interactive;
+            obj.Layer = GameLayers.Interactive;
             obj.Transform.Position = Content.Levels.TestLevel.SpawnPosition + new Vector3(0, 1.6f, 1.2f);
             obj.AddComponent<BoxCollider>();
         });

@@ -115,15 +115,8 @@ public static class OfficeLevel
         frameObj.Transform.SetParent(parent, false);
         frameObj.Transform.LocalPosition = new Vector3(MeetingDoorPosition.X, 0, MeetingDoorPosition.Z - 0.6f);
         frameObj.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        var hinge = new SceneObject("Meeting Door Hinge");
-        hinge.Transform.SetParent(frameObj.Transform, false);
-        var animator = hinge.AddComponent<Engine.Animation.Animator>();
-        animator.Controller = DoorAnimation.Build("Meeting Door", openAngle: 95f);
-        var panel = Shapes.Box("Meeting Door", hinge.Transform, new Vector3(0.6f, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.06f), Shapes.Mat("Meeting Door", "#8C5A3C"), solid: true);
-        panel.Layer = Layers.Interactive;
-        // Doors swing open, so the walkable area runs through their doorways.
-        panel.AddComponent<Navigation.NavSurface>().kind = Navigation.NavSurfaceKind.Ignored;
-        var door = panel.AddComponent<Door>();
+        var door = HingedDoor.Build(frameObj.Transform, "Meeting Door", "Meeting Door Hinge", Vector3.Zero, 1.2f, 2.2f, 0.06f,
+            Shapes.Mat("Meeting Door", "#8C5A3C"), openAngle: 95f);
         door.isLocked = true;
         door.lines = ["Locked. Smash more of the office first!"];
         Shapes.Box("Meeting Sign", parent, new Vector3(5.88f, 2.45f, MeetingDoorPosition.Z), new Vector3(0.03f, 0.2f, 0.7f), new Material("Sign", Color.FromHex("#C0392B")) { Emissive = Color.FromHex("#C0392B").Scaled(0.5f) });

@@ -3,7 +3,7 @@ using Tantrum.Content.Sounds.Synthesis;
 namespace Tantrum.Content.Sounds.Effects;
 
 /// <summary>
-/// "Break": something made of wood, glass and plastic gives way. A cracking impact, a spray of glassy pings and
+/// "Break": something of no particular material gives way. A midrange crack, a spray of glassy pings and
 /// shards, plastic clatter, then the debris raining down in ticks that thin out and soften.
 /// </summary>
 static class BreakCrash
@@ -13,10 +13,10 @@ static class BreakCrash
         var random = noise.Random;
         var buffer = new float[(int)(1.3 * rate)];
 
-        // Wood: a low knock and a dark splintering crack.
-        Oscillator.AddTone(buffer, rate, 0, Waveform.Sine, 160, 60, 0.8f, new Decay(0.001, 0.06));
-        noise.AddBurst(buffer, rate, 0, 1f, new Decay(0.0005, 0.05),
-            new BiquadFilter(FilterKind.LowPass, 1800, 0.8, rate));
+        // The crack carries it, in the midrange; the knock under it only gives it weight, and drops fast.
+        Impact.Click(buffer, rate, noise, 0, 0.7f, 2500);
+        Impact.Crack(buffer, rate, noise, 0, 1.1f, 1300, 1.0, 0.035);
+        Impact.Thump(buffer, rate, 0, 180, 95, 0.05, 0.35f);
         for (var i = 0; i < 6; i++)
         {
             var at = (int)(random.Range(0f, 0.05f) * rate);

@@ -13,15 +13,19 @@ static class PunchSound
         var buffer = new float[(int)((fatal ? 0.8 : 0.35) * rate)];
         if (!fatal)
         {
-            ImpactThud.Add(buffer, rate, noise, 0, 130, 48, 0.07, 1f, 1400, 0.018, 0.9f);
+            // Knuckles on cloth and flesh: a slap in the midrange over a thump that drops within 30 ms.
+            Impact.Click(buffer, rate, noise, 0, 0.5f, 2200);
+            Impact.Crack(buffer, rate, noise, 0, 1f, 1100, 0.9, 0.025);
+            Impact.Thump(buffer, rate, 0, 200, 120, 0.045, 0.28f);
             var cloth = new BiquadFilter(FilterKind.BandPass, 3000, 1.2, rate);
             noise.AddBurst(buffer, rate, (int)(0.002 * rate), 0.25f, new Decay(0.001, 0.01), cloth);
             Shaper.Drive(buffer, 1.8f);
             return buffer;
         }
 
-        ImpactThud.Add(buffer, rate, noise, 0, 110, 36, 0.13, 1f, 1100, 0.025, 1f);
-        Oscillator.AddTone(buffer, rate, 0, Waveform.Triangle, 70, 40, 0.4f, new Decay(0.002, 0.1));
+        Impact.Click(buffer, rate, noise, 0, 0.6f, 2200);
+        Impact.Crack(buffer, rate, noise, 0, 1f, 900, 0.9, 0.035);
+        Impact.Thump(buffer, rate, 0, 180, 105, 0.06, 0.3f);
         AddCrunch(buffer, rate, noise, (int)(0.006 * rate));
         Shaper.Drive(buffer, 2.6f);
         Reverb.AddTo(buffer, rate, 0.9f, 0.45f, 0.6f);

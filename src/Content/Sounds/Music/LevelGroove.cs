@@ -10,11 +10,15 @@ static class LevelGroove
 {
     public static readonly MusicTempo Tempo = new(126, 8);
 
-    static readonly int[][] chords =
+    /// <summary>The chords bar by bar, voiced close together (so the lowest note is not always the root).</summary>
+    internal static readonly int[][] Chords =
     [
         [57, 60, 64], [53, 57, 60], [55, 60, 64], [55, 59, 62],
         [57, 60, 64], [53, 57, 60], [55, 59, 62], [56, 59, 64],
     ];
+
+    /// <summary>The bass's root note in each bar (A2, F2, C3, G2, A2, F2, G2, E2): each chord's own root, low.</summary>
+    internal static readonly int[] BassRoots = [45, 41, 48, 43, 45, 41, 43, 40];
 
     static readonly MelodyNote[] barA = [new(0, 76, 0.5), new(0.5, 81, 0.5), new(1, 79, 0.5), new(1.5, 76, 1), new(3, 72, 0.5), new(3.5, 74, 0.5)];
     static readonly MelodyNote[] barF = [new(0, 77, 0.5), new(0.5, 76, 0.5), new(1, 72, 1.5), new(3, 69, 1)];
@@ -24,7 +28,7 @@ static class LevelGroove
     static readonly MelodyNote[][] melody = [barA, barF, barC, barG, barA, barF, barG, barE];
 
     // Beat, key offset from the root, beats held.
-    static readonly (double Beat, int Offset, double Beats)[] bassLine =
+    internal static readonly (double Beat, int Offset, double Beats)[] BassLine =
         [(0, 0, 0.5), (0.75, 0, 0.25), (1.5, 12, 0.4), (2, 0, 0.5), (2.75, 7, 0.25), (3.5, 12, 0.4)];
 
     public static float[] Render(int rate, Noise noise)
@@ -40,9 +44,9 @@ static class LevelGroove
 
         for (var bar = 0; bar < Tempo.Bars; bar++)
         {
-            var chord = chords[bar];
-            var root = chord[0] % 12 + 33;
-            foreach (var (at, offset, beats) in bassLine)
+            var chord = Chords[bar];
+            var root = BassRoots[bar];
+            foreach (var (at, offset, beats) in BassLine)
                 song.Place(notes.Get("bass", root + offset, beats, () => Voices.Bass(rate, root + offset, beats * beat, 900)),
                     bar, at, 0.5f);
 

@@ -4,21 +4,20 @@ namespace Tantrum.Content.Sounds.Music;
 
 /// <summary>
 /// "Rage": the level tune's angry sibling. Faster, in D minor, with a driving overdriven bass, chugging power
-/// chords, kicks on every beat, a snare fill into the loop point and a gritty lead.
+/// chords, kicks on every beat, a snare fill into the loop point and a gritty lead. Rage lasts five seconds, so the
+/// loop is three bars at 144 beats a minute, exactly five seconds: all of it is heard, fill included.
 /// </summary>
 static class RageGroove
 {
-    public static readonly MusicTempo Tempo = new(150, 8);
+    public static readonly MusicTempo Tempo = new(144, 3);
 
-    // Roots of Dm Bb C A | Dm Bb Gm A.
-    static readonly int[] roots = [50, 46, 48, 45, 50, 46, 43, 45];
+    // Roots of Dm Bb A: the A pulls back to the top.
+    static readonly int[] roots = [50, 46, 45];
 
     static readonly MelodyNote[] barD = [new(0, 74, 0.5), new(0.5, 77, 0.5), new(1, 81, 1), new(2, 79, 0.5), new(2.5, 77, 0.5), new(3, 76, 0.5), new(3.5, 77, 0.5)];
     static readonly MelodyNote[] barBb = [new(0, 74, 1.5), new(1.5, 77, 0.5), new(2, 82, 1), new(3, 81, 1)];
-    static readonly MelodyNote[] barC = [new(0, 79, 0.5), new(0.5, 76, 0.5), new(1, 72, 1), new(2, 76, 0.5), new(2.5, 79, 0.5), new(3, 84, 1)];
-    static readonly MelodyNote[] barGm = [new(0, 79, 0.5), new(0.5, 82, 0.5), new(1, 86, 1), new(2, 82, 1), new(3, 79, 1)];
     static readonly MelodyNote[] barA = [new(0, 85, 1.5), new(1.5, 81, 0.5), new(2, 76, 1), new(3, 73, 1)];
-    static readonly MelodyNote[][] melody = [barD, barBb, barC, barA, barD, barBb, barGm, barA];
+    static readonly MelodyNote[][] melody = [barD, barBb, barA];
 
     public static float[] Render(int rate, Noise noise)
     {
@@ -51,7 +50,7 @@ static class RageGroove
             for (var b = 0; b < 4; b++) song.Place(kick, bar, b, 0.8f);
             song.Place(kick, bar, 1.75, 0.45f);
             song.Place(kick, bar, 3.5, 0.5f);
-            if (bar == 0 || bar == 4) song.Place(crash, bar, 0, 0.35f, -0.2f, 0.3f);
+            if (bar == 0) song.Place(crash, bar, 0, 0.35f, -0.2f, 0.3f);
 
             if (bar == Tempo.Bars - 1)
             {

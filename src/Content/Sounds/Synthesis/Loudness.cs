@@ -41,4 +41,60 @@ public static class Loudness
     }
 
     public static float Decibels(float amplitude) => 20 * MathF.Log10(MathF.Max(amplitude, 1e-9f));
+
+    /// <summary>
+    /// Integrated loudness in LUFS after ITU-R BS.1770: K-weighting, mean square in 400 ms blocks overlapping by
+    /// 75 %, channels summed with unit weight, blocks under -70 LUFS dropped, then those 10 LU under the mean of the
+    /// rest. A clip shorter than one block is measured as one block.
+    /// </summary>
+    public static double Integrated(ReadOnlySpan<float> interleaved, int rate, int channels = 1)
+    {
+        var blocks = BlockPowers(interleaved, rate, channels);
+        if (blocks.Count == 0) return double.NegativeInfinity;
+        var kept = blocks.Where(p => Lufs(p) > -70).ToList();
+        if (kept.Count == 0) return double.NegativeInfinity;
+        var relative = Lufs(kept.Average()) - 10;
+        var gated = kept.Where(p => Lufs(p) > relative).ToList();
+        return Lufs(gated.Average());
+    }
+
+    /// <summary>
+    /// The loudness of the loudest 400 ms block (momentary loudness at its highest): how a short sound is judged,
+    /// where the integrated figure would be diluted by its tail.
+    /// </summary>
+    public static double LoudestMomentary(ReadOnlySpan<float> interleaved, int rate, int channels = 1)
+    {
+        var blocks = BlockPowers(interleaved, rate, channels);
+        return blocks.Count == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
+    }
+
+    static double Lufs(double power) => -0.691 + 10 * Math.Log10(Math.Max(power, 1e-20));
+
+    /// <summary>The summed mean square of every K-weighted 400 ms block, stepping by 100 ms.</summary>
+    static List<double> BlockPowers(ReadOnlySpan<float> interleaved, int rate, int channels)
+    {
+        var frames = interleaved.Length / channels;
+        var squares = new double[frames];
+        for (var c = 0; c < channels; c++)
+        {
+            var weighting = KWeighting.For(rate);
+            for (var i = 0; i < frames; i++)
+            {
+                var y = weighting.Process(interleaved[i * channels + c]);
+                squares[i] += y * y;
+            }
+        }
+        var block = (int)(0.4 * rate);
+        var hop = (int)(0.1 * rate);
+        var result = new List<double>();
+        if (frames <= block)
+        {
+            result.Add(squares.Sum() / block);
+            return result;
+        }
+        var prefix = new double[frames + 1];
+        for (var i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + squares[i];
+        for (var start = 0; start + block <= frames; start += hop) result.Add((prefix[start + block] - prefix[start]) / block);
+        return result;
+    }
 }

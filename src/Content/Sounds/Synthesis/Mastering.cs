@@ -9,34 +9,36 @@ public static class Mastering
     const double FadeIn = 0.001;
     const double FadeOut = 0.012;
 
-    /// <summary>Finishes a one-shot mono sound in place.</summary>
-    public static void FinishEffect(float[] samples, int rate, float targetRms, float ceiling)
+    /// <summary>
+    /// Finishes a one-shot mono sound in place, levelled so its loudest 400 ms measure <paramref name="targetLufs"/>.
+    /// </summary>
+    public static void FinishEffect(float[] samples, int rate, double targetLufs, float ceiling)
     {
         new OnePoleFilter(20, rate, highPass: true).Process(samples);
-        Level(samples, rate, 1, targetRms, ceiling, shortTerm: true);
+        Level(samples, rate, 1, targetLufs, ceiling, shortClip: true);
         RemoveMean(samples, 1);
         FadeEdges(samples, rate, FadeIn, FadeOut);
     }
 
     /// <summary>
-    /// Finishes a loop in place. Everything here works sample by sample, so a loop that was continuous across its
-    /// seam stays so: no fades, no filters with memory.
+    /// Finishes a loop in place, levelled by its integrated loudness. Everything here works sample by sample, so a
+    /// loop that was continuous across its seam stays so: no fades, no filters with memory.
     /// </summary>
-    public static void FinishLoop(float[] interleaved, int rate, int channels, float targetRms, float ceiling)
+    public static void FinishLoop(float[] interleaved, int rate, int channels, double targetLufs, float ceiling)
     {
         RemoveMean(interleaved, channels);
-        Level(interleaved, rate, channels, targetRms, ceiling, shortTerm: false);
+        Level(interleaved, rate, channels, targetLufs, ceiling, shortClip: false);
         RemoveMean(interleaved, channels);
     }
 
-    static void Level(float[] samples, int rate, int channels, float targetRms, float ceiling, bool shortTerm)
+    static void Level(float[] samples, int rate, int channels, double targetLufs, float ceiling, bool shortClip)
     {
         // Limiting takes a little loudness away, so measure and correct a few times.
-        for (var pass = 0; pass < 4; pass++)
+        for (var pass = 0; pass < 6; pass++)
         {
-            var rms = shortTerm ? Loudness.ShortTermRms(samples, rate, channels) : Loudness.Rms(samples);
-            if (rms <= 1e-9f) return;
-            var gain = targetRms / rms;
+            var lufs = shortClip ? Loudness.LoudestMomentary(samples, rate, channels) : Loudness.Integrated(samples, rate, channels);
+            if (double.IsNegativeInfinity(lufs)) return;
+            var gain = (float)Math.Pow(10, (targetLufs - lufs) / 20);
             if (MathF.Abs(gain - 1) < 0.01f && Loudness.Peak(samples) <= ceiling) return;
             for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
             Limit(samples, ceiling);

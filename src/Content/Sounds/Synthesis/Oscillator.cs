@@ -67,6 +67,30 @@ public static class Oscillator
         }
     }
 
+    /// <summary>
+    /// Adds a tone whose pitch falls from <paramref name="startHz"/> towards <paramref name="endHz"/> with time
+    /// constant <paramref name="sweep"/> seconds, so it is at its low note within a few sweeps, while it is still loud,
+    /// however long the envelope rings on.
+    /// </summary>
+    public static void AddSweep<TEnvelope>(float[] buffer, int rate, int start, Waveform wave, double startHz,
+        double endHz, double sweep, float gain, TEnvelope envelope) where TEnvelope : IEnvelope
+    {
+        var count = (int)Math.Ceiling(envelope.Length * rate);
+        var phase = 0.0;
+        var fall = Math.Exp(-1.0 / (Math.Max(1e-4, sweep) * rate));
+        var over = startHz - endHz;
+        for (var n = 0; n < count; n++)
+        {
+            var i = start + n;
+            if (i >= buffer.Length) break;
+            var hz = endHz + over;
+            var step = hz / rate;
+            if (i >= 0) buffer[i] += gain * envelope.Level((double)n / rate) * Sample(wave, phase, step);
+            phase += step;
+            over *= fall;
+        }
+    }
+
     /// <summary>A note as its own buffer: handy for rendering once and placing many times.</summary>
     public static float[] Tone<TEnvelope>(int rate, Waveform wave, double hz, float gain, TEnvelope envelope)
         where TEnvelope : IEnvelope

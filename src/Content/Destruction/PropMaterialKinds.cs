@@ -1,0 +1,44 @@
+using Tantrum.Content.Props;
+using Tantrum.Game.Destruction;
+
+namespace Tantrum.Content.Destruction;
+
+/// <summary>What each prop is made of: the material that breaks, and the one that breaks with it, if any.</summary>
+public static class PropMaterialKinds
+{
+    static readonly Dictionary<PropKind, (MaterialKind Main, MaterialKind Secondary)> table = new()
+    {
+        [PropKind.Desk] = (MaterialKind.Wood, MaterialKind.Metal),
+        [PropKind.OfficeChair] = (MaterialKind.Plastic, MaterialKind.Metal),
+        [PropKind.Monitor] = (MaterialKind.Plastic, MaterialKind.Glass),
+        [PropKind.Keyboard] = (MaterialKind.Plastic, MaterialKind.None),
+        [PropKind.Laptop] = (MaterialKind.Electronics, MaterialKind.Glass),
+        [PropKind.DeskPhone] = (MaterialKind.Plastic, MaterialKind.Electronics),
+        [PropKind.DeskLamp] = (MaterialKind.Metal, MaterialKind.Glass),
+        [PropKind.FloorLamp] = (MaterialKind.Metal, MaterialKind.None),
+        [PropKind.PottedPlant] = (MaterialKind.Ceramic, MaterialKind.None),
+        [PropKind.WaterCooler] = (MaterialKind.Plastic, MaterialKind.None),
+        [PropKind.Printer] = (MaterialKind.Electronics, MaterialKind.Plastic),
+        [PropKind.Photocopier] = (MaterialKind.Electronics, MaterialKind.Metal),
+        [PropKind.FilingCabinet] = (MaterialKind.Metal, MaterialKind.Paper),
+        [PropKind.CardboardBox] = (MaterialKind.Paper, MaterialKind.None),
+        [PropKind.Vase] = (MaterialKind.Ceramic, MaterialKind.None),
+        [PropKind.Bin] = (MaterialKind.Metal, MaterialKind.Paper),
+        [PropKind.GlassPanel] = (MaterialKind.Glass, MaterialKind.Metal),
+        [PropKind.Bookshelf] = (MaterialKind.Wood, MaterialKind.Paper),
+        [PropKind.Whiteboard] = (MaterialKind.Plastic, MaterialKind.Metal),
+        [PropKind.CoffeeMachine] = (MaterialKind.Electronics, MaterialKind.Metal),
+        [PropKind.MeetingTable] = (MaterialKind.Wood, MaterialKind.None),
+        [PropKind.Sofa] = (MaterialKind.Wood, MaterialKind.None),
+        [PropKind.VendingMachine] = (MaterialKind.Metal, MaterialKind.Glass),
+        [PropKind.Locker] = (MaterialKind.Metal, MaterialKind.None),
+        [PropKind.WallClock] = (MaterialKind.Plastic, MaterialKind.Glass),
+        [PropKind.DeskFan] = (MaterialKind.Electronics, MaterialKind.Plastic),
+        [PropKind.Mug] = (MaterialKind.Ceramic, MaterialKind.None),
+        [PropKind.WindowPane] = (MaterialKind.Glass, MaterialKind.None),
+    };
+
+    /// <summary>The materials of a prop kind; every kind has a main material.</summary>
+    public static (MaterialKind Main, MaterialKind Secondary) Of(PropKind kind) =>
+        table.TryGetValue(kind, out var m) ? m : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No materials for this prop.");
+}

@@ -1,0 +1,337 @@
+using System.Globalization;
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Levels.Office;
+using Tantrum.Content.Navigation;
+using Tantrum.Content.Npc;
+using Tantrum.Content.Props;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Scenes;
+using Tantrum.Game.Core;
+using Tantrum.Game.World;
+
+namespace Tantrum.Content.Levels.Hub;
+
+/// <summary>
+/// A floor of the hub building, "Floor_1" to "Floor_3". Every floor has the same plan: an open hall to the south
+/// (the lobby with reception and the slot machine on floor 1, a lounge on floor 2, a café on floor 3) and, through
+/// a wide opening in the partition at z = 6, the corridor along the north wall with the floor's two level doors and
+/// the lift between them. Windows run along the east and west walls and, above the ground floor, the south wall.
+/// </summary>
+public static class HubFloor
+{
+    public const float HalfWidth = 16f;
+    public const float HalfDepth = 10f;
+    public const float PartitionZ = 6f;
+    public const float StoreyHeight = 3.6f;
+
+    public static readonly Vector3 LiftDoorway = new(0, 0, HalfDepth);
+    public static readonly Vector3 LobbyEntrance = new(0, 0.05f, -8.6f);
+    public static readonly Vector3 SlotMachinePosition = new(3.6f, 0, -4.6f);
+    public static readonly Vector3 KeyPosition = new(-4.1f, 1.16f, -1.3f);
+
+    /// <summary>Where level <paramref name="level"/>'s door stands: the first of a floor to the west, the second to the east.</summary>
+    public static Vector3 DoorPosition(int level) => new(level % 2 == 1 ? -8f : 8f, 0, HalfDepth - Architecture.Thickness / 2);
+
+    /// <summary>Where a player returning from level <paramref name="level"/> stands, in front of its door.</summary>
+    public static Vector3 DoorSpawn(int level) => DoorPosition(level) with { Y = 0.05f, Z = 8.4f };
+
+    public static Vector3 LiftInside => LiftDoorway + HubLift.InsideOffset;
+
+    /// <summary>Where a fresh install or an unknown saved spawn point starts on this floor.</summary>
+    public static Vector3 NoneSpawn(int floor) => floor == 1 ? LobbyEntrance : new Vector3(1.6f, 0.05f, 8.6f);
+
+    static readonly string[] accents = ["#2A7F86", "#C0643B", "#4B5AA8"];
+
+    public static Action<Scene> Builder(int floor) => scene => Build(scene, floor);
+
+    public static void Build(Scene scene, int floor)
+    {
+        var settings = scene.Runtime.Rendering.Settings;
+        settings.AmbientColor = new Color(0.46f, 0.46f, 0.5f);
+        settings.FogColor = new Color(0.62f, 0.74f, 0.86f);
+        settings.FogDensity = 0.004f;
+        var sun = scene.Create("Sun");
+        sun.Transform.EulerAngles = new Vector3(40, -30, 0);
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.Intensity = 0.8f;
+        sunLight.Color = new Color(1f, 0.96f, 0.9f);
+
+        var accentHex = accents[(floor - 1) % accents.Length];
+        var accent = Shapes.Mat("Accent", accentHex);
+        var building = scene.Create("Building");
+        var b = building.Transform;
+        BuildShell(b, floor, accent);
+        Skyline.Build(b, -(floor - 1) * StoreyHeight - 0.6f);
+        AddLights(scene);
+        AddSigns(b, floor, accentHex);
+
+        var (selector, _) = HubManagers.Build(scene, floor);
+        void Spawn(SpawnpointType type, Vector3 at, float yaw)
+        {
+            var obj = scene.Create($"Spawn {type}");
+            obj.Transform.Position = at;
+            obj.Transform.Rotation = Turn.Y(yaw);
+            var point = obj.AddComponent<Spawnpoint>();
+            point.spawnpointType = type;
+            selector.spawnpoints.Add(point);
+        }
+        Spawn(SpawnpointType.None, NoneSpawn(floor), floor == 1 ? 0f : 180f);
+        Spawn(HubFloors.LiftPoint(floor), LiftInside, 180f);
+
+        var leaf = Shapes.Mat("Level Door", "#6B4A2E");
+        var frame = Shapes.Mat("Door Frame", "#2F3338");
+        for (var level = 2 * floor - 1; level <= 2 * floor; level++)
+        {
+            LevelDoorSign.Build(b, scene.Runtime.Resources, level, DoorPosition(level), leaf, frame);
+            // Back from a level the player faces down the corridor towards the lift, the door at their shoulder.
+            Spawn(HubFloors.DoorPoint(level), DoorSpawn(level), level % 2 == 1 ? 90f : -90f);
+        }
+        HubLift.Build(b, LiftDoorway, floor, accent);
+
+        var props = scene.Create("Furniture").Transform;
+        FurnishCorridor(props, floor);
+        switch (floor)
+        {
+            case 1: FurnishLobby(scene, props); break;
+            case 2: FurnishLounge(scene, props); break;
+            default: FurnishCafe(scene, props); break;
+        }
+
+        HubManagers.Finish(scene);
+        SceneNavBaker.Bake(scene);
+    }
+
+    static void BuildShell(Transform parent, int floor, Material accent)
+    {
+        var wall = Shapes.Mat("Hub Wall", "#EEE9E0");
+        var glass = new Material("Window Glass", new Color(0.7f, 0.85f, 0.95f, 0.28f)) { Transparent = true };
+        var frame = Shapes.Mat("Window Frame", "#3A3F47");
+        var ceiling = new Material("Ceiling", Color.FromHex("#F4F4F2")) { Emissive = new Color(0.45f, 0.45f, 0.45f) };
+        var panel = new Material("Light Panel", Color.White) { Emissive = new Color(0.95f, 0.95f, 0.9f) };
+        var floorMat = floor == 1 ? Shapes.Mat("Stone Floor", "#CFC8BA") : Shapes.Mat("Carpet", floor == 2 ? "#6F7886" : "#7A6F68");
+
+        Shapes.Box("Floor", parent, new Vector3(0, -0.25f, 0), new Vector3(2 * HalfWidth + 0.4f, 0.5f, 2 * HalfDepth + 0.4f), floorMat, solid: true);
+        Shapes.Box("Corridor Runner", parent, new Vector3(0, 0.005f, (PartitionZ + HalfDepth) / 2), new Vector3(2 * HalfWidth - 0.4f, 0.01f, HalfDepth - PartitionZ - 0.6f), Shapes.Mat("Runner", "#4A505A"));
+        // The slab's edge, seen from below through the windows of the floor under it.
+        Shapes.Box("Slab Edge", parent, new Vector3(0, -0.9f, 0), new Vector3(2 * HalfWidth + 0.6f, 0.8f, 2 * HalfDepth + 0.6f), Shapes.Mat("Facade", "#8A9099"));
+
+        var sw = new Vector2(-HalfWidth, -HalfDepth);
+        var se = new Vector2(HalfWidth, -HalfDepth);
+        var nw = new Vector2(-HalfWidth, HalfDepth);
+        var ne = new Vector2(HalfWidth, HalfDepth);
+        Architecture.WindowWall(parent, "West Wall", sw, nw, wall, glass, frame);
+        Architecture.WindowWall(parent, "East Wall", se, ne, wall, glass, frame);
+        if (floor == 1) GlassFront(parent, glass, frame);
+        else Architecture.WindowWall(parent, "South Wall", sw, se, wall, glass, frame);
+        Architecture.WallWithDoorway(parent, "North Wall", nw, ne, LiftDoorway.X, HubLift.DoorwayWidth, wall);
+        Architecture.WallWithDoorway(parent, "Partition", new Vector2(-HalfWidth, PartitionZ), new Vector2(HalfWidth, PartitionZ), 0f, 6f, accent);
+        Architecture.Ceiling(parent, sw, ne, ceiling, panel);
+    }
+
+    /// <summary>The lobby's street front: glass from floor to ceiling, with the shut glass entrance doors.</summary>
+    static void GlassFront(Transform parent, Material glass, Material frame)
+    {
+        const float z = -HalfDepth;
+        Shapes.Box("Front Glass", parent, new Vector3(0, 1.45f, z), new Vector3(2 * HalfWidth, 2.9f, 0.04f), glass, solid: true);
+        Shapes.Box("Front Head", parent, new Vector3(0, 2.95f, z), new Vector3(2 * HalfWidth, 0.1f, 0.2f), frame);
+        Shapes.Box("Front Sill", parent, new Vector3(0, 0.03f, z), new Vector3(2 * HalfWidth, 0.06f, 0.2f), frame);
+        for (var x = -HalfWidth + 2.5f; x < HalfWidth; x += 2.5f)
+        {
+            if (MathF.Abs(x) < 1.3f) continue;
+            Shapes.Box("Front Mullion", parent, new Vector3(x, 1.45f, z), new Vector3(0.08f, 2.9f, 0.1f), frame);
+        }
+        // The entrance: two glass leaves in a heavier frame, under a canopy outside.
+        Shapes.Box("Entrance Frame Left", parent, new Vector3(-1.25f, 1.2f, z), new Vector3(0.12f, 2.4f, 0.14f), frame);
+        Shapes.Box("Entrance Frame Right", parent, new Vector3(1.25f, 1.2f, z), new Vector3(0.12f, 2.4f, 0.14f), frame);
+        Shapes.Box("Entrance Frame Top", parent, new Vector3(0, 2.4f, z), new Vector3(2.6f, 0.12f, 0.14f), frame);
+        Shapes.Box("Entrance Split", parent, new Vector3(0, 1.2f, z), new Vector3(0.05f, 2.4f, 0.08f), frame);
+        Shapes.Box("Door Bar Left", parent, new Vector3(-0.25f, 1.05f, z + 0.06f), new Vector3(0.04f, 0.6f, 0.04f), Shapes.Mat("Steel", "#C9CED4"));
+        Shapes.Box("Door Bar Right", parent, new Vector3(0.25f, 1.05f, z + 0.06f), new Vector3(0.04f, 0.6f, 0.04f), Shapes.Mat("Steel", "#C9CED4"));
+        Shapes.Box("Canopy", parent, new Vector3(0, 2.9f, z - 1.2f), new Vector3(4f, 0.12f, 2.4f), frame);
+        Shapes.Box("Door Mat", parent, new Vector3(0, 0.006f, z + 1.2f), new Vector3(3f, 0.012f, 1.6f), Shapes.Mat("Door Mat", "#3B3F45"));
+    }
+
+    static void AddLights(Scene scene)
+    {
+        Vector3[] positions = [new(-8, 2.7f, -5), new(0, 2.7f, -5), new(8, 2.7f, -5), new(-8, 2.7f, 1), new(8, 2.7f, 1), new(-8, 2.7f, 8), new(0, 2.7f, 8), new(8, 2.7f, 8)];
+        foreach (var p in positions)
+        {
+            var obj = scene.Create("Ceiling Light");
+            obj.Transform.Position = p;
+            var light = obj.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Range = 9f;
+            light.Intensity = 0.5f;
+            light.Color = new Color(1f, 0.97f, 0.92f);
+        }
+    }
+
+    /// <summary>The floor's number by the lift and over the opening to the corridor, and the floor's levels.</summary>
+    static void AddSigns(Transform parent, int floor, string accentHex)
+    {
+        var number = floor.ToString(CultureInfo.InvariantCulture);
+        var plate = WorldSign.Lit("Floor Sign", accentHex, 0.3f);
+        var wallFace = HalfDepth - Architecture.Thickness / 2 - 0.03f;
+        WorldSign.Text(parent, "Floor Number", new Vector3(-2.4f, 1.75f, wallFace), new Vector2(1.0f, 1.0f), -Vector3.UnitZ, plate, number, Color.White, 0.8f);
+        WorldSign.Text(parent, "Floor Levels", new Vector3(2.6f, 1.75f, wallFace), new Vector2(1.4f, 0.5f), -Vector3.UnitZ, plate,
+            $"LEVELS {2 * floor - 1} & {2 * floor}", Color.White, 0.5f);
+        var over = PartitionZ - Architecture.Thickness / 2 - 0.03f;
+        var title = floor switch { 1 => "LOBBY · FLOOR 1", 2 => "LOUNGE · FLOOR 2", _ => "CAFÉ · FLOOR 3" };
+        WorldSign.Text(parent, "Hall Sign", new Vector3(0, 2.62f, over), new Vector2(3.2f, 0.5f), -Vector3.UnitZ, plate, title, Color.White, 0.55f);
+        // From the corridor the lift is the way on; say so on the partition's north face too.
+        WorldSign.Text(parent, "Corridor Sign", new Vector3(-6f, 1.9f, PartitionZ + Architecture.Thickness / 2 + 0.03f), new Vector2(1.6f, 0.45f), Vector3.UnitZ, plate,
+            "FLOOR " + number, Color.White, 0.55f);
+    }
+
+    static void FurnishCorridor(Transform props, int floor)
+    {
+        var wallZ = HalfDepth - 0.5f;
+        StaticProps.Place(props, PropKind.VendingMachine, new Vector3(-14.6f, 0, wallZ - 0.1f), 180f);
+        StaticProps.Place(props, PropKind.VendingMachine, new Vector3(-13.4f, 0, wallZ - 0.1f), 180f);
+        StaticProps.Place(props, PropKind.WaterCooler, new Vector3(14.8f, 0, wallZ), 180f);
+        Bench(props, new Vector3(-4.3f, 0, wallZ - 0.05f), 0f);
+        Bench(props, new Vector3(4.6f, 0, wallZ - 0.05f), 0f);
+        Bench(props, new Vector3(11.8f, 0, wallZ - 0.05f), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(-10.2f, 0, wallZ), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(-5.8f, 0, wallZ), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(5.8f, 0, wallZ), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(10.2f, 0, wallZ), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(-3.5f, 0, PartitionZ + 0.5f), 0f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(3.5f, 0, PartitionZ + 0.5f), 0f);
+        StaticProps.Place(props, PropKind.Bin, new Vector3(-12.4f, 0, wallZ), 0f);
+        StaticProps.Place(props, PropKind.WallClock, new Vector3(8f, 2.62f, PartitionZ + Architecture.Thickness / 2 + 0.01f), 180f);
+        if (floor > 1) StaticProps.Place(props, PropKind.FilingCabinet, new Vector3(15.5f, 0, PartitionZ + 0.6f), -90f);
+    }
+
+    static void FurnishLobby(Scene scene, Transform props)
+    {
+        // Reception: a counter facing the entrance in front of a feature wall with the building's name.
+        var counter = Shapes.Mat("Reception Counter", "#E4DED2");
+        var top = Shapes.Mat("Reception Top", "#2F3136");
+        var wood = Shapes.Mat("Oak", "#A0703F");
+        var r = props;
+        Shapes.Box("Reception Front", r, new Vector3(-5f, 0.55f, -1.55f), new Vector3(4.2f, 1.1f, 0.3f), counter, solid: true);
+        Shapes.Box("Reception Band", r, new Vector3(-5f, 0.75f, -1.72f), new Vector3(4.22f, 0.12f, 0.02f), Shapes.Mat("Reception Band", "#2A7F86"));
+        Shapes.Box("Reception Top", r, new Vector3(-5f, 1.13f, -1.35f), new Vector3(4.4f, 0.05f, 0.8f), top, solid: true);
+        Shapes.Box("Reception West", r, new Vector3(-7.05f, 0.55f, -0.9f), new Vector3(0.3f, 1.1f, 1.6f), counter, solid: true);
+        Shapes.Box("Reception East", r, new Vector3(-2.95f, 0.55f, -0.9f), new Vector3(0.3f, 1.1f, 1.6f), counter, solid: true);
+        Shapes.Box("Reception Desk", r, new Vector3(-5f, 0.74f, -1.05f), new Vector3(3.8f, 0.04f, 0.6f), wood);
+        StaticProps.Place(r, PropKind.Monitor, new Vector3(-5.8f, 0.76f, -1.15f), 180f);
+        StaticProps.Place(r, PropKind.DeskPhone, new Vector3(-4.6f, 0.76f, -1.1f), 180f);
+        Shapes.Box("Feature Wall", r, new Vector3(-5f, 1.5f, 1.2f), new Vector3(5.6f, 3f, 0.3f), wood, solid: true);
+        WorldSign.Text(r, "Building Name", new Vector3(-5f, 2.2f, 1.02f), new Vector2(4.4f, 0.7f), -Vector3.UnitZ,
+            WorldSign.Lit("Name Plate", "#1E2328", 0.1f), "TANTRUM TOWER", Color.FromHex("#F2A541"), 0.7f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(-8.2f, 0, -1.2f), 0f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(-1.8f, 0, -1.2f), 0f);
+
+        // A key card left on the counter for whoever passes.
+        var key = Shapes.Box("Key Card", r, KeyPosition, new Vector3(0.09f, 0.01f, 0.055f), new Material("Key Card", Color.FromHex("#E63946")) { Emissive = Color.FromHex("#E63946").Scaled(0.4f) });
+        key.Layer = GameLayers.Interactive;
+        // A card is too thin for the aim to rest on; the use box is bigger than what is drawn.
+        key.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.12f, 0.3f);
+        key.AddComponent<NavSurface>().kind = NavSurfaceKind.Ignored;
+        key.AddComponent<Key>().lines = ["A key card. Someone will be looking for this."];
+
+        SlotMachineCabinet.Build(r, SlotMachinePosition, 48f);
+
+        // Waiting area to the east: benches, a sofa, plants in the corners.
+        Bench(r, new Vector3(9.5f, 0, -9.3f), 0f);
+        Bench(r, new Vector3(12.8f, 0, -9.3f), 0f);
+        StaticProps.Place(r, PropKind.Sofa, new Vector3(11f, 0, -3.5f), 180f);
+        Shapes.Box("Coffee Table", r, new Vector3(11f, 0.22f, -5f), new Vector3(1.4f, 0.44f, 0.7f), wood, solid: true);
+        StaticProps.Place(r, PropKind.Vase, new Vector3(11.2f, 0.44f, -5f), 0f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(-15.3f, 0, -9.3f), 0f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(15.3f, 0, -9.3f), 0f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(15.3f, 0, 5.3f), 0f);
+        StaticProps.Place(r, PropKind.PottedPlant, new Vector3(-15.3f, 0, 5.3f), 0f);
+        StaticProps.Place(r, PropKind.FloorLamp, new Vector3(13f, 0, -3.2f), 0f);
+        Bench(r, new Vector3(-12f, 0, -9.3f), 0f);
+        StaticProps.Place(r, PropKind.Bin, new Vector3(-10.4f, 0, -9.4f), 0f);
+
+        AddBystander(scene, new Vector3(-5f, 0, -0.35f), 180f, seed: 21);
+        AddBystander(scene, new Vector3(10.2f, 0, -7.6f), 200f, seed: 22);
+        AddBystander(scene, new Vector3(-11.5f, 0, 3.5f), 120f, seed: 23);
+    }
+
+    static void FurnishLounge(Scene scene, Transform props)
+    {
+        var wood = Shapes.Mat("Walnut", "#6E4B32");
+        var rug = Shapes.Mat("Rug", "#B5835A");
+        foreach (var x in new[] { -9f, 9f })
+        {
+            Shapes.Box("Rug", props, new Vector3(x, 0.012f, -3f), new Vector3(5f, 0.01f, 4f), rug);
+            StaticProps.Place(props, PropKind.Sofa, new Vector3(x, 0, -4.6f), 0f);
+            StaticProps.Place(props, PropKind.Sofa, new Vector3(x, 0, -1.4f), 180f);
+            Shapes.Box("Coffee Table", props, new Vector3(x, 0.22f, -3f), new Vector3(1.4f, 0.44f, 0.7f), wood, solid: true);
+            StaticProps.Place(props, PropKind.Mug, new Vector3(x + 0.3f, 0.44f, -3f), 30f);
+        }
+        StaticProps.Place(props, PropKind.Bookshelf, new Vector3(-15.5f, 0, 2f), 90f);
+        StaticProps.Place(props, PropKind.Bookshelf, new Vector3(15.5f, 0, 2f), -90f);
+        StaticProps.Place(props, PropKind.FloorLamp, new Vector3(-12.2f, 0, -5.2f), 0f);
+        StaticProps.Place(props, PropKind.FloorLamp, new Vector3(12.2f, 0, -5.2f), 0f);
+        foreach (var x in new[] { -15.3f, -4f, 4f, 15.3f }) StaticProps.Place(props, PropKind.PottedPlant, new Vector3(x, 0, -9.3f), 0f);
+        Bench(props, new Vector3(0, 0, -9.2f), 0f);
+        StaticProps.Place(props, PropKind.Whiteboard, new Vector3(-5.5f, 0, 5.45f), 0f);
+        StaticProps.Place(props, PropKind.CoffeeMachine, new Vector3(-1.2f, 0.9f, -9.35f), 0f);
+
+        AddBystander(scene, new Vector3(-9f, 0, -0.4f), 180f, seed: 31);
+        AddBystander(scene, new Vector3(6.5f, 0, 8.3f), 90f, seed: 32);
+    }
+
+    static void FurnishCafe(Scene scene, Transform props)
+    {
+        var counter = Shapes.Mat("Café Counter", "#3A3D44");
+        var top = Shapes.Mat("Café Top", "#D9CBB3");
+        Shapes.Box("Café Counter", props, new Vector3(-11f, 0.5f, 3.9f), new Vector3(6f, 1f, 0.7f), counter, solid: true);
+        Shapes.Box("Café Counter Top", props, new Vector3(-11f, 1.02f, 3.9f), new Vector3(6.1f, 0.04f, 0.8f), top);
+        StaticProps.Place(props, PropKind.CoffeeMachine, new Vector3(-12.5f, 1.04f, 4.05f), 180f);
+        StaticProps.Place(props, PropKind.CoffeeMachine, new Vector3(-11.7f, 1.04f, 4.05f), 180f);
+        StaticProps.Place(props, PropKind.Mug, new Vector3(-10.4f, 1.04f, 3.8f), 0f);
+        StaticProps.Place(props, PropKind.VendingMachine, new Vector3(-15.4f, 0, 1.2f), 90f);
+        var table = Shapes.Mat("Café Table", "#E8E2D6");
+        var leg = Shapes.Mat("Table Leg", "#2F3136");
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -9f + (i % 3) * 7f;
+            var z = i < 3 ? -6.5f : -2f;
+            Shapes.Box("Table Top", props, new Vector3(x, 0.74f, z), new Vector3(1.1f, 0.04f, 1.1f), table);
+            Shapes.Box("Table Leg", props, new Vector3(x, 0.36f, z), new Vector3(0.1f, 0.72f, 0.1f), leg, solid: true);
+            StaticProps.Place(props, PropKind.OfficeChair, new Vector3(x, 0, z - 0.8f), 0f);
+            StaticProps.Place(props, PropKind.OfficeChair, new Vector3(x, 0, z + 0.8f), 180f);
+            if (i % 2 == 0) StaticProps.Place(props, PropKind.Mug, new Vector3(x + 0.2f, 0.76f, z), 0f);
+        }
+        foreach (var x in new[] { -15.3f, -5.5f, 5.5f, 15.3f }) StaticProps.Place(props, PropKind.PottedPlant, new Vector3(x, 0, -9.3f), 0f);
+        Bench(props, new Vector3(12.5f, 0, 4.9f), 180f);
+        StaticProps.Place(props, PropKind.PottedPlant, new Vector3(15.3f, 0, 5.3f), 0f);
+
+        AddBystander(scene, new Vector3(-11f, 0, 4.8f), 180f, seed: 41);
+        AddBystander(scene, new Vector3(5.4f, 0, -4.3f), 60f, seed: 42);
+        AddBystander(scene, new Vector3(6.3f, 0, -3.7f), 240f, seed: 43);
+    }
+
+    /// <summary>A slatted bench with a seat 0.45 m up, its length along X before it is turned.</summary>
+    static void Bench(Transform parent, Vector3 at, float yaw)
+    {
+        var bench = new SceneObject("Bench");
+        bench.Transform.LocalPosition = at;
+        bench.Transform.LocalRotation = Turn.Y(yaw);
+        bench.Transform.SetParent(parent, false);
+        var seat = Shapes.Mat("Bench Seat", "#9C6B3F");
+        var metal = Shapes.Mat("Bench Frame", "#2F3338");
+        for (var i = 0; i < 3; i++) Shapes.Box("Slat", bench.Transform, new Vector3(0, 0.45f, -0.15f + i * 0.15f), new Vector3(1.8f, 0.04f, 0.11f), seat);
+        Shapes.Box("Leg West", bench.Transform, new Vector3(-0.8f, 0.22f, 0), new Vector3(0.06f, 0.44f, 0.42f), metal);
+        Shapes.Box("Leg East", bench.Transform, new Vector3(0.8f, 0.22f, 0), new Vector3(0.06f, 0.44f, 0.42f), metal);
+        bench.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.47f, 0.45f);
+        bench.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.235f, 0);
+    }
+
+    /// <summary>A person standing about who cannot be hit.</summary>
+    static void AddBystander(Scene scene, Vector3 at, float yaw, int seed)
+    {
+        var person = People.Place(scene, at, yaw, seed, score: 0);
+        person.SceneObject.AddComponent<Bystander>();
+    }
+}

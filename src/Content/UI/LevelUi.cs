@@ -1,0 +1,160 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Weapons;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.Scenes;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Player;
+using Tantrum.Game.UI;
+using Tantrum.Game.Core;
+
+namespace Tantrum.Content.UI;
+
+/// <summary>
+/// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
+/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// score, rage and coin widgets are <see cref="LevelHud"/>'s.
+/// </summary>
+public static class LevelUi
+{
+    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
+    static readonly Color buttonColor = Color.FromHex("#F2A541");
+
+    /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true)
+    {
+        var resources = scene.Runtime.Resources;
+        Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
+
+        var controls = UiBuilder.Canvas(scene, "Mobile Controls");
+        controls.AddComponent<TouchInput>();
+        var t = controls.Transform;
+        var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
+        pad.SceneObject.AddComponent<TouchPad>();
+        // The look area lies under the buttons, which take the pointer first.
+        pad.SceneObject.AddComponent<LayeredWidget>();
+        var stickBase = UiBuilder.Image("Joystick", t, new Vector2(0, 0), new Vector2(140, 140), new Vector2(260, 260), new Color(1, 1, 1, 0.5f), Icon("joystick_base"));
+        stickBase.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f);
+        var knob = UiBuilder.Image("Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(110, 110), new Color(1, 1, 1, 0.8f), Icon("joystick_knob"));
+        stickBase.SceneObject.AddComponent<Joystick>().Knob = knob.GetComponent<RectLayout>();
+        var attack = UiBuilder.Image("Attack Btn", t, new Vector2(1, 0), new Vector2(-120, 120), new Vector2(200, 200), new Color(1, 1, 1, 0.85f), Icon("attack"));
+        var ring = UiBuilder.Image("Cooldown", attack.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200), new Color(0, 0, 0, 0.45f), Sprite.FromShape("cooldown ring", SpriteShape.Ellipse));
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        var attackBtn = attack.SceneObject.AddComponent<AttackBtn>();
+        attackBtn.icon = attack;
+        attackBtn.cooldownFill = ring;
+        var interact = UiBuilder.Image("Interact Btn", t, new Vector2(1, 0), new Vector2(-340, 120), new Vector2(160, 160), new Color(1, 1, 1, 0.85f), Icon("interact"));
+        interact.SceneObject.AddComponent<InteractBtn>();
+        interact.SceneObject.SetActive(false);
+
+        var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
+        var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
+        aim.RaycastTarget = false;
+        aim.SceneObject.AddComponent<Crosshair>();
+        ui.aim = aim;
+
+        var top = new SceneObject("Top Panel") { Layer = Layers.UI };
+        top.AddComponent<RectLayout>().Stretch();
+        top.Transform.SetParent(hud.Transform, false);
+        ui.topPanel = top;
+        var pause = UiBuilder.Button("Pause Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -190), new Vector2(96, 96), Color.White, sprite: Icon("pause"));
+        pause.OnClick.AddListener(ui.Pause);
+        var weaponIcons = UI.WeaponIcons.Ensure(resources);
+        var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor);
+        change.OnClick.AddListener(ui.ShowWeaponPanel);
+        var held = UiBuilder.Image("Icon", change.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(84, 84), Color.White, weaponIcons[0]);
+        held.RaycastTarget = false;
+        var heldIcon = held.SceneObject.AddComponent<HeldWeaponIcon>();
+        heldIcon.image = held;
+        heldIcon.icons = weaponIcons;
+        ui.changeWeaponBtn = change.SceneObject;
+        var hint = UiBuilder.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
+            "Esc: look with the mouse, click to swing, E to use", 30, new Color(1, 1, 1, 0.7f));
+        hint.RaycastTarget = false;
+        hint.SceneObject.AddComponent<PointerHint>();
+
+
+        var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
+        line.SceneObject.SetActive(false);
+        ui.dialogueTxt = line;
+
+        var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 2);
+        ui.pasuePanel = PausePanel(panels.Transform, ui);
+        ui.weaponPanel = WeaponPanel(panels.Transform, weaponIcons);
+        ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
+        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+    }
+
+    static SceneObject Panel(Transform parent, string name, Vector2 size)
+    {
+        var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
+        panel.AddComponent<LayeredWidget>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static SceneObject PausePanel(Transform parent, UIManager ui)
+    {
+        var panel = Panel(parent, "Pause Panel", new Vector2(620, 560));
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 90), "Paused", 64, Color.White);
+        UiBuilder.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(420, 100), buttonColor, "Resume").OnClick.AddListener(ui.UnPause);
+        UiBuilder.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -60), new Vector2(420, 100), buttonColor, "Restart").OnClick.AddListener(ui.Restart);
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -180), new Vector2(420, 100), buttonColor, "Menu").OnClick.AddListener(ui.Menu);
+        return panel;
+    }
+
+    static SceneObject WeaponPanel(Transform parent, Sprite[] icons)
+    {
+        var panel = Panel(parent, "Weapon Panel", new Vector2(1500, 420));
+        for (var id = 0; id < WeaponCatalog.All.Length; id++)
+        {
+            var column = id % 4;
+            var row = id / 4;
+            var button = UiBuilder.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 90 - row * 180), new Vector2(330, 150), buttonColor);
+            var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(116, 116), Color.White, icons[id]);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            var name = UiBuilder.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), WeaponCatalog.All[id].Name.Replace(' ', '\n'), 28, Color.White);
+            name.RaycastTarget = false;
+            button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;
+        }
+        return panel;
+    }
+
+    static SceneObject MessagePanel(Transform parent, string name, string text, Action close)
+    {
+        var panel = Panel(parent, name, new Vector2(900, 360));
+        UiBuilder.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(840, 120), text, 48, Color.White);
+        UiBuilder.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "OK").OnClick.AddListener(close);
+        return panel;
+    }
+
+    static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
+    {
+        var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
+        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "Level complete!", 72, Color.White);
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+            stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
+        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -20), new Vector2(80, 80), Color.White, coin);
+        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -20), new Vector2(200, 90), "0", 64, Color.White);
+        var end = panel.AddComponent<Game.Economy.LevelEndPanel>();
+        end.starsImgs = stars;
+        end.starFilled = fullStar;
+        end.coinsTxt = coins;
+        var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
+        // The bonus it pays reads under the button, not hanging out of it.
+        end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
+        doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
+        UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
+        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "Menu").OnClick.AddListener(ui.Menu);
+        return panel;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Tantrum.Engine.Audio;
+
+/// <summary>
+/// One voice as the mixer plays it: a playhead in frames of its clip, the gains it is ramping between and a fade.
+/// A voice whose owner restarts or stops it is let go of and fades out on its own before it is dropped.
+/// </summary>
+sealed class MixVoice
+{
+    public MixVoice(AudioClip clip) => Clip = clip;
+
+    public AudioClip Clip { get; }
+
+    /// <summary>The game's voice this plays for; null once it is fading out on its own.</summary>
+    public AudioVoice? Owner;
+
+    public double Position;
+    public double Step = 1;
+    public bool Loop;
+    public bool Paused;
+
+    /// <summary>Gains the game asks for, per channel.</summary>
+    public float TargetLeft, TargetRight;
+
+    /// <summary>Gains reached at the end of the last block.</summary>
+    public float Left, Right;
+
+    /// <summary>Fade multiplier, moving by <see cref="FadeStep"/> a frame towards <see cref="FadeTarget"/>.</summary>
+    public float Fade = 1f, FadeTarget = 1f, FadeStep = 1f;
+
+    /// <summary>Set when the voice should go once its fade reaches silence.</summary>
+    public bool Ending;
+
+    /// <summary>Among the voices heard in the last block (the rest wait silently, their playheads running).</summary>
+    public bool Heard;
+
+    public bool Finished;
+
+    /// <summary>How loud it would be now; the loudest voices are the ones heard.</summary>
+    public float Audibility => Ending || Paused ? 0f : MathF.Max(TargetLeft, TargetRight) * FadeTarget;
+
+    public void FadeTo(float target, float seconds, int rate)
+    {
+        FadeTarget = target;
+        var frames = Math.Max(1f, seconds * rate);
+        FadeStep = 1f / frames;
+    }
+}

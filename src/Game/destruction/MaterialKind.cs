@@ -1,0 +1,15 @@
+namespace Tantrum.Game.Destruction;
+
+/// <summary>What a thing is made of: it decides how a hit and a break sound, what flies off and how the pieces fall.</summary>
+public enum MaterialKind
+{
+    /// <summary>Nothing in particular: the plain "Hit" and "Break" and no debris of its own.</summary>
+    None,
+    Wood,
+    Metal,
+    Glass,
+    Plastic,
+    Paper,
+    Ceramic,
+    Electronics,
+}

@@ -1,4 +1,0 @@
-using Xunit;
-
-// Game managers register themselves in static fields, so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

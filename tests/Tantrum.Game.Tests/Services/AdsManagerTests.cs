@@ -1,0 +1,114 @@
+using Tantrum.Engine.Platform;
+using Tantrum.Game.Core;
+using Tantrum.Game.Services;
+using Xunit;
+
+namespace Tantrum.Game.Tests.Services;
+
+public class AdsManagerTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheServiceIsSetUpBeforeTheFirstFrameAndOnlyLevelOneOpensWithAnInterstitial(int level, bool interstitial)
+    {
+        var ads = new ScriptedAds();
+        new ServicesWorld(level, ads);
+        string[] setUp = ["disable location check", "initialize house Interstitial, RewardedVideo", "listen"];
+        Assert.Equal(interstitial ? [.. setUp, "show Interstitial"] : setUp, ads.Calls);
+    }
+
+    [Fact]
+    public void NothingIsShownWhenNothingIsLoaded()
+    {
+        var ads = new ScriptedAds { Loaded = AdKind.None };
+        var w = new ServicesWorld(1, ads);
+        AdsManager.Instance!.ShowRewardedVideo();
+        AdsManager.Instance.ShowIntersitial();
+        Assert.DoesNotContain(ads.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
+    public void OnlyAFinishedVideoPaysAndTheDoubleCoinsRewardTakesThePlayerBackWithItsEvent()
+    {
+        var ads = new ScriptedAds();
+        var analytics = new RecordingAnalytics();
+        var w = new ServicesWorld(1, ads, analytics);
+        w.h.Runtime.Scenes.Define(8, "Floor_1", _ => { });
+        w.Score.currentLevelCoins = 12;
+        analytics.Events.Clear();
+
+        w.EndPanel.GetDoubleCoins();
+        Assert.Equal(VideoAdType.DOUBLE_COINS, AdsManager.Instance!.videoAdType);
+        Assert.Equal("show RewardedVideo", ads.Calls[^1]);
+        var listener = ads.Listener!;
+        listener.onRewardedVideoLoaded(false);
+        listener.onRewardedVideoShown();
+        listener.onRewardedVideoClicked();
+        listener.onRewardedVideoExpired();
+        listener.onRewardedVideoShowFailed();
+        listener.onRewardedVideoFailedToLoad();
+        listener.onRewardedVideoClosed(true);
+        w.h.StepFrames(3);
+        Assert.Equal(0, Data.DoubleCoinsToAdd);
+        Assert.Equal("Level 1", w.h.Scene.Name);
+        Assert.Empty(analytics.Events);
+
+        listener.onRewardedVideoFinished(1, "any");
+        w.h.StepFrame();
+        Assert.Equal(12, Data.DoubleCoinsToAdd);
+        Assert.Equal(["double_coins_video_finished"], analytics.Events);
+        w.h.StepFrame();
+        Assert.Equal("Floor_1", w.h.Scene.Name);
+    }
+
+    [Fact]
+    public void ARewardRaisedOnAnotherThreadIsPaidOnTheGameLoop()
+    {
+        var ads = new ScriptedAds();
+        var w = new ServicesWorld(1, ads);
+        AdsManager.Instance!.videoAdType = VideoAdType.EXTRA_COINS;
+        var before = Data.Coins;
+
+        // Store and scene access need the game thread's runtime: done on the service's thread, this would throw.
+        var service = new Thread(() => ads.Listener!.onRewardedVideoFinished(1, "any"));
+        service.Start();
+        service.Join();
+        Assert.Equal(before, Data.Coins);
+        w.h.StepSeconds(3);
+        Assert.Equal(before + 50, Data.Coins);
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Theory]
+    [InlineData(VideoAdType.NONE)]
+    [InlineData(VideoAdType.SLOT_LAUNCH)]
+    public void RewardsWithNothingToPayLeaveTheGameAlone(VideoAdType reward)
+    {
+        var ads = new ScriptedAds();
+        var analytics = new RecordingAnalytics();
+        var w = new ServicesWorld(1, ads, analytics, savedCoins: 7);
+        analytics.Events.Clear();
+        AdsManager.Instance!.videoAdType = reward;
+        ads.Listener!.onRewardedVideoFinished(1, "any");
+        w.h.StepSeconds(2);
+        Assert.Equal(7, Data.Coins);
+        Assert.Empty(analytics.Events);
+        Assert.Equal("Level 1", w.h.Scene.Name);
+    }
+
+    [Fact]
+    public void ExtraCoinsFromAVideoPayFiftyAndSayTheVideoFinished()
+    {
+        var ads = new ScriptedAds();
+        var analytics = new RecordingAnalytics();
+        var w = new ServicesWorld(1, ads, analytics, savedCoins: 5);
+        analytics.Events.Clear();
+        AdsManager.Instance!.videoAdType = VideoAdType.EXTRA_COINS;
+        ads.Listener!.onRewardedVideoFinished(1, "any");
+        w.h.StepSeconds(3);
+        Assert.Equal(55, Data.Coins);
+        Assert.Equal(["extra_coins_video_finished"], analytics.Events);
+    }
+}
