@@ -27,7 +27,10 @@ public static class GameContent
         runtime.Scenes.Define(DemoIndex, DemoName, Demo.DemoScene.Build);
         PlayerTemplate.Register(runtime.Resources);
         WeaponCatalog.Register(runtime.Resources);
+        MainMixer.Register(runtime.Resources);
         AudioManagerTemplate.Register(runtime.Resources);
+        Text.TextTables.Register(runtime.Resources);
+        Text.DialogueLines.Register(runtime.Resources);
         UI.UxSprites.Register(runtime.Resources);
         UI.WeaponIcons.Register(runtime.Resources);
         Economy.CoinTemplates.Register(runtime.Resources);
@@ -37,6 +40,7 @@ public static class GameContent
         HumanoidAnimations.Register(runtime.Resources);
         GameLayers.Name();
         ApplyCollisionRules(runtime.Physics);
+        Game.Core.GameSettings.Install(runtime);
     }
 
     /// <summary>The project's layer matrix: which layers leave each other alone.</summary>

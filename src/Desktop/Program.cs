@@ -18,6 +18,15 @@ try
     if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
     if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);
 
+    // Everything the run writes at its end is checked before it starts, not found wanting after it.
+    if (options.ScreenshotFile != null)
+    {
+        if (!options.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionsException($"screenshots are PNG files; \"{options.ScreenshotFile}\" should end in .png.");
+        OutputFile.Check(options.ScreenshotFile, "--screenshot");
+    }
+    if (options.RecordFile != null) OutputFile.Check(options.RecordFile, "--record");
+    if (options.DigestFile != null) OutputFile.Check(options.DigestFile, "--digest");
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;
 
@@ -25,25 +34,34 @@ try
     if (options.ScreenshotFile == null) Tantrum.Desktop.Startup.BreakPathWarmUp.Run();
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
+    using var signals = new StopSignals();
     session.Start(scene);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
+    if (options.RecordFile != null) modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }));
+    if (options.DigestFile != null) modules.Add(new DigestModule(FrameDigest.Create(options.DigestFile)));
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
-    return options.ScreenshotFile != null
-        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size)
-        : WindowHost.Run(session.Runtime, WindowOptionsFor(options), modules);
+    if (options.ScreenshotFile != null)
+        return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size);
+    var code = WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules);
+    return signals.Requested ? signals.ExitCode : code;
 
 // A size asked for on the command line wins for this run; otherwise the window opens as it was left.
-static WindowOptions WindowOptionsFor(Options options)
+static WindowOptions WindowOptionsFor(Options options, Func<bool> stop)
 {
     var (width, height) = options.Size ?? WindowPlacement.Initial((1280, 720));
-    return new WindowOptions { RememberPlacement = true, Width = width, Height = height, MaxFrames = options.Frames ?? 0 };
+    return new WindowOptions { RememberPlacement = true, Width = width, Height = height, MaxSteps = options.Frames ?? 0, StopRequested = stop };
 }
 }
 catch (OptionsException e)
 {
     Console.Error.WriteLine("tantrum: " + e.Message);
     Console.Error.WriteLine(OptionsParser.Usage);
+    return 2;
+}
+catch (SessionException e)
+{
+    Console.Error.WriteLine("tantrum: " + e.Message);
     return 2;
 }

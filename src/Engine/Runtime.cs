@@ -108,6 +108,9 @@ public sealed class Runtime
     /// <summary>Playing sources and the audio backend.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Full screen and the frame-time panel, as the game wants them; the window host applies them.</summary>
+    public Platform.DisplaySettings Display { get; } = new();
+
     /// <summary>The scene's walkable area and the agents that walk it.</summary>
     public NavigationSystem Navigation { get; }
 

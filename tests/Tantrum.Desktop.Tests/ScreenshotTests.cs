@@ -5,10 +5,11 @@ public class ScreenshotTests
     [WindowFact]
     public void TheDemoSceneScreenshotShowsALitScene()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"tantrum-demo-{Guid.NewGuid():N}.png");
+        var folder = Directory.CreateTempSubdirectory("tantrum-demo-").FullName;
+        var file = Path.Combine(folder, "demo.png");
         try
         {
-            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "30", "--scene", "Demo"]);
+            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "30", "--scene", "Demo", "--data-dir", folder]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             // Without a sound device the sound library keeps quiet and the game says so in its one line.
             Assert.DoesNotContain("ALSA lib", run.Errors);
@@ -19,18 +20,20 @@ public class ScreenshotTests
         }
         finally
         {
-            File.Delete(file);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
     [Fact]
     public void WithoutADisplayTheScreenshotExplainsAndExitsInsteadOfCrashing()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"tantrum-none-{Guid.NewGuid():N}.png");
-        var run = TantrumProcess.Run(["--screenshot", file, "--frames", "3"],
+        var folder = Directory.CreateTempSubdirectory("tantrum-none-").FullName;
+        var file = Path.Combine(folder, "none.png");
+        var run = TantrumProcess.Run(["--screenshot", file, "--frames", "3", "--data-dir", folder],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("No display", run.Errors);
         Assert.False(File.Exists(file));
+        Directory.Delete(folder, recursive: true);
     }
 }

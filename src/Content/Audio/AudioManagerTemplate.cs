@@ -1,4 +1,5 @@
 using Tantrum.Content.Sounds;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Game.Audio;
@@ -9,16 +10,22 @@ namespace Tantrum.Content.Audio;
 /// <summary>The "AudioManager" template: every named sound and music track, synthesised (once, on all cores) when it is first built.</summary>
 public static class AudioManagerTemplate
 {
-    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.AudioManager, () => Build());
+    public static void Register(ResourceStore resources) => resources.Register(ResourcePaths.AudioManager, () => Build(resources));
 
-    public static SceneObject Build()
+    /// <summary>Builds the template; its groups are those of the runtime's mixer in <paramref name="resources"/>, or of a mixer of its own.</summary>
+    public static SceneObject Build(ResourceStore? resources = null)
     {
         SoundLibrary.Warm();
+        var mixer = resources != null ? MainMixer.Of(resources) : MainMixer.Build();
+        var effects = mixer.FindGroup(MainMixer.EffectsGroup);
+        var tracks = mixer.FindGroup(MainMixer.TracksGroup);
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
-        manager.sounds = SoundLibrary.SoundNames.Select(Entry).ToArray();
+        manager.sounds = SoundLibrary.SoundNames.Select(name => Entry(name, effects)).ToArray();
         // The library has levelled the music against the sounds already.
-        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name) }).ToArray();
+        manager.music = SoundLibrary.MusicNames.Select(name => new Music { name = name, clip = SoundLibrary.Get(name), audioMixerGroup = tracks }).ToArray();
+        manager.soundsVolumeGroup = effects;
+        manager.musicVolumeGroup = tracks;
         return root;
     }
 
@@ -26,7 +33,7 @@ public static class AudioManagerTemplate
     /// A sound with every take and a little spread. What happens in the world (breaks, hits, punches, coins) is heard
     /// from where it happens, on a few voices so nearby breaks do not cut each other off.
     /// </summary>
-    static Sound Entry(string name)
+    static Sound Entry(string name, AudioMixerGroup? group)
     {
         var takes = SoundLibrary.Takes(name);
         var category = SoundLibrary.Category(name);
@@ -42,6 +49,7 @@ public static class AudioManagerTemplate
             minDistance = 2f,
             maxDistance = category == SoundCategory.Break ? 45f : 30f,
             voiceCount = inWorld ? 4 : 1,
+            audioMixerGroup = group,
         };
     }
 }

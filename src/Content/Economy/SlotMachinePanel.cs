@@ -66,7 +66,7 @@ public static class SlotMachinePanel
 
         // ---- Marquee with its lights ----
         var sign = Box("Marquee", t, new Vector2(0, 350), new Vector2(1200, 150), marquee);
-        Label("Title", sign.Transform, Vector2.Zero, new Vector2(1100, 110), "WEAPON SLOTS", 96, gold);
+        Label("Title", sign.Transform, Vector2.Zero, new Vector2(1100, 110), "slot.title", 96, gold);
         var bulbs = new List<Image>();
         for (var i = 0; i < 15; i++)
         {
@@ -102,31 +102,31 @@ public static class SlotMachinePanel
 
         // ---- Insert-coins face over the window until the first spin ----
         var face = Box("Insert Coins Panel", frame.Transform, Vector2.Zero, new Vector2(WindowWidth, WindowHeight), Color.FromHex("#160A26"));
-        Label("Insert Coins", face.Transform, new Vector2(0, 30), new Vector2(1100, 130), "INSERT COINS", 120, gold);
-        Label("Hint", face.Transform, new Vector2(0, -80), new Vector2(1100, 60), "Spin the reel and win a weapon", 48, Color.White);
+        Label("Insert Coins", face.Transform, new Vector2(0, 30), new Vector2(1100, 130), "slot.insert_coins", 120, gold);
+        Label("Hint", face.Transform, new Vector2(0, -80), new Vector2(1100, 60), "slot.hint", 48, Color.White);
         Icon("Coin Left", face.Transform, new Vector2(-640, 20), 150, Ux("coin"));
         Icon("Coin Right", face.Transform, new Vector2(640, 20), 150, Ux("coin"));
         face.AddComponent<LayeredWidget>();
 
         // ---- Spin buttons ----
-        var free = SpinButton("Free Btn", t, new Vector2(0, -260), green, "FREE SPIN", null);
+        var free = SpinButton("Free Btn", t, new Vector2(0, -260), green, "slot.free_spin", null);
         free.OnClick.AddListener(shop.FreeLaunch);
         var two = new SceneObject("Two Buttons") { Layer = Layers.UI };
         two.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f), new Vector2(0, -260), new Vector2(1300, 160));
         two.Transform.SetParent(t, worldPositionStays: false);
-        var paid = SpinButton("Coins Btn", two.Transform, new Vector2(-330, 0), orange, "SPIN", Ux("coin"));
+        var paid = SpinButton("Coins Btn", two.Transform, new Vector2(-330, 0), orange, "slot.spin", Ux("coin"));
         paid.OnClick.AddListener(shop.LaunchByMoney);
         var launch = paid.SceneObject.AddComponent<LaunchBtn>();
         launch.weaponShop = shop;
         launch.costTxt = paid.SceneObject.Transform.Find("Price")!.SceneObject.GetComponent<TextLabel>();
-        var video = SpinButton("Video Btn", two.Transform, new Vector2(330, 0), blue, "SPIN", Extra(WeaponIcons.Video));
-        video.SceneObject.Transform.Find("Price")!.SceneObject.GetComponent<TextLabel>()!.Text = "FREE";
+        var video = SpinButton("Video Btn", two.Transform, new Vector2(330, 0), blue, "slot.spin", Extra(WeaponIcons.Video));
+        Localized.Attach(video.SceneObject.Transform.Find("Price")!.SceneObject.GetComponent<TextLabel>()!, "slot.free");
         video.OnClick.AddListener(shop.LaunchByAd);
         two.SetActive(false);
         // Either the free button or the two paid ones show, in the same place.
         free.SceneObject.AddComponent<LayeredWidget>();
         two.AddComponent<LayeredWidget>();
-        Label("Prizes", t, new Vector2(0, -395), new Vector2(1400, 50), "Every weapon can be won. Each spin gives one.", 38, new Color(1, 1, 1, 0.8f));
+        Label("Prizes", t, new Vector2(0, -395), new Vector2(1400, 50), "slot.prizes", 38, new Color(1, 1, 1, 0.8f));
 
         var close = UiBuilder.Button("Close Btn", cabinet.Transform, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.White, sprite: Ux("close"));
         close.OnClick.AddListener(ui.HideWeaponShopPanel);
@@ -136,11 +136,12 @@ public static class SlotMachinePanel
         var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(1040, 800), gold);
         win.AddComponent<LayeredWidget>();
         var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(1004, 764), marquee);
-        Label("Title", winFront.Transform, new Vector2(0, 300), new Vector2(900, 110), "YOU WON!", 100, gold);
+        Label("Title", winFront.Transform, new Vector2(0, 300), new Vector2(900, 110), "slot.won", 100, gold);
         Icon("Burst", winFront.Transform, new Vector2(0, 40), 470, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
         var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 40), 360, icons[0]);
-        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), "", 72, Color.White);
-        var take = UiBuilder.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -300), new Vector2(520, 120), green, "TAKE IT", rounded);
+        // Follows the text table: the win sets its key to the prize's name.
+        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), "weapon.0", 72, Color.White);
+        var take = Localized.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -300), new Vector2(520, 120), green, "slot.take", rounded);
         take.OnClick.AddListener(shop.GetWeapon);
         win.SetActive(false);
 
@@ -164,13 +165,13 @@ public static class SlotMachinePanel
     {
         var panel = Box("Not Enough Money Panel", parent, Vector2.Zero, new Vector2(1040, 600), gold);
         var front = Box("Front", panel.Transform, Vector2.Zero, new Vector2(1004, 564), marquee);
-        Label("Title", front.Transform, new Vector2(0, 200), new Vector2(900, 100), "Not enough coins", 80, gold);
-        Label("Text", front.Transform, new Vector2(0, 90), new Vector2(900, 60), "A spin costs 100 coins. Smash more things!", 44, Color.White);
+        Label("Title", front.Transform, new Vector2(0, 200), new Vector2(900, 100), "hub.not_enough_coins", 80, gold);
+        Label("Text", front.Transform, new Vector2(0, 90), new Vector2(900, 60), "slot.money.text", 44, Color.White);
         var extra = UiBuilder.Button("Extra Coins Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -50), new Vector2(600, 140), green, null, rounded);
         Icon("Coin", extra.Transform, new Vector2(-200, 0), 96, coin);
-        Label("Caption", extra.Transform, new Vector2(50, 0), new Vector2(440, 100), "+50 COINS", 64, Color.White);
+        Label("Caption", extra.Transform, new Vector2(50, 0), new Vector2(440, 100), "slot.money.extra", 64, Color.White);
         extra.OnClick.AddListener(ui.ShowExtraCoinsAd);
-        UiBuilder.Button("Close Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(360, 100), orange, "OK", rounded)
+        Localized.Button("Close Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(360, 100), orange, "common.ok", rounded)
             .OnClick.AddListener(ui.HideNotEnoughMoneyPanel);
         panel.SetActive(false);
         return panel;
@@ -179,11 +180,13 @@ public static class SlotMachinePanel
     static Button SpinButton(string name, Transform parent, Vector2 position, Color color, string caption, Sprite? badge)
     {
         var button = UiBuilder.Button(name, parent, new Vector2(0.5f), position, new Vector2(580, 160), color, null, rounded);
-        Label("Caption", button.Transform, new Vector2(badge == null ? 0 : -110, 0), new Vector2(340, 110), caption, 76, Color.White);
+        Label("Caption", button.Transform, new Vector2(badge == null ? 0 : -110, 0), new Vector2(badge == null ? 540 : 300, 110), caption, 76, Color.White);
         if (badge != null)
         {
             Icon("Badge", button.Transform, new Vector2(90, 0), 96, badge);
-            var price = Label("Price", button.Transform, new Vector2(220, 0), new Vector2(150, 80), "", 56, Color.White);
+            var price = UiBuilder.Label("Price", button.Transform, new Vector2(0.5f), new Vector2(220, 0), new Vector2(130, 80), "", 56, Color.White);
+            price.RaycastTarget = false;
+            price.BestFit = true;
             price.Alignment = TextAlignment.MiddleLeft;
         }
         return button;
@@ -195,10 +198,12 @@ public static class SlotMachinePanel
         return image.SceneObject;
     }
 
-    static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, float fontSize, Color color)
+    /// <summary>A label with the text of <paramref name="key"/>, shrunk to its box where a language runs long.</summary>
+    static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string key, float fontSize, Color color)
     {
-        var label = UiBuilder.Label(name, parent, new Vector2(0.5f), position, size, text, fontSize, color);
+        var label = Localized.Label(name, parent, new Vector2(0.5f), position, size, key, fontSize, color);
         label.RaycastTarget = false;
+        label.BestFit = true;
         return label;
     }
 

@@ -43,7 +43,7 @@ public static class LevelExit
         root.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
 
         var door = HingedDoor.Build(root.Transform, "Exit Door", "Exit Hinge", new Vector3(-DoorWidth / 2, 0, 0), DoorWidth, DoorHeight, 0.08f, doorMaterial, out var doorAnimator);
-        door.lines = ["The exit."];
+        door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["exit.locked"];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
 

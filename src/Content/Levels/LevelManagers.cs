@@ -29,9 +29,10 @@ public static class LevelManagers
         level.cutscene = cutscene;
         managers.AddComponent<WeaponManager>();
         var ui = managers.AddComponent<UIManager>();
-        LevelUi.Build(scene, ui);
+        var settings = Scenes.SoundAndText.Build(scene);
+        LevelUi.Build(scene, ui, settings: settings);
         LevelHud.Build(scene, ui);
-        managers.AddComponent<GameController>();
+        managers.AddComponent<GameController>().voiceTurnOn = true;
         return level;
     }
 }

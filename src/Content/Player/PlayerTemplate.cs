@@ -38,7 +38,8 @@ public static class PlayerTemplate
         head.Transform.SetParent(root.Transform, false);
         head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = head.AddComponent<Camera>();
-        camera.FieldOfView = 70f;
+        camera.FieldOfView = Game.Core.Data.DefaultFieldOfView;
+        head.AddComponent<FieldOfViewSetting>();
         camera.NearClip = 0.05f;
         head.AddComponent<Engine.Audio.AudioListener>();
         var interaction = head.AddComponent<PlayerInteraction>();

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
+using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Scenes;
@@ -36,14 +38,27 @@ public static class StartScene
 
         var canvas = UiBuilder.Canvas(scene, "Start Canvas");
         UiBuilder.Label("Title", canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(1400, 180), "TANTRUM", 150, Color.FromHex("#F2A541"));
-        var y = -60f;
-        foreach (var name in new[] { "Level 1", "Test Level", "Demo" })
+        var buttons = new SceneObject("Start Buttons") { Layer = Layers.UI };
+        buttons.AddComponent<RectLayout>().Stretch();
+        buttons.Transform.SetParent(canvas.Transform, false);
+        var y = -20f;
+        foreach (var (name, key) in new[] { ("Level 1", "start.play_level"), ("Test Level", "start.test_level"), ("Demo", "start.demo") })
         {
             if (!scene.Runtime.Scenes.CanLoad(name)) continue;
             var target = name;
-            UiBuilder.Button(name + " Btn", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(520, 110), Color.FromHex("#2F5D8A"), name)
-                .OnClick.AddListener(() => controller.LoadLevelByName(target));
-            y -= 140f;
+            var button = UiBuilder.Button(name + " Btn", buttons.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(520, 110), Color.FromHex("#2F5D8A"), "");
+            Localized.Attach(button.GetComponentInChildren<TextLabel>()!, key, "1");
+            button.OnClick.AddListener(() => controller.LoadLevelByName(target));
+            y -= 130f;
         }
+        var settings = SoundAndText.Build(scene);
+        var panels = UiBuilder.Canvas(scene, "Start Panels", sortOrder: 1);
+        var panel = SettingsPanelBuilder.Build(panels.Transform, settings, buttons);
+        Localized.Button("Settings Btn", buttons.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(520, 110), Color.FromHex("#5A6B7D"), "start.settings")
+            .OnClick.AddListener(() =>
+            {
+                buttons.SetActive(false);
+                panel.SceneObject.SetActive(true);
+            });
     }
 }

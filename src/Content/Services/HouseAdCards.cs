@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.UI;
 using Tantrum.Content.Weapons;
 using Tantrum.Engine.Platform;
 using Tantrum.Engine.Rendering;
@@ -22,14 +23,8 @@ public static class HouseAdCards
     static readonly Color accent = Color.FromHex("#F2B134");
     static readonly Color closeColor = Color.FromHex("#D1495B");
 
-    static readonly string[] tips =
-    [
-        "Rage doubles your coins.\nKeep the meter full and spend\nthe bonus at the slot machine.",
-        "The first goal on the score bar\nopens the way out.\nThe other two are for the stars.",
-        "People who get hit run.\nCatch them before they reach\nthe far end of the room.",
-        "Big furniture pays more score,\nbut it takes more hits.\nRage breaks anything in one.",
-        "Every coin you collect is saved\nthe moment it lands in the counter.",
-    ];
+    /// <summary>The keys of the tips a card may show.</summary>
+    public static readonly string[] Tips = ["ad.tip.0", "ad.tip.1", "ad.tip.2", "ad.tip.3", "ad.tip.4"];
 
     public static HouseAdCard Build(Scene scene, AdKind kind)
     {
@@ -41,32 +36,36 @@ public static class HouseAdCards
         ad.kind = kind;
         var random = scene.Runtime.Random;
 
-        UiBuilder.Label("Badge", panel.Transform, new Vector2(0, 1), new Vector2(110, -40), new Vector2(160, 44), "AD", 30, accent);
+        Localized.Label("Badge", panel.Transform, new Vector2(0, 1), new Vector2(110, -40), new Vector2(160, 44), "ad.badge", 30, accent);
         if (kind == AdKind.RewardedVideo)
         {
-            UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1000, 100), "Your reward is on its way", 64, Color.White);
-            UiBuilder.Label("Body", panel.Transform, new Vector2(0.5f), new Vector2(0, 70), new Vector2(1000, 220),
-                tips[random.Range(0, tips.Length)], 44, new Color(0.85f, 0.88f, 0.95f));
+            Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1000, 100), "ad.reward.title", 64, Color.White);
+            Localized.Label("Body", panel.Transform, new Vector2(0.5f), new Vector2(0, 70), new Vector2(1000, 220),
+                Tips[random.Range(0, Tips.Length)], 44, new Color(0.85f, 0.88f, 0.95f));
             var track = UiBuilder.Image("Progress", panel.Transform, new Vector2(0.5f), new Vector2(0, -120), new Vector2(900, 40), new Color(1, 1, 1, 0.15f));
             var fill = UiBuilder.Image("Fill", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 40), accent);
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = 0f;
             ad.progressFill = fill;
             ad.countdownTxt = UiBuilder.Label("Countdown", panel.Transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(300, 80), "", 52, Color.White);
-            ad.closeBtn = UiBuilder.Button("Close Btn", panel.Transform, new Vector2(1, 1), new Vector2(-110, -55), new Vector2(180, 70), closeColor, "Skip");
-            UiBuilder.Label("Warning", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(1000, 50),
-                "Skipping now forfeits the reward.", 30, new Color(1, 1, 1, 0.6f));
+            ad.closeBtn = Localized.Button("Close Btn", panel.Transform, new Vector2(1, 1), new Vector2(-110, -55), new Vector2(180, 70), closeColor, "ad.reward.skip");
+            Localized.Label("Warning", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(1000, 50),
+                "ad.reward.warning", 30, new Color(1, 1, 1, 0.6f));
         }
         else
         {
-            var weapon = WeaponCatalog.All[random.Range(1, WeaponCatalog.All.Length)];
+            var weapon = random.Range(1, WeaponCatalog.All.Length);
             var promo = random.Range(0, 2) == 0;
-            UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1000, 100),
-                promo ? "Now at the slot machine" : "Tip", 64, accent);
-            var body = promo
-                ? $"Win the {weapon.Name}!\nYour first spin is free.\nFind the machine in the lobby."
-                : tips[random.Range(0, tips.Length)];
-            UiBuilder.Label("Body", panel.Transform, new Vector2(0.5f), new Vector2(0, -40), new Vector2(1000, 300), body, 50, Color.White);
+            Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1000, 100),
+                promo ? "ad.promo.title" : "ad.tip.title", 64, accent);
+            var body = Localized.Label("Body", panel.Transform, new Vector2(0.5f), new Vector2(0, -40), new Vector2(1000, 300),
+                promo ? "ad.promo.body" : Tips[random.Range(0, Tips.Length)], 50, Color.White);
+            if (promo)
+            {
+                var text = body.GetComponent<Game.Text.LocalizedLabel>()!;
+                text.args = ["weapon." + weapon.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+                text.argsAreKeys = true;
+            }
             ad.countdownTxt = UiBuilder.Label("Countdown", panel.Transform, new Vector2(1, 1), new Vector2(-200, -55), new Vector2(80, 70), "", 44, new Color(1, 1, 1, 0.7f));
             ad.closeBtn = UiBuilder.Button("Close Btn", panel.Transform, new Vector2(1, 1), new Vector2(-70, -55), new Vector2(90, 70), closeColor, "X");
         }

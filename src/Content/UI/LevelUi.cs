@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.UI;
 using Tantrum.Content.Weapons;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Audio;
 using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
@@ -23,7 +25,7 @@ public static class LevelUi
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
     /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
-    public static void Build(Scene scene, UIManager ui, bool levelEnd = true)
+    public static void Build(Scene scene, UIManager ui, bool levelEnd = true, Settings? settings = null)
     {
         var resources = scene.Runtime.Resources;
         Sprite? Icon(string name) => resources.Load(ResourcePaths.UX.Child(name));
@@ -73,8 +75,8 @@ public static class LevelUi
         heldIcon.image = held;
         heldIcon.icons = weaponIcons;
         ui.changeWeaponBtn = change.SceneObject;
-        var hint = UiBuilder.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
-            "Esc: look with the mouse, click to swing, E to use", 30, new Color(1, 1, 1, 0.7f));
+        var hint = Localized.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
+            "hud.pointer_hint", 30, new Color(1, 1, 1, 0.7f));
         hint.RaycastTarget = false;
         hint.SceneObject.AddComponent<PointerHint>();
 
@@ -83,10 +85,11 @@ public static class LevelUi
         line.SceneObject.SetActive(false);
         ui.dialogueTxt = line;
 
-        var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 2);
+        var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 3);
         ui.pasuePanel = PausePanel(panels.Transform, ui);
+        if (settings != null) ui.settingsPanel = SettingsPanelBuilder.Build(panels.Transform, settings, ui.pasuePanel).SceneObject;
         ui.weaponPanel = WeaponPanel(panels.Transform, weaponIcons);
-        ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "No connection. Try again later.", ui.HideNoIntenetPanel);
+        ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "no_internet.text", ui.HideNoIntenetPanel);
         if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
@@ -101,11 +104,16 @@ public static class LevelUi
 
     static SceneObject PausePanel(Transform parent, UIManager ui)
     {
-        var panel = Panel(parent, "Pause Panel", new Vector2(620, 560));
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(560, 90), "Paused", 64, Color.White);
-        UiBuilder.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(420, 100), buttonColor, "Resume").OnClick.AddListener(ui.UnPause);
-        UiBuilder.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -60), new Vector2(420, 100), buttonColor, "Restart").OnClick.AddListener(ui.Restart);
-        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -180), new Vector2(420, 100), buttonColor, "Menu").OnClick.AddListener(ui.Menu);
+        var panel = Panel(parent, "Pause Panel", new Vector2(620, 640));
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(560, 90), "pause.title", 64, Color.White);
+        Localized.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 105), new Vector2(420, 96), buttonColor, "pause.resume").OnClick.AddListener(ui.UnPause);
+        Localized.Button("Settings Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -3), new Vector2(420, 96), buttonColor, "pause.settings").OnClick.AddListener(() =>
+        {
+            panel.SetActive(false);
+            ui.ShowSettingsPanel();
+        });
+        Localized.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -111), new Vector2(420, 96), buttonColor, "pause.restart").OnClick.AddListener(ui.Restart);
+        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -219), new Vector2(420, 96), buttonColor, "pause.menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 
@@ -120,25 +128,26 @@ public static class LevelUi
             var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(116, 116), Color.White, icons[id]);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var name = UiBuilder.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), WeaponCatalog.All[id].Name.Replace(' ', '\n'), 28, Color.White);
+            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), "weapon." + id, 28, Color.White);
+            name.BestFit = true;
             name.RaycastTarget = false;
             button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;
         }
         return panel;
     }
 
-    static SceneObject MessagePanel(Transform parent, string name, string text, Action close)
+    static SceneObject MessagePanel(Transform parent, string name, string textKey, Action close)
     {
         var panel = Panel(parent, name, new Vector2(900, 360));
-        UiBuilder.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(840, 120), text, 48, Color.White);
-        UiBuilder.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "OK").OnClick.AddListener(close);
+        Localized.Label("Text", panel.Transform, new Vector2(0.5f), new Vector2(0, 60), new Vector2(840, 120), textKey, 48, Color.White);
+        Localized.Button("OK Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 100), buttonColor, "common.ok").OnClick.AddListener(close);
         return panel;
     }
 
     static SceneObject LevelEndPanel(Transform parent, UIManager ui, Sprite? emptyStar, Sprite? fullStar, Sprite? coin)
     {
         var panel = Panel(parent, "Level End Panel", new Vector2(1000, 760));
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "Level complete!", 72, Color.White);
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "level_end.title", 72, Color.White);
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
@@ -152,9 +161,9 @@ public static class LevelUi
         // The bonus it pays reads under the button, not hanging out of it.
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
-        UiBuilder.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "Next").OnClick.AddListener(end.Next);
+        Localized.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "level_end.next").OnClick.AddListener(end.Next);
         // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
-        UiBuilder.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "Menu").OnClick.AddListener(ui.Menu);
+        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "pause.menu").OnClick.AddListener(ui.Menu);
         return panel;
     }
 }

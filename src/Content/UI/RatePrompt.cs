@@ -21,16 +21,23 @@ public static class RatePrompt
     {
         var panel = UiBuilder.Image("Rate Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 560), gold, rounded).SceneObject;
         var front = UiBuilder.Image("Front", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(964, 524), face, rounded).Transform;
-        UiBuilder.Label("Title", front, new Vector2(0.5f), new Vector2(0, 180), new Vector2(900, 100), "Enjoying Tantrum?", 76, gold).RaycastTarget = false;
-        UiBuilder.Label("Text", front, new Vector2(0.5f), new Vector2(0, 80), new Vector2(900, 60), "A few stars help other players find the game.", 42, Color.White).RaycastTarget = false;
+        Text("Title", front, new Vector2(0, 180), new Vector2(900, 100), "rate.title", 76, gold);
+        Text("Text", front, new Vector2(0, 80), new Vector2(900, 60), "rate.text", 42, Color.White);
         var prompt = panel.AddComponent<RatePanel>();
         prompt.ratePanel = panel;
         prompt.url = RatingPage;
-        UiBuilder.Button("Rate Btn", front, new Vector2(0.5f), new Vector2(0, -50), new Vector2(520, 120), Color.FromHex("#2FB35A"), "RATE", rounded).OnClick.AddListener(prompt.Rate);
-        UiBuilder.Button("Later Btn", front, new Vector2(0.5f), new Vector2(-200, -190), new Vector2(340, 100), Color.FromHex("#F2A541"), "Later", rounded).OnClick.AddListener(prompt.AskLater);
-        UiBuilder.Button("Never Btn", front, new Vector2(0.5f), new Vector2(200, -190), new Vector2(340, 100), Color.FromHex("#5A5A6E"), "No thanks", rounded).OnClick.AddListener(prompt.DontAskAgain);
+        Localized.Button("Rate Btn", front, new Vector2(0.5f), new Vector2(0, -50), new Vector2(520, 120), Color.FromHex("#2FB35A"), "rate.rate", rounded).OnClick.AddListener(prompt.Rate);
+        Localized.Button("Later Btn", front, new Vector2(0.5f), new Vector2(-200, -190), new Vector2(340, 100), Color.FromHex("#F2A541"), "rate.later", rounded).OnClick.AddListener(prompt.AskLater);
+        Localized.Button("Never Btn", front, new Vector2(0.5f), new Vector2(200, -190), new Vector2(340, 100), Color.FromHex("#5A5A6E"), "rate.never", rounded).OnClick.AddListener(prompt.DontAskAgain);
         panel.SetActive(false);
         ui.ratePanel = panel;
         return prompt;
+    }
+
+    static void Text(string name, Transform parent, Vector2 position, Vector2 size, string key, float fontSize, Color color)
+    {
+        var label = Localized.Label(name, parent, new Vector2(0.5f), position, size, key, fontSize, color);
+        label.RaycastTarget = false;
+        label.BestFit = true;
     }
 }

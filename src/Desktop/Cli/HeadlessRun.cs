@@ -2,7 +2,10 @@ using Tantrum.Engine.Input;
 
 namespace Tantrum.Desktop.Cli;
 
-/// <summary>Runs the game without a window at exactly 60 frames per second, for scripts, reports and CI.</summary>
+/// <summary>
+/// Runs the game without a window at exactly 60 frames per second, for scripts, reports and CI. Exit codes: 0 for a
+/// clean run, 1 when the run logged errors, 2 when it could not start, 128 plus the signal's number when stopped by one.
+/// </summary>
 public static class HeadlessRun
 {
     public const double FrameSeconds = 1.0 / 60.0;
@@ -10,6 +13,16 @@ public static class HeadlessRun
     public static int Run(Options options, TextWriter output, TextWriter errors)
     {
         InputScriptPlayer? player = null;
+        try
+        {
+            if (options.ReportFile != null) OutputFile.Check(options.ReportFile, "--report");
+            if (options.DigestFile != null) OutputFile.Check(options.DigestFile, "--digest");
+        }
+        catch (OptionsException e)
+        {
+            errors.WriteLine("tantrum: " + e.Message);
+            return 2;
+        }
         if (options.ScriptFile != null)
         {
             var script = ScriptFile.Read(options.ScriptFile, errors);
@@ -17,26 +30,43 @@ public static class HeadlessRun
             player = new InputScriptPlayer(script);
         }
 
-        using var session = new GameSession(options, output);
-        int scene;
+        GameSession session;
         try
         {
-            scene = session.ResolveScene(options.Scene);
+            session = new GameSession(options, output);
         }
-        catch (OptionsException e)
+        catch (SessionException e)
         {
             errors.WriteLine("tantrum: " + e.Message);
             return 2;
         }
-        session.Start(scene);
-
-        var frames = options.Frames ?? 600;
-        for (var frame = 0; frame < frames; frame++)
+        using (session)
         {
-            player?.Apply(session.Runtime, frame * FrameSeconds);
-            session.Runtime.Tick(FrameSeconds);
+            int scene;
+            try
+            {
+                scene = session.ResolveScene(options.Scene);
+            }
+            catch (OptionsException e)
+            {
+                errors.WriteLine("tantrum: " + e.Message);
+                return 2;
+            }
+            using var signals = new StopSignals();
+            using var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);
+            session.Start(scene);
+
+            var frames = options.Frames ?? 600;
+            var frame = 0;
+            for (; frame < frames && !signals.Requested; frame++)
+            {
+                player?.Apply(session.Runtime, frame * FrameSeconds);
+                session.Runtime.Tick(FrameSeconds);
+                digest?.Add(session.Runtime);
+            }
+            if (options.ReportFile != null) RunReport.Write(options.ReportFile, session.Runtime, frame, session.Memory);
+            if (signals.Requested) return signals.ExitCode;
+            return session.Runtime.Log.ErrorCount > 0 ? 1 : 0;
         }
-        if (options.ReportFile != null) RunReport.Write(options.ReportFile, session.Runtime, frames, session.Memory);
-        return 0;
     }
 }

@@ -11,6 +11,8 @@ public sealed record Options
     public string? ScriptFile { get; init; }
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
+    public string? DigestFile { get; init; }
+    public string? RecordFile { get; init; }
     public string? Bench { get; init; }
 
     /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>

@@ -7,10 +7,11 @@ public static class OptionsParser
 {
     public const string Usage = """
         usage:
-          tantrum [--scene NAME] [--seed N] [--data-dir DIR] [--script FILE]  play in a window
-                  [--debug-keys] [--size WxH]                         with the testing keys P Q Space C V R on
-          tantrum --headless [--scene NAME] [--frames N] [--seed N] [--data-dir DIR]
-                  [--script FILE] [--report FILE] [--offline]         run without a window at 60 frames per second
+          tantrum [--scene NAME|INDEX] [--seed N] [--data-dir DIR] [--script FILE] [--record FILE] [--digest FILE]
+                  [--frames N] [--debug-keys] [--size WxH]            play in a window (the testing keys P Q Space C V R on)
+          tantrum --headless [--scene NAME|INDEX] [--frames N] [--seed N] [--data-dir DIR]
+                  [--script FILE] [--report FILE] [--digest FILE] [--offline]
+                                                                      run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
           tantrum bench render|carnage|first-break|nav|fracture [--props N]
@@ -74,10 +75,12 @@ public static class OptionsParser
                         o = o with { Props = props };
                         break;
                     }
-                case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
-                case "--script": o = o with { ScriptFile = Value(args, ref i) }; break;
-                case "--report": o = o with { ReportFile = Value(args, ref i) }; break;
-                case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i) }; break;
+                case "--data-dir": o = o with { DataDir = PathValue(args, ref i) }; break;
+                case "--script": o = o with { ScriptFile = PathValue(args, ref i) }; break;
+                case "--report": o = o with { ReportFile = PathValue(args, ref i) }; break;
+                case "--screenshot": o = o with { ScreenshotFile = PathValue(args, ref i) }; break;
+                case "--digest": o = o with { DigestFile = PathValue(args, ref i) }; break;
+                case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
                         var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, first-break, nav or fracture.");
@@ -94,7 +97,17 @@ public static class OptionsParser
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
         if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
+        if (o.RecordFile != null && (o.Headless || o.ScreenshotFile != null)) throw new OptionsException("--record writes down play in a window; leave out --headless and --screenshot.");
         return o;
+    }
+
+    /// <summary>A file or folder: an empty one would quietly mean the current folder or the player's own data.</summary>
+    static string PathValue(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var value = Value(args, ref i);
+        if (value.Trim().Length == 0) throw new OptionsException($"{name} needs a path, not an empty string.");
+        return value;
     }
 
     static string Value(IReadOnlyList<string> args, ref int i)

@@ -9,7 +9,7 @@ namespace Tantrum.Desktop.Cli;
 public static class RunReport
 {
     /// <summary>Figures the game adds when the scene has them (score, stars, coins...).</summary>
-    static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
+    internal static IEnumerable<KeyValuePair<string, double>> GameFigures(Runtime runtime)
     {
         if (Game.Economy.ScoreManager.Live is { } score && score.SceneObject.Runtime == runtime)
         {
@@ -17,6 +17,7 @@ public static class RunReport
             yield return new("targetScore", score.targetScore);
             yield return new("stars", score.starsInCurrentLevel);
             yield return new("levelCoins", score.currentLevelCoins);
+            yield return new("rage", score.rage);
         }
         yield return new("savedCoins", runtime.Prefs.GetInt(Game.Core.Data.CoinsKey));
     }
@@ -36,8 +37,6 @@ public static class RunReport
             ["errorLines"] = log.Errors.ToArray(),
             ["figures"] = figures,
         };
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        OutputFile.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
     }
 }

@@ -54,11 +54,22 @@ public sealed class UiPainter : IHostModule
             }
             if (scissor != null) Raylib.EndScissorMode();
         }
+        DrawFocus(ui);
         // Send the UI to the GPU now, so a screenshot read before the frame ends has it.
         Rlgl.DrawRenderBatchActive();
     }
 
     // ---- Overlay ----
+
+    /// <summary>A frame around the control that the keyboard or a gamepad has focused.</summary>
+    void DrawFocus(UiEventSystem ui)
+    {
+        if (ui.Focus.Current is not Engine.Core.Component { IsDestroyed: false } control) return;
+        if (control.GetComponent<RectLayout>() is not { } layout) return;
+        var r = ToScreen(layout.WorldRect);
+        const float margin = 6f;
+        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - margin, r.Y - margin, r.Width + 2 * margin, r.Height + 2 * margin), 4f, new Raylib_cs.Color(255, 236, 140, 255));
+    }
 
     void DrawOverlay(HostContext host, UiGraphic graphic, float scale)
     {

@@ -9,10 +9,16 @@ public interface IHostModule
     /// <summary>Once the window and its GL context exist.</summary>
     void Open(HostContext host) { }
 
-    /// <summary>Before the runtime's frame: read devices into the runtime's input.</summary>
+    /// <summary>Once per drawn frame, before its simulation steps: read devices into the runtime's input.</summary>
     void BeforeTick(HostContext host) { }
 
-    /// <summary>After the runtime's frame: follow what the game changed (sound sources, pointer lock).</summary>
+    /// <summary>Before each fixed simulation step (none, one or several per drawn frame): scripted input.</summary>
+    void BeforeStep(HostContext host) { }
+
+    /// <summary>After each fixed simulation step: what a recording or a digest takes down.</summary>
+    void AfterStep(HostContext host) { }
+
+    /// <summary>Once per drawn frame, after its steps: follow what the game changed (sound sources, pointer lock).</summary>
     void AfterTick(HostContext host) { }
 
     /// <summary>After the 3D scene is drawn, in window pixels from the top left (the on-screen UI goes here).</summary>

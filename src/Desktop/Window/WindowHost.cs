@@ -6,12 +6,19 @@ using Tantrum.Engine;
 namespace Tantrum.Desktop.Window;
 
 /// <summary>
-/// The game window: opens it, then each frame hands the runtime the real time that passed, draws the scene and
-/// the modules' overlays, and keeps to 60 frames per second. F11 or Alt+Enter switches to full screen, F3 shows
+/// The game window: opens it, then steps the runtime at the same fixed 1/60 s as a headless run, as many steps as the
+/// real time that passed holds, and draws the scene and the modules' overlays as often as the display allows. A
+/// recording made here therefore replays headless step for step. F11 or Alt+Enter switches to full screen, F3 shows
 /// frame times.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The simulation step, the same as a headless run's.</summary>
+    public const double StepSeconds = 1.0 / 60.0;
+
+    // After a stall (a load, a debugger) the game skips ahead rather than racing to catch up.
+    const int MostStepsPerFrame = 5;
+
     readonly Runtime runtime;
     readonly WindowOptions options;
     readonly IReadOnlyList<IHostModule> modules;
@@ -70,7 +77,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (options.RememberPlacement) Place((options.Width, options.Height));
-        Raylib.SetTargetFPS(options.TargetFps);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.TargetFps ?? (refresh > 0 ? refresh : 60));
         renderer = new SceneRenderer();
         if (!renderer.IsReady)
         {
@@ -84,16 +92,19 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
+    /// <summary>Runs frames until the window closes, a stop is requested, or the frame or step limit is reached.</summary>
     public int RunLoop()
     {
         if (!open || context == null || renderer == null) throw new InvalidOperationException("Open the window first.");
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         double cpu = 0;
+        // The first frame shows the first step, as a headless run's first frame is one step.
+        var owed = StepSeconds;
+        long steps = 0;
         var frame = 0;
         var exit = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && options.StopRequested?.Invoke() != true)
         {
             var now = clock.Elapsed.TotalSeconds;
             var elapsed = now - last;
@@ -102,15 +113,29 @@ public sealed class WindowHost : IDisposable
             {
                 Frames.Add(elapsed);
                 options.FrameLog?.Add(elapsed);
+                owed += elapsed;
             }
             frame++;
             var lastFrame = options.MaxFrames > 0 && frame >= options.MaxFrames;
             context.Capturing = lastFrame && options.ScreenshotPath != null;
+            if (options.FixedStep) owed = StepSeconds;
 
             HandleHostKeys();
             UpdateSize();
             for (var i = 0; i < modules.Count; i++) modules[i].BeforeTick(context);
-            runtime.Tick(options.FixedStep || frame == 1 ? 1.0 / 60.0 : elapsed);
+            var taken = 0;
+            // A hair of slack so that a frame of exactly 1/60 s still pays for its step.
+            while (owed >= StepSeconds - 1e-6 && taken < MostStepsPerFrame)
+            {
+                for (var i = 0; i < modules.Count; i++) modules[i].BeforeStep(context);
+                runtime.Tick(StepSeconds);
+                for (var i = 0; i < modules.Count; i++) modules[i].AfterStep(context);
+                owed -= StepSeconds;
+                taken++;
+                steps++;
+                if (options.MaxSteps > 0 && steps >= options.MaxSteps) break;
+            }
+            if (taken == MostStepsPerFrame) owed = Math.Min(owed, StepSeconds);
             for (var i = 0; i < modules.Count; i++) modules[i].AfterTick(context);
 
             Raylib.BeginDrawing();
@@ -120,7 +145,7 @@ public sealed class WindowHost : IDisposable
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
             cpu = clock.Elapsed.TotalSeconds - now;
             Raylib.EndDrawing();
-            if (lastFrame) break;
+            if (lastFrame || (options.MaxSteps > 0 && steps >= options.MaxSteps)) break;
         }
         return exit;
     }
@@ -158,8 +183,12 @@ public sealed class WindowHost : IDisposable
     void HandleHostKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        var display = runtime.Display;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) display.FullScreen = !display.FullScreen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) display.ShowFrameTimes = !display.ShowFrameTimes;
+        // The game's settings may have changed either since the last frame. A screenshot keeps the window's size.
+        if (display.FullScreen != fullScreen && options.ScreenshotPath == null) ToggleFullScreen();
+        overlay.Visible = display.ShowFrameTimes;
     }
 
     bool SaveScreenshot(string path)

@@ -11,14 +11,23 @@ public sealed class WindowOptions
     /// <summary>Open at the saved size and full-screen state, shrink to the monitor, and save changes to both.</summary>
     public bool RememberPlacement { get; init; }
 
-    /// <summary>Frames per second the loop is held to; 0 runs as fast as it can.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>Frames per second the drawing is held to; 0 runs as fast as it can, null follows the display's refresh rate.</summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>Stop after this many frames; 0 runs until the window is closed.</summary>
     public int MaxFrames { get; init; }
 
-    /// <summary>Hand the runtime exactly 1/60 s per frame whatever the clock says, so captures are repeatable.</summary>
+    /// <summary>
+    /// One simulation step for every drawn frame whatever the clock says, so captures are repeatable. Otherwise the
+    /// steps follow real time: as many 1/60 s steps as the time that passed holds, however often the window draws.
+    /// </summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Stop after this many simulation steps; 0 runs until the window is closed.</summary>
+    public long MaxSteps { get; init; }
+
+    /// <summary>Asked after every drawn frame; true closes the window (a stop signal).</summary>
+    public Func<bool>? StopRequested { get; init; }
 
     /// <summary>Save the last frame (see <see cref="MaxFrames"/>) to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }

@@ -17,6 +17,8 @@ public sealed class AudioSystem : IRuntimeSystem
     IAudioBackend backend = new HeadlessAudioBackend();
     float masterVolume = 1f;
 
+    readonly List<AudioVoice> pausedByAll = [];
+
     public AudioSystem(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>The output. Replacing it moves the playing voices over, from the start of their clips.</summary>
@@ -99,11 +101,33 @@ public sealed class AudioSystem : IRuntimeSystem
         backend.Resume(voice);
     }
 
+    /// <summary>Pauses every playing voice, whoever started it; <see cref="ResumeAll"/> continues exactly those.</summary>
+    public void PauseAll()
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            var v = active[i];
+            if (v.State != AudioPlayState.Playing) continue;
+            Pause(v);
+            pausedByAll.Add(v);
+        }
+    }
+
+    /// <summary>Continues the voices that <see cref="PauseAll"/> paused; voices paused by their own source stay paused.</summary>
+    public void ResumeAll()
+    {
+        foreach (var v in pausedByAll) Resume(v);
+        pausedByAll.Clear();
+    }
+
     internal void Release(AudioVoice voice)
     {
         Stop(voice);
         backend.Release(voice);
     }
+
+    // Leaving the scene ends a pause (restart, menu): what was held then is not picked up again by a later resume.
+    void IRuntimeSystem.SceneUnloading(Scenes.Scene scene) => pausedByAll.Clear();
 
     void IRuntimeSystem.BeginFrame()
     {

@@ -63,7 +63,7 @@ public sealed class InputScript
                 Expect(t, 5, line, "axis NAME VALUE SECONDS");
                 return new(time, InputScriptAction.Axis, line)
                 {
-                    Name = t[2],
+                    Name = AxisName(t[2], InputState.AxisNames, line),
                     Value = new Vector2((float)Number(t[3], line, "an axis value"), 0),
                     Duration = Duration(t[4], line),
                 };
@@ -71,7 +71,7 @@ public sealed class InputScript
                 Expect(t, 6, line, "pair NAME X Y SECONDS");
                 return new(time, InputScriptAction.Pair, line)
                 {
-                    Name = t[2],
+                    Name = AxisName(t[2], InputState.AxisPairNames, line),
                     Value = new Vector2((float)Number(t[3], line, "an x value"), (float)Number(t[4], line, "a y value")),
                     Duration = Duration(t[5], line),
                 };
@@ -101,11 +101,25 @@ public sealed class InputScript
         throw new InputScriptException(line, $"\"{token}\" is not {what}.");
     }
 
+    static readonly Dictionary<string, Key> keysByName = Enum.GetValues<Key>()
+        .Where(k => k != Key.None)
+        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    // One key by its exact name: an enum parse would also take "A,B" (the flags A|B, which is C) or a number.
     static Key KeyOf(string token, int line)
     {
         if (token.Length == 1 && char.IsAsciiDigit(token[0])) return Key.Alpha0 + (token[0] - '0');
-        if (Enum.TryParse<Key>(token, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(token, out _)) return key;
+        if (keysByName.TryGetValue(token, out var key)) return key;
         throw new InputScriptException(line, $"unknown key \"{token}\".");
+    }
+
+    static string AxisName(string token, IReadOnlyList<string> known, int line)
+    {
+        foreach (var name in known)
+        {
+            if (name == token) return name;
+        }
+        throw new InputScriptException(line, $"unknown axis \"{token}\" (there are {string.Join(", ", known.Select(n => $"\"{n}\""))}).");
     }
 
     static List<string> Tokenize(string line, int number)

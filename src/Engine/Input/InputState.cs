@@ -15,6 +15,12 @@ public sealed class InputState
     /// <summary>"Mouse X" and "Mouse Y" read the pointer movement in pixels times this, as desktop engines do.</summary>
     public const float MouseAxisScale = 0.1f;
 
+    /// <summary>The single axes the engine writes: the mouse's and the joystick's two halves.</summary>
+    public static readonly IReadOnlyList<string> AxisNames = ["Mouse X", "Mouse Y", "Mouse ScrollWheel", "Horizontal", "Vertical"];
+
+    /// <summary>The axis pairs the on-screen controls write.</summary>
+    public static readonly IReadOnlyList<string> AxisPairNames = ["Joystick", "Touchpad"];
+
     static readonly int keyCount = Enum.GetValues<Key>().Length;
     readonly bool[] raw = new bool[keyCount];
     readonly bool[] held = new bool[keyCount];

@@ -11,6 +11,12 @@ namespace Tantrum.Engine.Physics;
 /// bodies as the last step left them, plus any collider added since. Main thread only: the filters read the state
 /// of the query in progress.
 /// </summary>
+/// <remarks>
+/// Answers never depend on the order the broad-phase tree hands out candidates: that order follows the tree's
+/// shape, which Jitter2 builds with an unseeded random number and, on several threads, in whatever order the
+/// workers finish. Ties (two shapes met at the same distance, as when a ray or a sweep starts inside both, or two
+/// equally deep overlaps) go to the collider made first, and lists come sorted, so a run replays exactly.
+/// </remarks>
 internal sealed class PhysicsQueries
 {
     readonly PhysicsWorld physics;
@@ -18,6 +24,14 @@ internal sealed class PhysicsQueries
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPostAll;
     readonly DynamicTree.SweepCastFilterPre sweepPre;
+    readonly DynamicTree.RayCastFilterPost rayPostNearest;
+    readonly DynamicTree.SweepCastFilterPost sweepPostNearest;
+    readonly Comparison<Collider> byCreation = static (a, b) => a.id.CompareTo(b.id);
+    // The nearest hit of the ray or sweep in progress, ties going to the lower collider id.
+    Collider? nearestCollider;
+    JVector nearestNormal;
+    JVector nearestPoint;
+    float nearestLambda;
     int queryMask;
     bool queryTriggers;
     Collider? queryIgnore;
@@ -31,6 +45,8 @@ internal sealed class PhysicsQueries
         rayPre = RayAccepts;
         rayPostAll = RayCollect;
         sweepPre = RayAccepts;
+        rayPostNearest = RayKeepNearest;
+        sweepPostNearest = SweepKeepNearest;
     }
 
     /// <summary>The nearest collider along a ray, up to <paramref name="maxDistance"/>, on the layers of <paramref name="layerMask"/>.</summary>
@@ -45,9 +61,40 @@ internal sealed class PhysicsQueries
         queryMask = layerMask;
         queryTriggers = includeTriggers;
         queryIgnore = null;
-        if (!world.DynamicTree.RayCast(origin, dir, ClampDistance(maxDistance), rayPre, null, out var proxy, out var normal, out var lambda)) return false;
-        hit = MakeHit(((IColliderShape)proxy!).Collider, origin, dir, normal, lambda);
+        if (!NearestRay(world, origin, dir, ClampDistance(maxDistance))) return false;
+        hit = MakeHit(nearestCollider!, origin, dir, nearestNormal, nearestLambda);
         return true;
+    }
+
+    // Every hit is looked at (the post filter turns each one down) so that the nearest is chosen by distance and
+    // creation order, not by which of two equal hits the tree offered first.
+    bool NearestRay(Jitter2.World world, JVector origin, JVector dir, float maxDistance)
+    {
+        nearestCollider = null;
+        world.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPostNearest, out _, out _, out _);
+        return nearestCollider != null;
+    }
+
+    bool RayKeepNearest(DynamicTree.RayCastResult result)
+    {
+        Consider(result.Entity!, result.Normal, default, result.Lambda);
+        return false;
+    }
+
+    bool SweepKeepNearest(DynamicTree.SweepCastResult result)
+    {
+        Consider(result.Entity!, result.Normal, result.PointB, result.Lambda);
+        return false;
+    }
+
+    void Consider(IDynamicTreeProxy proxy, JVector normal, JVector point, float lambda)
+    {
+        var c = ((IColliderShape)proxy).Collider;
+        if (nearestCollider != null && (lambda > nearestLambda || (lambda == nearestLambda && c.id >= nearestCollider.id))) return;
+        nearestCollider = c;
+        nearestNormal = normal;
+        nearestPoint = point;
+        nearestLambda = lambda;
     }
 
     /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
@@ -67,7 +114,7 @@ internal sealed class PhysicsQueries
         rayResults = results;
         world.DynamicTree.RayCast(origin, dir, ClampDistance(maxDistance), rayPre, rayPostAll, out _, out _, out _);
         rayResults = null;
-        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        results.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.id.CompareTo(b.Collider.id));
         return results.Count;
     }
 
@@ -93,6 +140,7 @@ internal sealed class PhysicsQueries
             var b = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, identity, b.Orientation, c, b.Position)) results.Add(col);
         }
+        results.Sort(byCreation);
         return results.Count;
     }
 
@@ -115,10 +163,10 @@ internal sealed class PhysicsQueries
         queryMask = Layers.All;
         queryTriggers = false;
         queryIgnore = self;
-        var found = world.DynamicTree.RayCast(origin, direction, maxDistance, rayPre, null, out var proxy, out var normal, out var lambda);
+        var found = NearestRay(world, origin, direction, maxDistance);
         queryIgnore = null;
         if (!found) return false;
-        hit = MakeHit(((IColliderShape)proxy!).Collider, origin, direction, normal, lambda);
+        hit = MakeHit(nearestCollider!, origin, direction, nearestNormal, nearestLambda);
         return true;
     }
 
@@ -161,14 +209,15 @@ internal sealed class PhysicsQueries
         var identity = JQuaternion.Identity;
         JVector pos = position;
         JVector dir = direction;
-        var hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, identity, pos, dir, distance, sweepPre, null,
-            out var proxy, out _, out var pointB, out var n, out var lambda);
+        nearestCollider = null;
+        world.DynamicTree.SweepCastCapsule(radius, halfLength, identity, pos, dir, distance, sweepPre, sweepPostNearest,
+            out _, out _, out _, out _, out _);
         queryIgnore = null;
-        if (!hit) return false;
-        hitCollider = ((IColliderShape)proxy!).Collider;
-        normal = -(Vector3)n;
-        hitDistance = lambda;
-        point = pointB;
+        if (nearestCollider == null) return false;
+        hitCollider = nearestCollider;
+        normal = -(Vector3)nearestNormal;
+        hitDistance = nearestLambda;
+        point = nearestPoint;
         return true;
     }
 
@@ -185,18 +234,18 @@ internal sealed class PhysicsQueries
         var capsule = new CapsuleSupport(radius, halfLength);
         JVector pos = position;
         var identity = JQuaternion.Identity;
-        var found = false;
+        Collider? deepest = null;
         foreach (var proxy in queryHits)
         {
             if (proxy is not IColliderShape { Collider: var c } || proxy is not RigidBodyShape shape) continue;
             if (c == self || c.IsTrigger || !physics.CanCollide(self, c)) continue;
             var b = shape.RigidBody;
             if (!NarrowPhase.Collision(capsule, shape, identity, b.Orientation, pos, b.Position, out _, out _, out var n, out var pen)) continue;
-            if (pen <= depth) continue;
+            if (pen < depth || (pen == depth && (deepest == null || c.id > deepest.id))) continue;
+            deepest = c;
             depth = pen;
             pushOut = -(Vector3)n;
-            found = true;
         }
-        return found;
+        return deepest != null;
     }
 }

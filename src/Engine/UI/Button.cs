@@ -6,7 +6,7 @@ namespace Tantrum.Engine.UI;
 /// A clickable control: runs <see cref="OnClick"/> when pressed and released over it while interactable, and tints
 /// its target graphic (its own image by default) to show whether it is idle, hovered, pressed or disabled.
 /// </summary>
-public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, ISelectable
 {
     bool interactable = true;
     [Core.RuntimeState] bool hovered;
@@ -74,6 +74,16 @@ public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHand
         hovered = false;
         ApplyTint();
     }
+
+    public bool IsSelectable => interactable && IsActiveAndEnabled;
+
+    /// <summary>Enter on the focused button clicks it.</summary>
+    public void Submit()
+    {
+        if (IsSelectable) OnClick.Invoke();
+    }
+
+    public void Adjust(int direction) { }
 
     void ApplyTint()
     {

@@ -43,6 +43,12 @@ public sealed class DesktopControls
     /// <summary>Look units per second at full right-stick deflection.</summary>
     public float StickLookSpeed { get; set; } = 60f;
 
+    /// <summary>The player's factor on both look speeds (mouse and right stick).</summary>
+    public float LookSensitivity { get; set; } = 1f;
+
+    /// <summary>Up looks down and down looks up, for the mouse and the right stick.</summary>
+    public bool InvertLook { get; set; }
+
     /// <summary>Stick deflections shorter than this are ignored.</summary>
     public float StickDeadZone { get; set; } = 0.2f;
 
@@ -89,6 +95,10 @@ public sealed class DesktopControls
             padInteract |= pad.GetButton(GamepadButton.FaceLeft);
         }
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        // The bottom face button submits a focused menu control; it should not swing behind the menu as well.
+        if (ui.Focus.Current != null) padAttack = false;
+        look *= LookSensitivity;
+        if (InvertLook) look.Y = -look.Y;
         Move = move;
         Look = look;
 

@@ -37,6 +37,9 @@ public sealed class UiEventSystem : IRuntimeSystem
 
     public DesktopControls Desktop { get; }
 
+    /// <summary>Keyboard and gamepad focus on the controls.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>The enabled canvases, overlay ones in drawing order (sort order, then the order they came alive).</summary>
     public IReadOnlyList<Canvas> Canvases => SortedCanvases;
 
@@ -102,6 +105,7 @@ public sealed class UiEventSystem : IRuntimeSystem
         var input = runtime.Input;
         ProcessMouse(input);
         ProcessTouches(input);
+        Focus.Update(this, input);
         Desktop.Update(this, input, runtime.Time.UnscaledDeltaTime);
 
         var stick = Desktop.Move + input.GetInjectedAxisPair("Joystick");

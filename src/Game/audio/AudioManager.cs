@@ -15,6 +15,10 @@ public class AudioManager : Component
     public SceneObject? soundsHolder;
     public SceneObject? musicHolder;
 
+    /// <summary>The mixer groups of the named sounds and of the music, whose loudness follows the stored volumes.</summary>
+    public AudioMixerGroup? soundsVolumeGroup;
+    public AudioMixerGroup? musicVolumeGroup;
+
     protected override void Awake()
     {
         if (!Instance.IsAlive()) Instance = this;
@@ -41,6 +45,13 @@ public class AudioManager : Component
                 for (var i = 1; i < s.voiceCount; i++) s.AddVoice(Voice(placed, s.name));
             }
         }
+    }
+
+    // Every frame, so that whoever writes a volume (a slider, the event hub, the delete-saves key) is heard at once.
+    protected override void Update()
+    {
+        if (soundsVolumeGroup != null) soundsVolumeGroup.Volume = Core.Data.SoundVolume;
+        if (musicVolumeGroup != null) musicVolumeGroup.Volume = Core.Data.MusicVolume;
     }
 
     SceneObject Holder(string name)

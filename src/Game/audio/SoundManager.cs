@@ -2,7 +2,10 @@ using Tantrum.Engine.Core;
 
 namespace Tantrum.Game.Audio;
 
-/// <summary>The event hub of scene audio sources: it owns no sound and only broadcasts requests.</summary>
+/// <summary>
+/// The event hub of scene audio sources: it owns no sound and only broadcasts requests, and it keeps the two
+/// volumes in the preference store. Kept across scene loads.
+/// </summary>
 public class SoundManager : Component
 {
     public static SoundManager? Instance { get => RuntimeSlot<SoundManager>.Value; set => RuntimeSlot<SoundManager>.Value = value; }
@@ -23,10 +26,42 @@ public class SoundManager : Component
         Applause = 9,
     }
 
-    public event Action<SoundName>? OnPlaySound;
+    public enum MusicName
+    {
+        Level = 0,
+        Win = 1,
+        Entrance = 2,
+    }
 
-    public event Action? OnPauseAll;
-    public event Action? OnResumeAll;
+    public delegate void VolumeMethodContainer(float volume);
+
+    public delegate void MethodContainer();
+
+    public delegate void PlayContainer(SoundName sName);
+
+    public delegate void PlayMusicContainer(MusicName mName);
+
+    public event VolumeMethodContainer? SoundVolumeChange;
+    public event VolumeMethodContainer? MusicVolumeChange;
+    public event MethodContainer? AudioPause;
+    public event MethodContainer? AudioResume;
+    public event PlayContainer? Play;
+    public event PlayContainer? Stop;
+    public event PlayMusicContainer? PlayMusic;
+
+    /// <summary>Stored under "SoundVolume"; 1 on a fresh install. A write goes to disk at once.</summary>
+    public float SoundVolume
+    {
+        get => Core.Data.SoundVolume;
+        set => Core.Data.SoundVolume = value;
+    }
+
+    /// <summary>Stored under "MusicVolume"; 1 on a fresh install. A write goes to disk at once.</summary>
+    public float MusicVolume
+    {
+        get => Core.Data.MusicVolume;
+        set => Core.Data.MusicVolume = value;
+    }
 
     protected override void Awake()
     {
@@ -38,9 +73,29 @@ public class SoundManager : Component
         else if (Instance != this) Destroy(SceneObject);
     }
 
-    public void PlaySound(SoundName sound) => OnPlaySound?.Invoke(sound);
+    public void PlaySound(SoundName sName) => Play?.Invoke(sName);
 
-    public void PasueAllAudio() => OnPauseAll?.Invoke();
+    public void StopSound(SoundName sName) => Stop?.Invoke(sName);
 
-    public void ResumePauseAudio() => OnResumeAll?.Invoke();
+    public void SwitchMusic(MusicName mName) => PlayMusic?.Invoke(mName);
+
+    public void PasueAllAudio() => AudioPause?.Invoke();
+
+    public void ResumePauseAudio() => AudioResume?.Invoke();
+
+    /// <summary>Hands the volume to the listening sound sources and stores it; with none listening nothing happens.</summary>
+    public void SetSoundVolume(float volume)
+    {
+        if (SoundVolumeChange == null) return;
+        SoundVolume = volume;
+        SoundVolumeChange(volume);
+    }
+
+    /// <summary>Hands the volume to the listening music players and stores it; with none listening nothing happens.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        if (MusicVolumeChange == null) return;
+        MusicVolume = volume;
+        MusicVolumeChange(volume);
+    }
 }

@@ -15,14 +15,25 @@ public class Data
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
     const string LastLevelKey = "Last Level";
+    const string SoundVolumeKey = "SoundVolume";
+    const string MusicVolumeKey = "MusicVolume";
+    const string LanguageKey = "Language";
+    const string VoicesKey = "Voices";
+    const string MouseSensitivityKey = "Mouse Sensitivity";
+    const string InvertLookKey = "Invert Look";
+    const string FieldOfViewKey = "Field Of View";
+    const string ShowFrameTimesKey = "Show Frame Times";
+
+    public const float DefaultFieldOfView = 75f;
     const string LastSpawnpointKey = "Last spawnpoint";
     const string AdsKey = "Ads";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
+    /// <summary>Never negative: a negative total in the file reads as 0, or no later total could be stored.</summary>
     public static int Coins
     {
-        get => Store.GetInt(CoinsKey, 0);
+        get => Math.Max(0, Store.GetInt(CoinsKey, 0));
         set
         {
             if (value >= 0) Store.SetInt(CoinsKey, value);
@@ -85,6 +96,66 @@ public class Data
     public static void UnlockWeapon(int ID) => Store.SetInt(WeaponUnlockKey(ID), 1);
 
     public static bool IsWeaponUnlocked(int ID) => Store.GetInt(WeaponUnlockKey(ID), 0) != 0;
+
+    // ---- Settings. The two volumes are the event hub's keys; the rest are the settings panel's own. Each write
+    // goes to disk at once, so a setting survives a crash straight after it was changed. ----
+
+    public static float SoundVolume
+    {
+        get => Store.GetFloat(SoundVolumeKey, 1f);
+        set => SaveNow(() => Store.SetFloat(SoundVolumeKey, value));
+    }
+
+    public static float MusicVolume
+    {
+        get => Store.GetFloat(MusicVolumeKey, 1f);
+        set => SaveNow(() => Store.SetFloat(MusicVolumeKey, value));
+    }
+
+    /// <summary>The file name of the text table the player chose; empty until a choice is made.</summary>
+    public static string Language
+    {
+        get => Store.GetString(LanguageKey, "");
+        set => SaveNow(() => Store.SetString(LanguageKey, value));
+    }
+
+    public static bool VoicesOn
+    {
+        get => Store.GetInt(VoicesKey, 1) != 0;
+        set => SaveNow(() => Store.SetInt(VoicesKey, value ? 1 : 0));
+    }
+
+    /// <summary>A factor on the look speed of the mouse and the right stick.</summary>
+    public static float MouseSensitivity
+    {
+        get => Store.GetFloat(MouseSensitivityKey, 1f);
+        set => SaveNow(() => Store.SetFloat(MouseSensitivityKey, value));
+    }
+
+    public static bool InvertLook
+    {
+        get => Store.GetInt(InvertLookKey, 0) != 0;
+        set => SaveNow(() => Store.SetInt(InvertLookKey, value ? 1 : 0));
+    }
+
+    /// <summary>The player camera's vertical field of view in degrees.</summary>
+    public static float FieldOfView
+    {
+        get => Store.GetFloat(FieldOfViewKey, DefaultFieldOfView);
+        set => SaveNow(() => Store.SetFloat(FieldOfViewKey, value));
+    }
+
+    public static bool ShowFrameTimes
+    {
+        get => Store.GetInt(ShowFrameTimesKey, 0) != 0;
+        set => SaveNow(() => Store.SetInt(ShowFrameTimesKey, value ? 1 : 0));
+    }
+
+    static void SaveNow(Action write)
+    {
+        write();
+        Store.SaveIfDirty();
+    }
 
     /// <summary>House ads in the window; off means no ads manager, so the rewards that wait on a video pay at once.</summary>
     public static bool AdsOn

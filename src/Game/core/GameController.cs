@@ -48,7 +48,8 @@ public class GameController : Component
     public SceneObject? ScoreCanvas => scoreCanvas;
     public SceneObject? Sparks => sparks;
     public SceneObject? Dust => dust;
-    public bool VoiceTurnOn => voiceTurnOn;
+    /// <summary>The scene's voice switch, and the player's (saved) choice in the settings.</summary>
+    public bool VoiceTurnOn => voiceTurnOn && Data.VoicesOn;
     public SceneObject? MobileControlCanvas => mobileControlCanvas;
     public PlayerController? PlayerController => playerController;
     public PlayerInteraction? PlayerInteraction => playerInteraction;
@@ -159,6 +160,8 @@ public class GameController : Component
         Time.TimeScale = 0f;
         SoundManager.Live?.PasueAllAudio();
         AudioManager.Live?.Pause();
+        // Voices and positional sounds that neither system owns hold still too.
+        Runtime.Audio.PauseAll();
     }
 
     public void UnPause()
@@ -166,6 +169,7 @@ public class GameController : Component
         Time.TimeScale = 1f;
         SoundManager.Live?.ResumePauseAudio();
         AudioManager.Live?.UnPause();
+        Runtime.Audio.ResumeAll();
     }
 
     public void Restart()

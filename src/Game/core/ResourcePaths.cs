@@ -1,4 +1,5 @@
 using Tantrum.Engine.Animation;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
@@ -36,7 +37,16 @@ public static class ResourcePaths
     /// <summary>What flies off a breaking thing, by material ("Debris/Glass").</summary>
     public static readonly ResourceFolder<SceneObject> Debris = new("Debris");
 
+    /// <summary>The text tables, one per language, by file name.</summary>
+    public static readonly ResourceFolder<TextAsset> Localization = new("Localization");
+
+    /// <summary>The voice clips of the dialogue lines, by slug.</summary>
+    public static readonly ResourceFolder<AudioClip> Dialogues = new("Dialogues");
+
+    /// <summary>The one mixer of the run, with the groups and switches of sounds and music.</summary>
+    public static readonly ResourcePath<AudioMixer> Mixer = new("Audio/Main Mixer");
+
     /// <summary>Every path above, for checks that the content provides them all.</summary>
     public static IReadOnlyList<IResourceKey> All { get; } =
-        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, WeaponIcons, Props, Debris];
+        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, WeaponIcons, Props, Debris, Localization, Dialogues, Mixer];
 }

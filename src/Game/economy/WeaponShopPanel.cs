@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics2D;
@@ -6,6 +7,7 @@ using Tantrum.Game.Audio;
 using Tantrum.Game.Core;
 using Tantrum.Game.Player;
 using Tantrum.Game.Services;
+using Tantrum.Game.Text;
 using Tantrum.Game.UI;
 
 namespace Tantrum.Game.Economy;
@@ -155,16 +157,28 @@ public class WeaponShopPanel : Component
         if (!isItemDropped && scrollSpeed == 0f) Win(slot);
     }
 
+    /// <summary>The prize's name in the player's language, or the weapon's own name where the label has no text key.</summary>
+    void ShowPrizeName(int id)
+    {
+        if (finalWeaponTxt == null) return;
+        if (finalWeaponTxt.GetComponent<LocalizedLabel>() is { } localized)
+        {
+            localized.SetKey("weapon." + id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        var weapons = WeaponManager.Instance!.weapons;
+        if (id >= 0 && id < weapons.Length) finalWeaponTxt.Text = weapons[id].Name;
+    }
+
     void Win(WeaponSlot slot)
     {
         dropWeaponPanel?.SetActive(true);
         finalWeapon = slot;
         if (finalWeaponImg != null) finalWeaponImg.Sprite = slot.Icon;
-        var weapons = WeaponManager.Instance!.weapons;
-        if (finalWeaponTxt != null && slot.ID >= 0 && slot.ID < weapons.Length) finalWeaponTxt.Text = weapons[slot.ID].Name;
+        ShowPrizeName(slot.ID);
         AudioManager.Live?.PlaySound("Win Get Item");
         Data.UnlockWeapon(finalWeapon.ID);
-        WeaponManager.Instance.SetWeapon(finalWeapon.ID);
+        WeaponManager.Instance!.SetWeapon(finalWeapon.ID);
         isItemDropped = true;
     }
 }

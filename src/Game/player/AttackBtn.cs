@@ -25,7 +25,7 @@ public class AttackBtn : BtnControl
     /// <summary>Whether the button shows the weapon as cooling down.</summary>
     public bool IsCooling => CurrentWeapon is { CooldownLeft: > 0f };
 
-    static Weapon? CurrentWeapon => GameController.Instance.IsAlive() ? GameController.Instance!.PlayerAttack?.currentWeapon : null;
+    static Weapon? CurrentWeapon => GameController.Live?.PlayerAttack?.currentWeapon;
 
     protected override void Awake() => icon ??= GetComponent<Image>();
 

@@ -20,7 +20,7 @@ public class WeaponManager : Component
         player = GameController.Instance!.PlayerAttack;
         weapons = Runtime.Resources.LoadAll(ResourcePaths.Weapons).ToArray();
         Data.UnlockWeapon(0);
-        SetWeapon(Data.CurrentWeaponID);
+        SetWeapon(CurrentWeaponIndex);
     }
 
     protected override void Update()
@@ -47,5 +47,15 @@ public class WeaponManager : Component
         Data.CurrentWeaponID = id;
     }
 
-    public SceneObject GetCurrentWeapon() => weapons[Data.CurrentWeaponID].SceneObject;
+    public SceneObject GetCurrentWeapon() => weapons[CurrentWeaponIndex].SceneObject;
+
+    /// <summary>The saved weapon, or weapon 0 when the save names one that does not exist.</summary>
+    int CurrentWeaponIndex
+    {
+        get
+        {
+            var id = Data.CurrentWeaponID;
+            return id >= 0 && id < weapons.Length ? id : 0;
+        }
+    }
 }

@@ -31,9 +31,9 @@ public class Crosshair : Component
 
     protected override void Update()
     {
-        var game = GameController.Instance;
-        if (!game.IsAlive() || image == null) return;
-        var eye = game!.PlayerInteraction;
+        var game = GameController.Live;
+        if (game == null || image == null) return;
+        var eye = game.PlayerInteraction;
         OverHitable = eye != null && eye.SceneObject.ActiveInHierarchy
             && Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, reach, layerMask, out var hit)
             && hit.Collider.SceneObject.Tag == "Hitable";

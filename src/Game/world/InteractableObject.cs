@@ -1,21 +1,21 @@
 using Tantrum.Engine.Core;
+using Tantrum.Game.Text;
 
 namespace Tantrum.Game.World;
 
 /// <summary>Base of everything the player uses by looking at it and pressing the interact button.</summary>
 public class InteractableObject : Component
 {
+    /// <summary>Which of the object's lines (the keys of its <see cref="LocalaizedText"/>) it says now.</summary>
     public int stateID;
-
-    /// <summary>A line of text that this object says when it refuses; the dialogue system shows it.</summary>
-    public string[] lines = [];
 
     public virtual void Interact() { }
 
-    /// <summary>Says the current line. Until the localized dialogue lands, the line's text shows on the dialogue line.</summary>
+    /// <summary>Says the line of the current state, voice and text; an object without lines says nothing.</summary>
     public void PlayDialogue()
     {
-        if (stateID < 0 || stateID >= lines.Length) return;
-        UI.UIManager.Live?.ShowDialogueText(lines[stateID]);
+        var lines = GetComponent<LocalaizedText>();
+        if (lines == null || stateID < 0 || stateID >= lines.slugs.Length) return;
+        DialogueManager.Live?.PlayDialogue(lines.slugs[stateID]);
     }
 }

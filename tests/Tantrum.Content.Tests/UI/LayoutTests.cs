@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
+using Tantrum.Content.Text;
+using Tantrum.Game.Text;
 using Tantrum.TestKit;
 
 namespace Tantrum.Content.Tests.UI;
@@ -14,7 +16,19 @@ public class LayoutTests
     static readonly (int Width, int Height)[] screens = [(1024, 768), (1280, 720), (1920, 1080), (2560, 1080)];
 
     /// <summary>The languages the game ships; each is laid out in turn.</summary>
-    static IEnumerable<string> Languages(Harness h) => ["default"];
+    static IEnumerable<string> Languages(Harness h)
+    {
+        if (h.Runtime.FindFirst<LocalizationManager>() is not { } table)
+        {
+            yield return "default";
+            yield break;
+        }
+        foreach (var language in TextTables.Languages)
+        {
+            table.LoadLocalizedText(language);
+            yield return language;
+        }
+    }
 
     public static TheoryData<string> Scenes()
     {

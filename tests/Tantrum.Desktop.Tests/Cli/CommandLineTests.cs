@@ -17,11 +17,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot out.png", "--screenshot needs --frames")]
     [InlineData("--report r.json", "goes with --headless")]
     [InlineData("bench physics", "unknown benchmark")]
+    [InlineData("--headless|--script|", "--script needs a path")]
+    [InlineData("--headless|--data-dir| ", "--data-dir needs a path")]
+    [InlineData("--headless|--report|", "--report needs a path")]
+    [InlineData("--digest|", "--digest needs a path")]
+    [InlineData("--headless --record rec.txt", "--record writes down play in a window")]
     [InlineData("--size 1280", "--size needs a window size")]
     [InlineData("--size 100x100", "--size needs a window size")]
     public void BadFlagsFailWithAPlainMessage(string line, string message)
     {
-        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(' ')));
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(line.Split(line.Contains('|') ? '|' : ' ')));
         Assert.Contains(message, e.Message);
     }
 
@@ -63,24 +68,61 @@ public sealed class CommandLineTests : IDisposable
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Tantrum.slnx"))) root = Path.GetDirectoryName(root)!;
         var script = Path.Combine(root, "scripts", "test-level-exit.txt");
-        var options = OptionsParser.Parse(["--headless", "--scene", "Test Level", "--frames", "480", "--data-dir", folder, "--script", script]);
+        // A scene goes by its index as well as by its name.
+        var options = OptionsParser.Parse(["--headless", "--scene", "11", "--frames", "480", "--data-dir", folder, "--script", script]);
         Assert.Equal(0, HeadlessRun.Run(options, new StringWriter(), new StringWriter()));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty("Last Level").GetInt32());
     }
 
     [Theory]
-    [InlineData("--scene", "Nowhere", "unknown scene \"Nowhere\"")]
+    [InlineData("--scene", "Nowhere", "unknown scene \"Nowhere\"; the scenes are \"Menu\" (0), \"Level 1\" (1)")]
     [InlineData("--scene", "Level 6", "not built yet")]
+    [InlineData("--scene", "99", "unknown scene \"99\"")]
     [InlineData("--script", "bad.txt", "bad.txt: line 2:")]
     [InlineData("--script", "missing.txt", "cannot read the script")]
-    public void HeadlessRunRefusesBadScenesAndScripts(string flag, string value, string message)
+    [InlineData("--report", "afile/report.json", "--report \"")]
+    [InlineData("--report", "afolder", "is a folder")]
+    [InlineData("--report", "/sys/report.json", "cannot be written")]
+    [InlineData("--digest", "afile/digest.txt", "--digest \"")]
+    public void HeadlessRunRefusesBadScenesScriptsAndOutputsBeforeItStarts(string flag, string value, string message)
     {
         File.WriteAllText(Path.Combine(folder, "bad.txt"), "0 press Space\n1 dance\n");
-        var path = flag == "--script" ? Path.Combine(folder, value) : value;
+        File.WriteAllText(Path.Combine(folder, "afile"), "a file, not a folder");
+        Directory.CreateDirectory(Path.Combine(folder, "afolder"));
+        var log = Path.Combine(folder, "tantrum.log");
+        File.WriteAllText(log, "the last run's log");
+        var path = flag == "--scene" || value.StartsWith('/') ? value : Path.Combine(folder, value);
         var errors = new StringWriter();
         var options = OptionsParser.Parse(["--headless", "--frames", "5", "--data-dir", folder, flag, path]);
         Assert.Equal(2, HeadlessRun.Run(options, new StringWriter(), errors));
         Assert.Contains(message, errors.ToString());
+        Assert.Equal("the last run's log", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void ARunThatLoggedErrorsExitsWithOne()
+    {
+        var script = Path.Combine(folder, "click.txt");
+        File.WriteAllText(script, "0.5 click \"Nothing/Here\"\n");
+        var report = Path.Combine(folder, "report.json");
+        var options = OptionsParser.Parse(["--headless", "--frames", "60", "--data-dir", folder, "--script", script, "--report", report]);
+        Assert.Equal(1, HeadlessRun.Run(options, new StringWriter(), new StringWriter()));
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal([Path.GetFileName(report)], Directory.GetFiles(folder, "report*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameDataFolderRefusesToStart()
+    {
+        var options = OptionsParser.Parse(["--headless", "--frames", "1", "--data-dir", folder]);
+        using (var first = new GameSession(options, new StringWriter()))
+        {
+            var errors = new StringWriter();
+            Assert.Equal(2, HeadlessRun.Run(options, new StringWriter(), errors));
+            Assert.Contains("another Tantrum is already running on the data folder", errors.ToString());
+        }
+        Assert.Equal(0, HeadlessRun.Run(options, new StringWriter(), new StringWriter()));
     }
 }

@@ -36,6 +36,20 @@ public class InputScriptTests
     [InlineData("1 click \"Canvas/Pause", 1, "not closed")]
     [InlineData("-1 press W", 1, "negative")]
     [InlineData("1 pair Joystick 0 x 1", 1, "not a y value")]
+    [InlineData("1 press A,B", 1, "unknown key \"A,B\"")]
+    [InlineData("1 press F12,MouseLeft", 1, "unknown key")]
+    [InlineData("1 down 42", 1, "unknown key \"42\"")]
+    [InlineData("1 up None", 1, "unknown key")]
+    [InlineData("1 pair Joystik 0 1 1", 1, "unknown axis \"Joystik\"")]
+    [InlineData("1 axis \"Mouse Z\" 0.3 1", 1, "unknown axis")]
+    [InlineData("1 press Space Space", 1, "press KEY")]
+    [InlineData("1 down", 1, "down KEY")]
+    [InlineData("1 up W W", 1, "up KEY")]
+    [InlineData("1 axis \"Mouse X\" 0.3", 1, "axis NAME VALUE SECONDS")]
+    [InlineData("1 pair Joystick 0 1", 1, "pair NAME X Y SECONDS")]
+    [InlineData("1 click", 1, "click OBJECT/PATH")]
+    [InlineData("1 click A B", 1, "click OBJECT/PATH")]
+    [InlineData("1", 1, "command is missing")]
     public void ABadLineIsReportedWithItsNumber(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

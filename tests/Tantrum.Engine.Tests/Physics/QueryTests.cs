@@ -52,6 +52,23 @@ public class QueryTests
     }
 
     [Fact]
+    public void EqualHitsGoToTheColliderMadeFirstWhateverOrderTheTreeGivesThem()
+    {
+        // A ray and a sweep starting inside eight stacked boxes meet all of them at once; a run replays only if the
+        // answer does not hang on the shape of the broad-phase tree, which differs from process to process.
+        var h = new Harness();
+        h.LoadScene(s =>
+        {
+            for (var i = 0; i < 8; i++) PhysicsScene.Box(s, $"Box {i}", new Vector3(0f, 0.01f * i, 0f), Vector3.One, LayerA);
+        });
+        var physics = h.Runtime.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Layers.All, out var hit));
+        Assert.Equal("Box 0", hit.Collider.Name);
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => $"Box {i}"), physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 10f, Layers.All).Select(x => x.Collider.Name));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => $"Box {i}"), physics.OverlapSphere(Vector3.Zero, 0.1f).Select(c => c.Name));
+    }
+
+    [Fact]
     public void DefaultMaskSkipsIgnoreRaycastLayer()
     {
         var h = new Harness();

@@ -26,9 +26,43 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Coins", 3);
         Assert.Equal(3, store.GetInt("Coins"));
         Assert.Equal(0f, store.GetFloat("Coins"));
+        store.SetString("Coins", "three");
+        Assert.Equal(0, store.GetInt("Coins"));
+        Assert.Equal(["Coins"], store.Keys);
+        store.SetFloat("Coins", 4f);
+        Assert.Equal("", store.GetString("Coins"));
+        Assert.Equal(["Coins"], store.Keys);
         Assert.True(store.HasKey("Coins"));
         store.DeleteKey("Coins");
         Assert.False(store.HasKey("Coins"));
+    }
+
+    public static TheoryData<string> Changes => ["SetInt", "SetFloat", "SetString", "DeleteKey", "DeleteAll"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void EveryKindOfChangeReachesTheFile(string change)
+    {
+        var store = PreferenceStore.OpenFile(File, log);
+        store.SetInt("Coins", 5);
+        store.SetString("name", "Zoë");
+        store.Save();
+        switch (change)
+        {
+            case "SetInt": store.SetInt("Coins", 6); break;
+            case "SetFloat": store.SetFloat("SoundVolume", 0.5f); break;
+            case "SetString": store.SetString("name", "Ann"); break;
+            case "DeleteKey": store.DeleteKey("Coins"); break;
+            default: store.DeleteAll(); break;
+        }
+        Assert.True(store.IsDirty);
+        store.Tick(store.AutoSaveDelay);
+        Assert.False(store.IsDirty);
+        var again = PreferenceStore.OpenFile(File, log);
+        Assert.Equal(store.Keys.Order(), again.Keys.Order());
+        Assert.Equal(store.GetInt("Coins"), again.GetInt("Coins"));
+        Assert.Equal(store.GetFloat("SoundVolume"), again.GetFloat("SoundVolume"));
+        Assert.Equal(store.GetString("name"), again.GetString("name"));
     }
 
     [Fact]
@@ -49,34 +83,174 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavesItselfAboutASecondAfterTheLastChange()
+    public void EveryChangeIsOnDiskWithinASecondHoweverManyFollowIt()
     {
         var store = PreferenceStore.OpenFile(File, log);
-        store.Tick(10.0);
-        store.SetInt("Coins", 5);
-        store.Tick(10.5);
-        Assert.False(System.IO.File.Exists(File));
-        store.Tick(11.01);
-        Assert.True(System.IO.File.Exists(File));
-        Assert.False(store.IsDirty);
+        var setAt = new List<double>();
+        for (var frame = 0; frame <= 600; frame++)
+        {
+            var now = frame / 60.0;
+            store.Tick(now);
+            // A coin every 1.5 s, and the last change stays unsaved only as long as the rule allows.
+            if (frame % 90 == 0)
+            {
+                store.SetInt("Coins", setAt.Count + 1);
+                setAt.Add(now);
+            }
+            var due = setAt.Count(t => now - t >= 1.0);
+            if (due > 0) Assert.True(OnDisk("Coins") >= due, $"at {now:0.00} s coin {due} is not on disk");
+        }
+        Assert.Empty(sink.Errors);
     }
 
+    int OnDisk(string key) => System.IO.File.Exists(File) ? PreferenceStore.OpenFile(File, new Log()).GetInt(key) : 0;
+
     [Theory]
-    [InlineData("{ \"ints\": { \"Coins\": 5 ")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"Coins\": \"many\" } }")]
-    [InlineData("\0\0\0garbage")]
-    public void ACorruptFileIsLoggedKeptBesideAndTheStoreStartsFromDefaults(string content)
+    [InlineData("{ \"ints\": { \"Coins\": 5 ", 0)]
+    [InlineData("[1, 2, 3]", 0)]
+    [InlineData("{ \"ints\": { \"Coins\": \"many\", \"Last Level\": 3 } }", 3)]
+    [InlineData("\0\0\0garbage", 0)]
+    [InlineData("", 0)]
+    [InlineData("{ \"Coins\": 5000 }", 0)]
+    [InlineData("{ \"ints\": [5000], \"floats\": { \"Last Level\": 2 } }", 0)]
+    [InlineData("{ \"ints\": { \"Coins\": 1e10, \"Last Level\": 3 } }", 3)]
+    [InlineData("{ \"ints\": { \"Last Level\": 3 }, \"floats\": { \"SoundVolume\": 1e39 } }", 3)]
+    [InlineData("{ \"ints\": { \"Last Level\": 3 }, \"strings\": { \"Last Level\": \"x\" } }", 3)]
+    public void ACorruptFileIsLoggedKeptBesideAndOnlyItsBadValuesAreLost(string content, int lastLevel)
     {
         System.IO.File.WriteAllText(File, content);
         var store = PreferenceStore.OpenFile(File, log);
         Assert.Equal(0, store.GetInt("Coins"));
+        Assert.Equal(1f, store.GetFloat("SoundVolume", 1f));
+        Assert.Equal(lastLevel, store.GetInt("Last Level"));
         Assert.Single(sink.Errors);
         Assert.Equal(content, System.IO.File.ReadAllText(File + ".corrupt"));
+        Assert.Null(store.Problem);
 
         store.SetInt("Coins", 1);
-        store.Save();
-        Assert.Equal(1, PreferenceStore.OpenFile(File, log).GetInt("Coins"));
+        Assert.True(store.Save());
+        var again = PreferenceStore.OpenFile(File, log);
+        Assert.Equal(1, again.GetInt("Coins"));
+        Assert.Equal(lastLevel, again.GetInt("Last Level"));
+        Assert.Single(sink.Errors);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("endless")]
+    [InlineData("huge")]
+    public void AFileThatCannotBeReadIsNeverWrittenOver(string kind)
+    {
+        byte[]? huge = null;
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(File);
+                break;
+            case "pipe":
+                if (OperatingSystem.IsWindows()) return;
+                Run("mkfifo", File);
+                break;
+            case "endless":
+                if (OperatingSystem.IsWindows()) return;
+                System.IO.File.CreateSymbolicLink(File, "/dev/zero");
+                break;
+            default:
+                huge = new byte[PreferenceStore.MaxFileBytes + 10];
+                huge.AsSpan().Fill((byte)' ');
+                huge[0] = (byte)'{';
+                huge[^1] = (byte)'}';
+                System.IO.File.WriteAllBytes(File, huge);
+                break;
+        }
+        var store = PreferenceStore.OpenFile(File, log);
+        Assert.Contains("could not be read", Assert.Single(sink.Errors));
+        Assert.NotNull(store.Problem);
+
+        store.SetInt("Coins", 3);
+        Assert.Equal(3, store.GetInt("Coins"));
+        store.Tick(100);
+        Assert.False(store.Save());
+        store.SaveIfDirty();
+        Assert.Equal(0, store.SaveAttempts);
+        Assert.Single(sink.Errors);
+        Assert.False(System.IO.File.Exists(File + ".tmp"));
+        Assert.False(System.IO.File.Exists(File + ".corrupt"));
+        switch (kind)
+        {
+            case "folder": Assert.True(Directory.Exists(File)); break;
+            case "endless": Assert.Equal("/dev/zero", new FileInfo(File).LinkTarget); break;
+            case "huge": Assert.Equal(huge, System.IO.File.ReadAllBytes(File)); break;
+            default: Assert.Equal(0, new FileInfo(File).Length); break;
+        }
+    }
+
+    static void Run(string program, string argument)
+    {
+        using var p = System.Diagnostics.Process.Start(program, [argument]);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [Fact]
+    public void AFailingSaveBacksOffLogsEachNewCauseOnceAndSaysSoUntilItWorksAgain()
+    {
+        var blocked = Path.Combine(folder, "blocked");
+        System.IO.File.WriteAllText(blocked, "a file where the save folder should be");
+        var store = PreferenceStore.OpenFile(Path.Combine(blocked, "prefs.json"), log);
+        store.SetInt("Coins", 5);
+        for (var frame = 0; frame < 600; frame++) store.Tick(frame / 60.0);
+        // Ten seconds: a try after half a second, then after 1, 2 and 4 seconds more.
+        Assert.InRange(store.SaveAttempts, 3, 5);
+        Assert.Single(sink.Errors);
+        Assert.StartsWith("Progress is not being saved", store.Problem);
+        Assert.False(System.IO.File.Exists(Path.Combine(folder, "blocked.tmp")));
+
+        // Another cause is news; the same one again is not.
+        System.IO.File.Delete(blocked);
+        Directory.CreateDirectory(Path.Combine(blocked, "prefs.json"));
+        for (var frame = 600; frame < 3600; frame++) store.Tick(frame / 60.0);
+        Assert.Equal(2, sink.Errors.Count());
+        Assert.InRange(store.SaveAttempts, 5, 9);
+
+        Directory.Delete(Path.Combine(blocked, "prefs.json"));
+        for (var frame = 3600; frame < 3600 + 31 * 60 && store.IsDirty; frame++) store.Tick(frame / 60.0);
+        Assert.False(store.IsDirty);
+        Assert.Null(store.Problem);
+        Assert.Equal(5, PreferenceStore.OpenFile(Path.Combine(blocked, "prefs.json"), log).GetInt("Coins"));
+        Assert.Contains(sink.Infos, l => l.Contains("saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AValueTheFileCannotHoldIsRefusedAndNoSaveThrows()
+    {
+        var store = PreferenceStore.OpenFile(File, log);
+        store.SetFloat("SoundVolume", 0.5f);
+        store.SetFloat("SoundVolume", float.PositiveInfinity);
+        store.SetFloat("MusicVolume", float.NaN);
+        Assert.Equal(0.5f, store.GetFloat("SoundVolume"));
+        Assert.False(store.HasKey("MusicVolume"));
+        Assert.True(store.Save());
+        Assert.Equal(0.5f, PreferenceStore.OpenFile(File, log).GetFloat("SoundVolume"));
+    }
+
+    [Fact]
+    public void ASceneChangeAndTheEndOfTheRunSaveAtOnce()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = PreferenceStore.OpenFile(File, log) });
+        runtime.Scenes.Define(0, "A", _ => { });
+        runtime.Scenes.Define(1, "B", _ => { });
+        runtime.Scenes.LoadNow(0);
+        runtime.Tick(0.001);
+        runtime.Prefs.SetInt("Coins", 4);
+        runtime.Scenes.Load(1);
+        runtime.Tick(0.001);
+        Assert.Equal(4, OnDisk("Coins"));
+        runtime.Prefs.SetInt("Coins", 5);
+        runtime.Tick(0.001);
+        runtime.Shutdown();
+        Assert.Equal(5, OnDisk("Coins"));
     }
 
     [Fact]

@@ -14,6 +14,13 @@ public class DataTests
         Data.Coins = 12;
         Data.Coins = -1;
         Assert.Equal(12, Data.Coins);
+        Data.Coins = 0;
+        Assert.Equal(0, h.Prefs.GetInt("Coins"));
+        // A negative total from the file reads as none, so the next coin counts.
+        h.Prefs.SetInt("Coins", -40);
+        Assert.Equal(0, Data.Coins);
+        Data.Coins += 1;
+        Assert.Equal(1, Data.Coins);
         Data.CurrentWeaponID = 3;
         Data.CurrentWeaponID = -2;
         Assert.Equal(3, h.Prefs.GetInt("Weapon"));

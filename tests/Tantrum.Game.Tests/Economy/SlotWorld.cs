@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Content;
 using Tantrum.Content.Common;
 using Tantrum.Content.Economy;
+using Tantrum.Content.Text;
 using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
@@ -14,6 +15,7 @@ using Tantrum.Game.Economy;
 using Tantrum.Game.Player;
 using Tantrum.Game.Services;
 using Tantrum.Game.Tests.Services;
+using Tantrum.Game.Text;
 using Tantrum.Game.UI;
 using Tantrum.TestKit;
 using Xunit.Sdk;
@@ -49,6 +51,7 @@ public sealed class SlotWorld
             managers.AddComponent<ScenesController>();
             // Kept across loads, so each on an object of its own.
             scene.Create("Analytics").AddComponent<AnalyticsManager>();
+            scene.Create("Localization Manager").AddComponent<LocalizationManager>().ru = TextTables.English;
             if (ads) scene.Create("Ads").AddComponent<AdsManager>();
             var ui = managers.AddComponent<UIManager>();
             managers.AddComponent<WeaponManager>();

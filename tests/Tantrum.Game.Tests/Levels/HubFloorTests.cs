@@ -55,6 +55,26 @@ public class HubFloorTests
         Assert.Equal(floor == 1, h.Runtime.FindAll<WeaponShop>().Any());
     }
 
+    [Theory]
+    [InlineData("Floor_1")]
+    [InlineData("Floor_3")]
+    [InlineData("Level 1")]
+    public void ThePausePanelsMenuButtonLeavesForTheMenuWithTheGameRunningAgain(string scene)
+    {
+        var h = new Harness();
+        GameContent.Install(h.Runtime);
+        h.LoadScene(scene);
+        h.StepFrames(2);
+        var bot = new PlayBot(h);
+        bot.Tap("HUD/Top Panel/Pause Btn");
+        Assert.Equal(0f, h.Runtime.Time.TimeScale);
+        Assert.True(h.Find("Panels/Pause Panel")!.ActiveSelf);
+        bot.Tap("Panels/Pause Panel/Menu Btn");
+        h.StepFrame();
+        Assert.Equal("Menu", h.Scene.Name);
+        Assert.Equal(1f, h.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void ASavedSpawnPointNoFloorHasStillGivesAPlayerAtTheLobbyEntranceWithOneError()
     {

@@ -193,17 +193,23 @@ public class AttackTests
         Assert.Equal(0, w.h.Prefs.GetInt("Weapon"));
     }
 
-    [Fact]
-    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon()
+    [Theory]
+    [InlineData(6, "Fire Axe")]
+    [InlineData(8, "Wooden Bat")]
+    [InlineData(1000, "Wooden Bat")]
+    public void TheSavedWeaponIsInHandAtTheStartAndQUnlocksEveryWeapon(int saved, string inHand)
     {
         var w = new PlayerWorld();
         w.h.Press(Key.Q);
         w.h.StepFrame();
         Assert.All(Enumerable.Range(0, 8), id => Assert.True(Data.IsWeaponUnlocked(id)));
 
-        Data.CurrentWeaponID = 6;
+        // A weapon the game does not have (an old or edited save) starts as weapon 0 instead of failing each level.
+        w.h.Prefs.SetInt("Weapon", saved);
         w.h.Runtime.Scenes.Load(TestLevel.Name);
         w.h.StepFrames(2);
-        Assert.Equal("Fire Axe", GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, GameController.Instance!.PlayerAttack!.currentWeapon!.Name);
+        Assert.Equal(inHand, WeaponManager.Instance!.GetCurrentWeapon().Name);
+        Assert.Empty(w.h.Errors);
     }
 }

@@ -1,32 +1,35 @@
-using Tantrum.Engine.Core;
 using Tantrum.Game.Core;
-using Tantrum.Game.UI;
+using Tantrum.Game.Tests.Text;
+using Tantrum.Game.Text;
 using Tantrum.Game.World;
-using Tantrum.TestKit;
 
 namespace Tantrum.Game.Tests.World;
 
 public class DoorTests
 {
+    const string Line = "Locked. Smash more of the office first!";
+
     [Fact]
-    public void ALockedDoorSaysItsLineThenOpensAfterTheFirstGoalAndTogglesOnEachUse()
+    public void TheLockedMeetingDoorSaysItsLineFromTheTableForItsReadingTimeThenOpensAfterTheFirstGoal()
     {
-        var h = new Harness();
         Door door = null!;
-        TextLabelHolder line = null!;
-        h.LoadScene(scene =>
+        var w = new TextWorld(TextWorld.Json(("meeting_door.locked", Line)), scene =>
         {
-            scene.Create("Managers").AddComponent<LevelManager>();
-            var ui = scene.Create("UI").AddComponent<UIManager>();
-            line = new TextLabelHolder(scene, ui);
-            door = scene.Create("Door").AddComponent<Door>();
+            scene.Create("Level").AddComponent<LevelManager>();
+            var obj = scene.Create("Meeting Door");
+            door = obj.AddComponent<Door>();
             door.isLocked = true;
-            door.lines = ["Locked. Break more things first."];
-        });
-        h.StepFrame();
+            obj.AddComponent<LocalaizedText>().slugs = ["meeting_door.locked"];
+        }, controller: false);
+
         door.Interact();
         Assert.False(door.isOpen);
-        Assert.Equal("Locked. Break more things first.", line.Label.Text);
+        Assert.Equal(Line, w.Line.Text);
+        // 39 characters at a tenth of a second each.
+        w.H.StepSeconds(3.8);
+        Assert.True(w.LineShown);
+        w.H.StepSeconds(0.2);
+        Assert.False(w.LineShown);
 
         LevelManager.Instance!.GoalAchieved();
         LevelManager.Instance.GoalAchieved();
@@ -37,14 +40,21 @@ public class DoorTests
         Assert.False(door.isOpen);
     }
 
-    sealed class TextLabelHolder
+    [Fact]
+    public void AThingWithoutLinesOrWithAStatePastThemSaysNothing()
     {
-        public readonly Engine.UI.TextLabel Label;
-
-        public TextLabelHolder(Engine.Scenes.Scene scene, UIManager ui)
+        Door bare = null!, past = null!;
+        var w = new TextWorld(TextWorld.Json(("a", "A")), scene =>
         {
-            Label = scene.Create("Dialogue").AddComponent<Engine.UI.TextLabel>();
-            ui.dialogueTxt = Label;
-        }
+            bare = scene.Create("Bare").AddComponent<Door>();
+            bare.isLocked = true;
+            past = scene.Create("Past").AddComponent<Door>();
+            past.isLocked = true;
+            past.stateID = 1;
+            past.SceneObject.AddComponent<LocalaizedText>().slugs = ["a"];
+        });
+        bare.Interact();
+        past.Interact();
+        Assert.False(w.LineShown);
     }
 }

@@ -51,8 +51,9 @@ public static class HubFloor
     {
         var settings = scene.Runtime.Rendering.Settings;
         settings.AmbientColor = new Color(0.46f, 0.46f, 0.5f);
-        settings.FogColor = new Color(0.62f, 0.74f, 0.86f);
-        settings.FogDensity = 0.004f;
+        // A light haze over the city, the colour of the sky behind it.
+        settings.FogColor = new Color(0.47f, 0.62f, 0.80f);
+        settings.FogDensity = 0.003f;
         var sun = scene.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(40, -30, 0);
         var sunLight = sun.AddComponent<Light>();
@@ -233,7 +234,8 @@ public static class HubFloor
         // A card is too thin for the aim to rest on; the use box is bigger than what is drawn.
         key.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.12f, 0.3f);
         key.AddComponent<NavSurface>().kind = NavSurfaceKind.Ignored;
-        key.AddComponent<Key>().lines = ["A key card. Someone will be looking for this."];
+        key.AddComponent<Key>();
+        key.AddComponent<Game.Text.LocalaizedText>().slugs = ["key_card.picked_up"];
 
         SlotMachineCabinet.Build(r, SlotMachinePosition, 48f);
 
@@ -275,6 +277,15 @@ public static class HubFloor
         foreach (var x in new[] { -15.3f, -4f, 4f, 15.3f }) StaticProps.Place(props, PropKind.PottedPlant, new Vector3(x, 0, -9.3f), 0f);
         Bench(props, new Vector3(0, 0, -9.2f), 0f);
         StaticProps.Place(props, PropKind.Whiteboard, new Vector3(-5.5f, 0, 5.45f), 0f);
+        // Between the two sitting areas, a long planter with benches on both sides.
+        var planter = Shapes.Mat("Planter", "#5A5F66");
+        Shapes.Box("Planter", props, new Vector3(0, 0.3f, -4.5f), new Vector3(1f, 0.6f, 4f), planter, solid: true);
+        Shapes.Box("Planter Soil", props, new Vector3(0, 0.61f, -4.5f), new Vector3(0.9f, 0.02f, 3.9f), Shapes.Mat("Soil", "#3B2A1E"));
+        foreach (var z in new[] { -6f, -4.5f, -3f }) StaticProps.Place(props, PropKind.PottedPlant, new Vector3(0, 0.6f, z), 0f);
+        Bench(props, new Vector3(-1.1f, 0, -4.5f), 90f);
+        Bench(props, new Vector3(1.1f, 0, -4.5f), 90f);
+        StaticProps.Place(props, PropKind.Photocopier, new Vector3(15.3f, 0, -6.5f), -90f);
+        StaticProps.Place(props, PropKind.WaterCooler, new Vector3(-15.4f, 0, -6.5f), 90f);
         StaticProps.Place(props, PropKind.CoffeeMachine, new Vector3(-1.2f, 0.9f, -9.35f), 0f);
 
         AddBystander(scene, new Vector3(-9f, 0, -0.4f), 180f, seed: 31);

@@ -23,11 +23,11 @@ public static class HubManagers
         managers.AddComponent<Inventory>();
         managers.AddComponent<WeaponManager>();
         var ui = managers.AddComponent<UIManager>();
-        LevelUi.Build(scene, ui, levelEnd: false);
+        LevelUi.Build(scene, ui, levelEnd: false, settings: Scenes.SoundAndText.Build(scene));
         LevelHud.Build(scene, ui);
         HubUi.Build(scene, ui);
         return (selector, ui);
     }
 
-    public static void Finish(Scene scene) => scene.Find("Managers")!.AddComponent<GameController>();
+    public static void Finish(Scene scene) => scene.Find("Managers")!.AddComponent<GameController>().voiceTurnOn = true;
 }

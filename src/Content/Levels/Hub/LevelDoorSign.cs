@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
@@ -40,7 +41,9 @@ public static class LevelDoorSign
         var plate = new Vector2(1.3f, 0.64f);
         var sign = WorldSign.Plate(t, "Level Sign", new Vector3(0, Height + 0.45f, -0.05f), plate, -Vector3.UnitZ, WorldSign.Lit("Level Sign", "#1B2230", 0.15f));
         var px = plate * WorldSign.PixelsPerMetre;
-        UiBuilder.Label("Title", sign.Transform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(px.X, 44), "LEVEL " + number, 38, Color.White).RaycastTarget = false;
+        var title = UiBuilder.Label("Title", sign.Transform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(px.X, 44), "LEVEL " + number, 38, Color.White);
+        title.RaycastTarget = false;
+        Localized.Attach(title, "level_door.sign", number);
 
         var stars = new SceneObject("Stars") { Layer = Layers.UI };
         stars.AddComponent<RectLayout>().AnchorAt(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(px.X, 64));
@@ -59,7 +62,7 @@ public static class LevelDoorSign
         doorLevel.stars = images;
         doorLevel.starsPanel = stars;
         doorLevel.lockImg = lockImage.SceneObject;
-        doorLevel.lines = [level == 1 ? "Locked." : $"Locked. Finish level {level - 1} first."];
+        door.AddComponent<Game.Text.LocalaizedText>().slugs = [Text.DialogueLines.LevelDoorLocked(level)];
         return doorLevel;
     }
 }

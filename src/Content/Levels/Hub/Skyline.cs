@@ -11,7 +11,7 @@ namespace Tantrum.Content.Levels.Hub;
 /// </summary>
 public static class Skyline
 {
-    static readonly string[] facades = ["#7D8A99", "#A3ACB9", "#5E6B7D", "#C2B8A3", "#8FA3B8", "#6B7A8F", "#B5A48C"];
+    static readonly string[] facades = ["#5C6673", "#8A929E", "#46505E", "#A8997F", "#6E8399", "#515D70", "#9B8567"];
 
     public static void Build(Transform parent, float groundY)
     {
@@ -33,11 +33,11 @@ public static class Skyline
         for (var i = 0; i < towers; i++)
         {
             var angle = (i + 0.5f * Hash(i, 1)) / towers * MathF.Tau;
-            var distance = 42f + 40f * Hash(i, 2);
+            var distance = 36f + 38f * Hash(i, 2);
             var position = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             var width = 9f + 10f * Hash(i, 3);
             var depth = 9f + 10f * Hash(i, 4);
-            var height = 14f + 56f * Hash(i, 5) * Hash(i, 6) + 10f * Hash(i, 7);
+            var height = 10f + 44f * Hash(i, 5) * Hash(i, 6) + 8f * Hash(i, 7);
             var material = materials[i % materials.Length];
             var tower = Shapes.Box($"Tower {i}", c, new Vector3(position.X, groundY + height / 2, position.Z), new Vector3(width, height, depth), material);
             if (Hash(i, 8) > 0.5f) tower.Transform.LocalRotation = Props.Turn.Y(12f);

@@ -118,7 +118,7 @@ public static class OfficeLevel
         var door = HingedDoor.Build(frameObj.Transform, "Meeting Door", "Meeting Door Hinge", Vector3.Zero, 1.2f, 2.2f, 0.06f,
             Shapes.Mat("Meeting Door", "#8C5A3C"), openAngle: 95f);
         door.isLocked = true;
-        door.lines = ["Locked. Smash more of the office first!"];
+        door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["meeting_door.locked"];
         Shapes.Box("Meeting Sign", parent, new Vector3(5.88f, 2.45f, MeetingDoorPosition.Z), new Vector3(0.03f, 0.2f, 0.7f), new Material("Sign", Color.FromHex("#C0392B")) { Emissive = Color.FromHex("#C0392B").Scaled(0.5f) });
     }
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
+using Tantrum.Content.Levels.Hub;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Game.UI;
 using Tantrum.Game.World;
 
-namespace Tantrum.Content.Levels.Hub;
+namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The panels only hub floors have: the lift's floor buttons, the slot machine behind the cabinet with its
@@ -34,7 +35,7 @@ public static class HubUi
     static SceneObject LiftPanel(Transform parent)
     {
         var panel = UiBuilder.Image("Lift Panel", parent, new Vector2(1, 0.5f), new Vector2(-190, 90), new Vector2(240, 560), panelColor).SceneObject;
-        UiBuilder.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(220, 60), "Lift", 44, Color.White).RaycastTarget = false;
+        Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(220, 60), "hub.lift.title", 44, Color.White).RaycastTarget = false;
         for (var floor = HubFloors.Count; floor >= 1; floor--)
         {
             var y = -150 - (HubFloors.Count - floor) * 140;

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Tantrum.Content.Common;
+using Tantrum.Content.Text;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Audio;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Content.UI;
+
+/// <summary>
+/// The settings panel, one row per setting (its name on the left, its slider, switch or choice on the right) and
+/// a back button; the same panel serves the pause panel and the menu.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.94f);
+    static readonly Color accent = Color.FromHex("#F2A541");
+    static readonly Color track = new(1f, 1f, 1f, 0.18f);
+    static readonly Color box = new(1f, 1f, 1f, 0.22f);
+
+    const float RowHeight = 56f;
+    const float FirstRow = 360f;
+    const float LabelX = -250f;
+    const float WidgetX = 250f;
+
+    /// <summary>Builds the panel (hidden) under <paramref name="parent"/>; closing it shows <paramref name="returnTo"/> again.</summary>
+    public static SettingsPanel Build(Transform parent, Settings settings, SceneObject? returnTo)
+    {
+        var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 1040), panelColor);
+        var panel = panelImage.SceneObject;
+        // It takes the place of the panel it was opened from.
+        panel.AddComponent<LayeredWidget>();
+        var t = panel.Transform;
+        Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1000, 80), "settings.title", 56, Color.White);
+
+        var row = 0;
+        float Y() => FirstRow - RowHeight * row++;
+        var component = panel.AddComponent<SettingsPanel>();
+        component.settings = settings;
+        component.returnTo = returnTo;
+        component.languages = [.. TextTables.Languages];
+
+        component.soundVolume = SliderRow(t, "Sound Volume", "settings.sound_volume", Y(), 0f, 1f, 0.05f);
+        component.musicVolume = SliderRow(t, "Music Volume", "settings.music_volume", Y(), 0f, 1f, 0.05f);
+        component.sounds = ToggleRow(t, "Sounds", "settings.sounds", Y());
+        component.music = ToggleRow(t, "Music", "settings.music", Y());
+        component.voices = ToggleRow(t, "Voices", "settings.voices", Y());
+        var y = Y();
+        RowLabel(t, "Language", "settings.language", y);
+        component.language = Localized.Button("Language Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, "language.name");
+        component.language.GetComponentInChildren<TextLabel>()!.FontSize = 32;
+        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), 0.25f, 3f, 0.25f);
+        component.invertLook = ToggleRow(t, "Invert Look", "settings.invert_look", Y());
+        y = Y();
+        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, 50f, 100f, 5f, width: 300f);
+        component.fieldOfViewValue = UiBuilder.Label("Field Of View Value", t, new Vector2(0.5f), new Vector2(WidgetX + 205, y), new Vector2(100, 50), "", 32, Color.White);
+        component.fieldOfViewValue.RaycastTarget = false;
+        component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());
+        component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", Y());
+        component.shadows = ToggleRow(t, "Shadows", "settings.shadows", Y());
+        component.ads = ToggleRow(t, "Ads", "settings.ads", Y());
+
+        Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(360, 86), accent, "settings.back").OnClick.AddListener(component.Close);
+        panel.SetActive(false);
+        return component;
+    }
+
+    static void RowLabel(Transform parent, string name, string key, float y)
+    {
+        var label = Localized.Label(name + " Label", parent, new Vector2(0.5f), new Vector2(LabelX, y), new Vector2(460, 56), key, 34, Color.White);
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.RaycastTarget = false;
+    }
+
+    static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, float step, float width = 360f)
+    {
+        RowLabel(parent, name, key, y);
+        var x = WidgetX - (360f - width) / 2;
+        var back = UiBuilder.Image(name + " Slider", parent, new Vector2(0.5f), new Vector2(x, y), new Vector2(width, 40), Color.Clear);
+        var rounded = Sprite.FromShape("settings track", SpriteShape.RoundedRectangle);
+        var groove = UiBuilder.Image("Track", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(width, 14), track, rounded);
+        groove.RaycastTarget = false;
+        var fill = UiBuilder.Image("Fill", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(width, 14), accent, rounded);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = UiBuilder.Image("Handle", back.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(34, 34), Color.White, Sprite.FromShape("settings knob", SpriteShape.Ellipse));
+        knob.RaycastTarget = false;
+        // The groove, its fill and the knob are one control, drawn on top of each other.
+        groove.SceneObject.AddComponent<LayeredWidget>();
+        fill.SceneObject.AddComponent<LayeredWidget>();
+        knob.SceneObject.AddComponent<LayeredWidget>();
+        var slider = back.SceneObject.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Step = step;
+        slider.Fill = fill;
+        slider.Handle = knob.GetComponent<RectLayout>();
+        return slider;
+    }
+
+    static Toggle ToggleRow(Transform parent, string name, string key, float y)
+    {
+        RowLabel(parent, name, key, y);
+        var frame = UiBuilder.Image(name + " Toggle", parent, new Vector2(0.5f), new Vector2(WidgetX - 155, y), new Vector2(50, 50), box, Sprite.FromShape("settings box", SpriteShape.RoundedRectangle));
+        var check = UiBuilder.Image("Check", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(32, 32), accent, Sprite.FromShape("settings check", SpriteShape.RoundedRectangle));
+        check.RaycastTarget = false;
+        var toggle = frame.SceneObject.AddComponent<Toggle>();
+        toggle.Checkmark = check.SceneObject;
+        return toggle;
+    }
+}

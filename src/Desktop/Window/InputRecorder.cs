@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Tantrum.Engine;
+using Tantrum.Engine.Input;
+
+namespace Tantrum.Desktop.Window;
+
+/// <summary>
+/// Writes down, step by step, the input the game read, as an input script that a headless run with `--script`
+/// replays to the same frames: keys as "down" and "up" lines, and the axis pairs and mouse axes as "pair" and "axis"
+/// lines that last as long as their value. The walking keys are left out because the "Joystick" pair they feed is
+/// written down whole. What the script format cannot say (gamepads, touches, mouse clicks on on-screen controls
+/// with the pointer free) is not recorded.
+/// </summary>
+public sealed class InputRecorder
+{
+    // These only drive the joystick pair, which is recorded as the game read it.
+    static readonly HashSet<Key> walkKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
+    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None && !walkKeys.Contains(k)).ToArray();
+    static readonly string[] axes = ["Mouse X", "Mouse Y"];
+
+    readonly TextWriter writer;
+    readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    readonly Dictionary<string, (Vector2 Value, long Since)> running = new(StringComparer.Ordinal);
+    long step;
+
+    public InputRecorder(TextWriter writer)
+    {
+        this.writer = writer;
+        writer.WriteLine("# Recorded by tantrum --record: replay with --headless --script FILE at the same --seed and --scene.");
+    }
+
+    /// <summary>Takes down the step that just ran.</summary>
+    public void AfterStep(Runtime runtime)
+    {
+        var input = runtime.Input;
+        foreach (var key in keys)
+        {
+            var down = input.GetKey(key);
+            // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
+            if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;
+            if (down == held[(int)key]) continue;
+            held[(int)key] = down;
+            Line(step).Append(down ? " down " : " up ").Append(key);
+            writer.WriteLine(line);
+        }
+        foreach (var name in InputState.AxisPairNames) Follow("pair", name, input.GetAxisPair(name));
+        foreach (var name in axes) Follow("axis", name, new Vector2(input.GetAxis(name), 0f));
+        step++;
+    }
+
+    /// <summary>Ends what is still held, so the script is complete.</summary>
+    public void Finish()
+    {
+        foreach (var key in running.Keys.ToArray()) Follow(key[..4], key[5..], Vector2.Zero);
+        writer.Flush();
+    }
+
+    readonly StringBuilder line = new();
+
+    void Follow(string kind, string name, Vector2 value)
+    {
+        var key = kind + ":" + name;
+        if (running.TryGetValue(key, out var current))
+        {
+            if (current.Value == value) return;
+            Line(current.Since).Append(' ').Append(kind).Append(" \"").Append(name).Append("\" ").Append(Number(current.Value.X));
+            if (kind == "pair") line.Append(' ').Append(Number(current.Value.Y));
+            line.Append(' ').Append(Number((step - current.Since) * WindowHost.StepSeconds));
+            writer.WriteLine(line);
+            running.Remove(key);
+        }
+        if (value != Vector2.Zero) running[key] = (value, step);
+    }
+
+    StringBuilder Line(long atStep)
+    {
+        line.Clear();
+        // The time a headless run gives this step, written so that it reads back as the same number.
+        line.Append(Number(atStep * WindowHost.StepSeconds));
+        return line;
+    }
+
+    static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}
