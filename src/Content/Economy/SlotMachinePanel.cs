@@ -168,8 +168,8 @@ public static class SlotMachinePanel
         Label("Title", front.Transform, new Vector2(0, 200), new Vector2(900, 100), "hub.not_enough_coins", 80, gold);
         Label("Text", front.Transform, new Vector2(0, 90), new Vector2(900, 60), "slot.money.text", 44, Color.White);
         var extra = UiBuilder.Button("Extra Coins Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -50), new Vector2(600, 140), green, null, rounded);
-        Icon("Coin", extra.Transform, new Vector2(-200, 0), 96, coin);
-        Label("Caption", extra.Transform, new Vector2(50, 0), new Vector2(440, 100), "slot.money.extra", 64, Color.White);
+        Icon("Coin", extra.Transform, new Vector2(-214, 0), 96, coin);
+        Label("Caption", extra.Transform, new Vector2(70, 0), new Vector2(400, 100), "slot.money.extra", 64, Color.White);
         extra.OnClick.AddListener(ui.ShowExtraCoinsAd);
         Localized.Button("Close Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(360, 100), orange, "common.ok", rounded)
             .OnClick.AddListener(ui.HideNotEnoughMoneyPanel);

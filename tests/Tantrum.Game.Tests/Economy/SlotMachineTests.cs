@@ -230,4 +230,32 @@ public class SlotMachineTests
         Assert.False(w.Panel.ActiveSelf);
         Assert.Equal(offered, w.Shown(SlotWorld.RatePanel));
     }
+
+    [Fact]
+    public void AThousandSeededSpinsWinEveryWeaponAndEachEndsOnASlot()
+    {
+        // Two hundred machines of five spins each, so later spins start where earlier ones stopped; the machines
+        // are independent runtimes and spin side by side.
+        const int machines = 200;
+        const int spins = 5;
+        var won = new int[machines, spins];
+        var offLine = new List<string>();
+        Parallel.For(0, machines, machine =>
+        {
+            var w = new SlotWorld((ulong)machine + 1, bare: true);
+            w.Open();
+            for (var spin = 0; spin < spins; spin++)
+            {
+                w.Shop.FreeLaunch();
+                w.StepUntilWon();
+                var slot = w.Shop.finalWeapon!;
+                if (w.SlotUnderLine() != slot) lock (offLine) offLine.Add($"machine {machine} spin {spin}");
+                won[machine, spin] = slot.ID;
+                w.Shop.GetWeapon();
+            }
+        });
+        Assert.Empty(offLine);
+        var wins = won.Cast<int>().GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(Enumerable.Range(0, WeaponCatalog.All.Length), wins.Keys.Order());
+    }
 }

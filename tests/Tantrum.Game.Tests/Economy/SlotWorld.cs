@@ -25,7 +25,8 @@ namespace Tantrum.Game.Tests.Economy;
 /// <summary>
 /// A bare hub floor with the slot machine: the managers, the coin counter, the player at the floor's spawn point,
 /// the machine's panels on a canvas and stand-ins for the no-internet and rating panels. Clicks go through the
-/// pointer, so a button that is hidden or covered does not click.
+/// pointer, so a button that is hidden or covered does not click. A bare world has only the managers and the
+/// machine, for spinning it many times.
 /// </summary>
 public sealed class SlotWorld
 {
@@ -36,7 +37,7 @@ public sealed class SlotWorld
     public readonly RecordingAnalytics analytics = new();
     public readonly ScriptedAds ads = new();
 
-    public SlotWorld(ulong seed = 1, PreferenceStore? prefs = null, int sceneIndex = FloorIndex, int? coins = null, bool player = true, bool ads = false, bool online = true)
+    public SlotWorld(ulong seed = 1, PreferenceStore? prefs = null, int sceneIndex = FloorIndex, int? coins = null, bool player = true, bool ads = false, bool online = true, bool bare = false)
     {
         h = new Harness(seed, prefs);
         GameContent.Install(h.Runtime);
@@ -55,20 +56,25 @@ public sealed class SlotWorld
             if (ads) scene.Create("Ads").AddComponent<AdsManager>();
             var ui = managers.AddComponent<UIManager>();
             managers.AddComponent<WeaponManager>();
-            var selector = managers.AddComponent<LevelSelector>();
-            if (player)
+            if (!bare)
             {
-                scene.Add(Shapes.Box("Floor", null, new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), new Material("Floor", Color.White), solid: true));
-                var spawn = scene.Create("Spawn Point");
-                selector.spawnpoints.Add(spawn.AddComponent<Spawnpoint>());
+                var selector = managers.AddComponent<LevelSelector>();
+                if (player)
+                {
+                    scene.Add(Shapes.Box("Floor", null, new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), new Material("Floor", Color.White), solid: true));
+                    var spawn = scene.Create("Spawn Point");
+                    selector.spawnpoints.Add(spawn.AddComponent<Spawnpoint>());
+                }
+                LevelHud.Build(scene, ui);
             }
-            LevelHud.Build(scene, ui);
             var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 3);
             ui.noInternetPanel = Hidden(panels.Transform, "No Internet Panel");
             ui.ratePanel = Hidden(panels.Transform, "Rate Panel");
             SlotMachinePanel.Build(panels.Transform, ui, scene.Runtime.Resources);
             managers.AddComponent<GameController>();
         }, "Floor_1", sceneIndex);
+        // With the pointer on the game view the UI is not hit-tested every frame.
+        if (bare) h.Input.PointerLocked = true;
         h.StepFrame();
     }
 
