@@ -3,11 +3,14 @@ namespace Tantrum.Desktop.Tests;
 public class SlotMachineScreenshotTests
 {
     // From the lobby entrance of the first hub floor: turn towards the cabinet, walk up to it, use it, spin for free.
+    // The pointer is locked first, as a player looking about has it, so the desktop's own pointer, wherever it is,
+    // cannot rest on a control and hold the use key back.
     const string ToTheMachine = """
+        0.1 press Escape
         0.2 pair Touchpad 1 0 0.35
         0.7 pair Joystick 0 1 0.8
-        1.7 press E
-        2.0 click "Hub Panels/Weapon Shop Panel/Cabinet/Front/Free Btn"
+        1.8 press E
+        2.1 click "Hub Panels/Weapon Shop Panel/Cabinet/Front/Free Btn"
         """;
 
     [WindowFact]

@@ -40,12 +40,21 @@ public class WeaponShopPanel : Component
     readonly int launchCost = 100;
     [RuntimeState] bool isItemDropped;
     [RuntimeState] bool creeping;
+    [RuntimeState] bool pointerLockFound;
 
     public int LaunchCost => launchCost;
 
     public bool IsItemDropped => isItemDropped;
 
-    protected override void OnEnable() => ShowLaunchButtons();
+    protected override void OnEnable()
+    {
+        // The machine is worked with the pointer; a pointer locked for looking about comes back when it closes.
+        pointerLockFound = Input.PointerLocked;
+        Input.PointerLocked = false;
+        ShowLaunchButtons();
+    }
+
+    protected override void OnDisable() => Input.PointerLocked = pointerLockFound;
 
     /// <summary>A player who has not used the free spin sees only the free button; later, the two paid ones.</summary>
     void ShowLaunchButtons()

@@ -58,6 +58,19 @@ public class SlotMachineTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMachineFreesAPointerLockedForLookingAndGivesItBackWhenItCloses(bool locked)
+    {
+        var w = new SlotWorld(player: false);
+        w.h.Input.PointerLocked = locked;
+        w.Open();
+        Assert.False(w.h.Input.PointerLocked);
+        w.Click(SlotWorld.CloseBtn);
+        Assert.Equal(locked, w.h.Input.PointerLocked);
+    }
+
+    [Theory]
     [InlineData(99, false, 99)]
     [InlineData(100, true, 0)]
     [InlineData(250, true, 150)]
@@ -243,7 +256,7 @@ public class SlotMachineTests
         Parallel.For(0, machines, machine =>
         {
             var w = new SlotWorld((ulong)machine + 1, bare: true);
-            w.Open();
+            w.OpenForSpinning();
             for (var spin = 0; spin < spins; spin++)
             {
                 w.Shop.FreeLaunch();

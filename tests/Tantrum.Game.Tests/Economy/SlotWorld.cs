@@ -73,8 +73,6 @@ public sealed class SlotWorld
             SlotMachinePanel.Build(panels.Transform, ui, scene.Runtime.Resources);
             managers.AddComponent<GameController>();
         }, "Floor_1", sceneIndex);
-        // With the pointer on the game view the UI is not hit-tested every frame.
-        if (bare) h.Input.PointerLocked = true;
         h.StepFrame();
     }
 
@@ -110,6 +108,13 @@ public sealed class SlotWorld
     {
         UI.ShowWeaponShopPanel();
         h.StepFrame();
+    }
+
+    /// <summary>Opens the machine for spins driven by its operations: the pointer stays locked, so the UI is not hit-tested every frame.</summary>
+    public void OpenForSpinning()
+    {
+        Open();
+        h.Input.PointerLocked = true;
     }
 
     /// <summary>Moves the mouse to the middle of the object and clicks there, over two frames.</summary>
