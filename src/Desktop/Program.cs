@@ -38,7 +38,8 @@ try
     session.Start(scene);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
-    if (options.RecordFile != null) modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }));
+    if (options.RecordFile != null)
+        modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session)));
     if (options.DigestFile != null) modules.Add(new DigestModule(FrameDigest.Create(options.DigestFile)));
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();

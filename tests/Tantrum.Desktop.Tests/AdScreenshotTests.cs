@@ -23,6 +23,29 @@ public class AdScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void TheMenuShowsARewardedCardCountingDown()
+    {
+        var folder = Directory.CreateTempSubdirectory("tantrum-ad-").FullName;
+        var file = Path.Combine(folder, "rewarded.png");
+        try
+        {
+            // Two and a half of its five seconds in.
+            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "150", "--scene", "Menu", "--ads", "--ads-ready", "--data-dir", folder]);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            var image = PngImage.Read(file);
+            // The progress bar is amber where it has filled and dim after.
+            var filled = image.Mean(360, 430, 560, 450);
+            var empty = image.Mean(720, 430, 920, 450);
+            Assert.True(filled.R > 200 && filled.G > 140 && filled.B < 100, $"filled part of the bar is {filled}");
+            Assert.True(empty.R < 120, $"the bar's far end is {empty}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static void AssertNear((double R, double G, double B) actual, (double R, double G, double B) expected) =>
         Assert.True(Math.Abs(actual.R - expected.R) + Math.Abs(actual.G - expected.G) + Math.Abs(actual.B - expected.B) < 30,
             $"colour {actual}, expected about {expected}");

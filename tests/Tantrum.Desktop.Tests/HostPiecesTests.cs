@@ -76,4 +76,29 @@ public class HostPiecesTests
         var last = grid.SubMeshes[0][^1];
         Assert.Equal(grid.Positions[last].X, huge.Positions[^3]);
     }
+
+    [Fact]
+    public void TheShadowBoxCoversWhatTheCameraLooksAtAndMovesOnlyInWholeTexels()
+    {
+        var light = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        var eye = new Vector3(3, 1.7f, -2);
+        var vp = ShadowMap.Fit(light, eye, Vector3.UnitZ);
+        Vector3 Map(Vector3 p) => MapWith(vp, p);
+        static Vector3 MapWith(Matrix4x4 m, Vector3 p)
+        {
+            var c = Vector4.Transform(new Vector4(p, 1), m);
+            return new Vector3(c.X, c.Y, c.Z) / c.W;
+        }
+        foreach (var p in new[] { eye, eye + new Vector3(0, -1.7f, 8), eye + new Vector3(-6, -1.7f, 4) })
+        {
+            var m = Map(p);
+            Assert.True(MathF.Abs(m.X) < 1 && MathF.Abs(m.Y) < 1 && m.Z is > -1 and < 1, $"{p} maps to {m}");
+        }
+        // A step of a fraction of a texel leaves the box where it was, so shadow edges do not crawl.
+        var texel = 2 * ShadowMap.Reach / ShadowMap.Size;
+        var nudged = ShadowMap.Fit(light, eye + new Vector3(texel * 0.1f, 0, 0), Vector3.UnitZ);
+        Assert.True(Vector3.Distance(Map(Vector3.Zero), MapWith(nudged, Vector3.Zero)) < 1e-4f);
+        var moved = ShadowMap.Fit(light, eye + new Vector3(texel * 3f, 0, 0), Vector3.UnitZ);
+        Assert.True(Vector3.Distance(Map(Vector3.Zero), MapWith(moved, Vector3.Zero)) > 1e-3f);
+    }
 }

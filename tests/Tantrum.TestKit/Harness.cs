@@ -90,4 +90,30 @@ public sealed class Harness
     public void SetTouchpad(System.Numerics.Vector2 value) => Input.InjectAxisPair("Touchpad", value);
 
     public SceneObject? Find(string path) => Runtime.Find(path);
+
+    /// <summary>
+    /// Clicks the on-screen control at <paramref name="path"/> with the mouse, as a player would: the pointer goes to the
+    /// control's middle, presses for a frame and lets go. Whatever is drawn on top there gets the click instead.
+    /// </summary>
+    public void Click(string path)
+    {
+        var target = Find(path) ?? throw new XunitException($"Nothing to click at \"{path}\".");
+        if (!target.ActiveInHierarchy) throw new XunitException($"\"{path}\" is not on screen.");
+        Runtime.UI.RefreshLayout();
+        var layout = target.GetComponent<Engine.UI.RectLayout>() ?? throw new XunitException($"\"{path}\" is not a control.");
+        Input.PointerLocked = false;
+        Input.PointerPosition = Runtime.UI.ToWindow(layout.WorldRect.Center);
+        Input.SetKey(Key.MouseLeft, true);
+        StepFrame();
+        Input.SetKey(Key.MouseLeft, false);
+        StepFrame();
+    }
+
+    /// <summary>The object the pointer would land on at the middle of the control at <paramref name="path"/>.</summary>
+    public SceneObject? TopmostAt(string path)
+    {
+        Runtime.UI.RefreshLayout();
+        var layout = Find(path)!.GetComponent<Engine.UI.RectLayout>()!;
+        return Runtime.UI.Raycast(layout.WorldRect.Center)?.SceneObject;
+    }
 }

@@ -41,6 +41,7 @@ public static class AudioManagerTemplate
         return new Sound
         {
             name = name,
+            loop = SoundLibrary.IsLoop(name),
             clip = takes[0],
             variants = [.. takes.Skip(1)],
             pitchSpread = takes.Count > 1 ? 0.05f : 0f,

@@ -25,6 +25,21 @@ public static class Destructibles
         return copy;
     }
 
+    /// <summary>
+    /// Puts a breakable pane of glass <paramref name="width"/> by <paramref name="height"/> metres into a wall, its
+    /// bottom edge centred at <paramref name="position"/>, facing along the wall's normal after the
+    /// <paramref name="yawDegrees"/> turn; the pane scores, fills rage and pays coins like any other prop.
+    /// </summary>
+    public static SceneObject PlacePane(Scene scene, float width, float height, Vector3 position, float yawDegrees, Transform? parent = null)
+    {
+        var copy = TemplateCloner.Clone(DestructibleTemplates.Get(OfficeFurniture.WindowPane(width, height)));
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = Turn.Y(yawDegrees);
+        if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);
+        else scene.Add(copy);
+        return copy;
+    }
+
     /// <summary>Registers every prop's template under "Props/" plus its kind name, for loading by path.</summary>
     public static void Register(ResourceStore store)
     {

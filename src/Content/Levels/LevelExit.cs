@@ -1,10 +1,14 @@
 using System.Numerics;
+using Tantrum.Content.Audio;
 using Tantrum.Content.Common;
+using Tantrum.Content.Sounds;
 using Tantrum.Engine.Animation;
+using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
+using Tantrum.Game.Audio;
 using Tantrum.Game.Core;
 using Tantrum.Game.Player;
 using Tantrum.Game.World;
@@ -67,6 +71,16 @@ public static class LevelExit
         camObj.Transform.LocalRotation = MathUtil.LookRotation(CameraTarget - CameraPosition);
         camObj.AddComponent<Camera>().FieldOfView = 60f;
         camObj.SetActive(false);
+
+        // The crowd behind the exit cheers when the cutscene starts: the event hub's applause, a little brighter than
+        // the audio manager's, so the two together sound like a bigger crowd rather than one clip twice.
+        var cheer = new SceneObject("Exit Applause");
+        cheer.Transform.SetParent(root.Transform, false);
+        var cheerSource = cheer.AddComponent<AudioSource>();
+        cheerSource.Clip = SoundLibrary.Get("Applause");
+        cheerSource.Pitch = 1.08f;
+        cheerSource.OutputGroup = MainMixer.Of(scene.Runtime.Resources).FindGroup(MainMixer.SoundsGroup);
+        cheer.AddComponent<SoundBase>().SoundName = SoundManager.SoundName.Applause;
 
         var cutscene = root.AddComponent<Cutscene>();
         cutscene.cam = camObj;

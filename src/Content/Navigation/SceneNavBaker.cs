@@ -23,13 +23,17 @@ public static class SceneNavBaker
     {
         var bakeSettings = settings ?? new NavBakeSettings { AgentRadius = 0.3f, CellSize = 0.15f };
         var mesh = NavMeshBuilder.Bake(Collect(scene, bakeSettings), bakeSettings);
-        scene.Runtime.Navigation.Mesh = mesh;
-        scene.Runtime.Navigation.SetRebaker(scene, () =>
-            {
-                var sources = Collect(scene, bakeSettings);
-                return () => NavMeshBuilder.Bake(sources, bakeSettings);
-            },
-            static c => c is BoxCollider or MeshCollider);
+        // A level built in the background hands its mesh over only once it replaces the scene on screen.
+        scene.WhenLive(() =>
+        {
+            scene.Runtime.Navigation.Mesh = mesh;
+            scene.Runtime.Navigation.SetRebaker(scene, () =>
+                {
+                    var sources = Collect(scene, bakeSettings);
+                    return () => NavMeshBuilder.Bake(sources, bakeSettings);
+                },
+                static c => c is BoxCollider or MeshCollider);
+        });
         return mesh;
     }
 

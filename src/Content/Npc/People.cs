@@ -1,3 +1,4 @@
+using Tantrum.Game.Audio;
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Scenes;
@@ -26,6 +27,11 @@ public static class People
         motor.way = way;
         motor.walkSpeed = walkSpeed;
         person.GetComponent<EntityDamageController>()!.score = score;
+        person.AddComponent<Footsteps>();
+        var cries = person.AddComponent<PersonCries>();
+        // The voice and its pitch come with the person, like their looks.
+        cries.voice = (int)((uint)seed * 7u % 4u);
+        cries.pitch = 0.92f + 0.18f * ((uint)seed * 2654435761u % 1000u) / 1000f;
         var variants = HumanoidAnimations.IdleVariants;
         var pick = (int)((uint)seed % (uint)(variants.Count + 1));
         if (pick < variants.Count) person.GetComponent<EntityAnimatorController>()!.idleClip = variants[pick];

@@ -33,6 +33,9 @@ public static class PlayerTemplate
         root.AddComponent<PlayerController>();
         var motor = root.GetComponent<PlayerMotor>()!;
         var attack = root.AddComponent<PlayerAttack>();
+        var feet = root.AddComponent<Game.Audio.Footsteps>();
+        feet.positional = false;
+        feet.volume = 0.45f;
 
         var head = new SceneObject("Camera") { Tag = Camera.MainCameraTag, Layer = GameLayers.Player };
         head.Transform.SetParent(root.Transform, false);
@@ -71,6 +74,8 @@ public static class PlayerTemplate
         starter.Transform.SetParent(holder.Transform, false);
         attack.weaponHolder = holder.Transform;
 
+        // The first-person arms hang before the camera; their shadow would darken what the player looks at.
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true)) r.CastShadows = false;
         return root;
     }
 }

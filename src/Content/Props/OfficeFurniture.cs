@@ -156,7 +156,7 @@ static class OfficeFurniture
     {
         var b = new PropMeshBuilder($"Window Pane {width:0.00}x{height:0.00}");
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, 0.04f), Glass);
-        var pieces = Math.Clamp((int)MathF.Round(width * height * 8), 12, 28);
+        var pieces = Math.Clamp((int)MathF.Round(width * height * 10), 12, 30);
         return new PropDefinition(PropKind.WindowPane, b, health: 10, score: 100, mass: width * height * 25f, pieceCount: pieces);
     }
 

@@ -18,6 +18,18 @@ public sealed record SoundCategory(string Name, double TargetLufs, double Tolera
     /// <summary>Coins, the slot machine and applause.</summary>
     public static readonly SoundCategory Reward = new("Reward", -18);
 
+    /// <summary>People crying out: as present as a hit, a little under it.</summary>
+    public static readonly SoundCategory Voice = new("Voice", -18);
+
+    /// <summary>Footsteps: there, but never in the way.</summary>
+    public static readonly SoundCategory Footstep = new("Footstep", -27);
+
+    /// <summary>Clicks and ticks of the interface.</summary>
+    public static readonly SoundCategory Interface = new("Interface", -24);
+
+    /// <summary>Room tone: far under the music, heard in its gaps.</summary>
+    public static readonly SoundCategory Ambience = new("Ambience", -38, 1);
+
     /// <summary>Music sits seven LU under the hits, so the smashing always stands out of it.</summary>
     public static readonly SoundCategory Music = new("Music", -23, 1);
 }

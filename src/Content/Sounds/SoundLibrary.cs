@@ -4,6 +4,7 @@ using Tantrum.Content.Sounds.Synthesis;
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Randomness;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.World;
 
 namespace Tantrum.Content.Sounds;
 
@@ -30,7 +31,8 @@ public static class SoundLibrary
     /// <summary>Takes of a short sound that is heard again and again.</summary>
     const int RepeatedTakes = 3;
 
-    sealed record Effect(SoundCategory Category, int Takes, Func<Noise, float[]> Render);
+    /// <summary>A sound: its loudness family, how many takes, how to render one; a loop is stereo and repeats seamlessly.</summary>
+    sealed record Effect(SoundCategory Category, int Takes, Func<Noise, int, float[]> Render, bool Loop = false);
 
     static readonly Dictionary<string, Effect> effects = BuildEffects();
 
@@ -38,25 +40,39 @@ public static class SoundLibrary
     {
         var list = new Dictionary<string, Effect>(StringComparer.Ordinal)
         {
-            ["Coin Collected"] = new(SoundCategory.Reward, RepeatedTakes, noise => CoinChime.Render(EffectRate, noise)),
-            ["Break"] = new(SoundCategory.Break, RepeatedTakes, noise => BreakCrash.Render(EffectRate, noise)),
-            ["Hit"] = new(SoundCategory.Impact, RepeatedTakes, noise => HitThud.Render(EffectRate, noise)),
-            ["Punch"] = new(SoundCategory.Impact, RepeatedTakes, noise => PunchSound.Render(EffectRate, noise, fatal: false)),
-            ["Fatal Punch"] = new(SoundCategory.Impact, RepeatedTakes, noise => PunchSound.Render(EffectRate, noise, fatal: true)),
-            ["Swing"] = new(SoundCategory.Movement, RepeatedTakes, noise => SwingWhoosh.Render(EffectRate, noise)),
-            ["Applause"] = new(SoundCategory.Reward, 1, noise => Applause.Render(EffectRate, noise)),
-            ["Roulette Spin"] = new(SoundCategory.Reward, 1, noise => RouletteSpin.Render(EffectRate, noise)),
-            ["Roulette"] = new(SoundCategory.Reward, RepeatedTakes, noise => RouletteTick.Render(EffectRate, noise)),
-            ["Win Get Item"] = new(SoundCategory.Reward, 1, noise => WinJingle.Render(EffectRate, noise)),
+            ["Coin Collected"] = new(SoundCategory.Reward, RepeatedTakes, (noise, _) => CoinChime.Render(EffectRate, noise)),
+            ["Break"] = new(SoundCategory.Break, RepeatedTakes, (noise, _) => BreakCrash.Render(EffectRate, noise)),
+            ["Hit"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => HitThud.Render(EffectRate, noise)),
+            ["Punch"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => PunchSound.Render(EffectRate, noise, fatal: false)),
+            ["Fatal Punch"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => PunchSound.Render(EffectRate, noise, fatal: true)),
+            ["Swing"] = new(SoundCategory.Movement, RepeatedTakes, (noise, _) => SwingWhoosh.Render(EffectRate, noise)),
+            ["Applause"] = new(SoundCategory.Reward, 1, (noise, _) => Applause.Render(EffectRate, noise)),
+            ["Roulette Spin"] = new(SoundCategory.Reward, 1, (noise, _) => RouletteSpin.Render(EffectRate, noise)),
+            ["Roulette"] = new(SoundCategory.Reward, RepeatedTakes, (noise, _) => RouletteTick.Render(EffectRate, noise)),
+            ["Win Get Item"] = new(SoundCategory.Reward, 1, (noise, _) => WinJingle.Render(EffectRate, noise)),
+            ["Star Fanfare"] = new(SoundCategory.Reward, 1, (noise, _) => StarFanfare.Render(EffectRate, noise)),
+            ["Click"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.Click(EffectRate, noise)),
+            ["Hover"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.Hover(EffectRate, noise)),
+            ["Coin Tick"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.CoinTick(EffectRate, noise)),
+            ["Office Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => Ambience.Render(EffectRate, noise), Loop: true),
+            ["Yelp"] = Voice(PersonVoice.Cry.Yelp),
+            ["Scream"] = Voice(PersonVoice.Cry.Scream),
+            ["Groan"] = Voice(PersonVoice.Cry.Groan),
         };
+        foreach (var floor in Enum.GetValues<FloorKind>())
+            list[FloorSurface.StepSound(floor)] = new(SoundCategory.Footstep, 4, (noise, _) => Footstep.Render(EffectRate, noise, floor));
         foreach (var kind in Enum.GetValues<MaterialKind>())
         {
             if (kind == MaterialKind.None) continue;
-            list[MaterialNames.Hit(kind)] = new(SoundCategory.Impact, RepeatedTakes, noise => MaterialHit.Render(EffectRate, noise, kind));
-            list[MaterialNames.Break(kind)] = new(SoundCategory.Break, RepeatedTakes, noise => MaterialBreak.Render(EffectRate, noise, kind));
+            list[MaterialNames.Hit(kind)] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => MaterialHit.Render(EffectRate, noise, kind));
+            list[MaterialNames.Break(kind)] = new(SoundCategory.Break, RepeatedTakes, (noise, _) => MaterialBreak.Render(EffectRate, noise, kind));
         }
         return list;
     }
+
+    /// <summary>A cry in every voice: take n is voice n, so a person keeps one voice for all their cries.</summary>
+    static Effect Voice(PersonVoice.Cry cry) =>
+        new(SoundCategory.Voice, PersonVoice.VoiceCount, (noise, take) => PersonVoice.Render(EffectRate, noise, cry, take));
 
     static readonly Dictionary<string, (MusicTempo Tempo, Func<Noise, float[]> Render)> music =
         new(StringComparer.Ordinal)
@@ -72,7 +88,10 @@ public static class SoundLibrary
             .ToDictionary(e => e.Key, e => Enumerable.Range(0, e.Count).Select(t => new Lazy<AudioClip>(() => Build(e.Key, t))).ToArray(),
                 StringComparer.Ordinal);
 
-    /// <summary>The one-shot sounds, by name.</summary>
+    /// <summary>True for a sound that is a seamless stereo loop (room tone) rather than a one-shot.</summary>
+    public static bool IsLoop(string name) => effects.TryGetValue(name, out var effect) && effect.Loop;
+
+    /// <summary>The sounds, one-shots and room loops, by name.</summary>
     public static IReadOnlyList<string> SoundNames { get; } = [.. effects.Keys];
 
     /// <summary>The music loops, by name.</summary>
@@ -112,7 +131,12 @@ public static class SoundLibrary
         var noise = new Noise(new RandomSource(Seed(take == 0 ? name : name + "#" + take)));
         if (effects.TryGetValue(name, out var effect))
         {
-            var samples = effect.Render(noise);
+            var samples = effect.Render(noise, take);
+            if (effect.Loop)
+            {
+                Mastering.FinishLoop(samples, EffectRate, 2, effect.Category.TargetLufs, Ceiling);
+                return new AudioClip(name, samples, EffectRate, 2);
+            }
             Mastering.FinishEffect(samples, EffectRate, effect.Category.TargetLufs, Ceiling);
             return new AudioClip(name, samples, EffectRate);
         }

@@ -28,8 +28,8 @@ public static class Localized
     public static LocalizedLabel Attach(TextLabel label, string key, params string[] args)
     {
         var localized = label.SceneObject.AddComponent<LocalizedLabel>();
-        localized.key = key;
-        localized.args = args;
+        // Built after the table loaded (an ad card, a pop-up), the label reads its text now; earlier, the table's load does.
+        localized.SetKey(key, args);
         return localized;
     }
 }

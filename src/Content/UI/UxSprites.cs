@@ -22,6 +22,7 @@ public static class UxSprites
         "pause", "crosshair", "crosshair_interact", "lock",
         "joystick_base", "joystick_knob", "button", "panel",
         "attack", "interact", "settings", "close",
+        "arrow_left", "arrow_right",
     ];
 
     static readonly Color gold = Color.FromHex("#FFC928");
@@ -137,6 +138,15 @@ public static class UxSprites
                 {
                     var gear = Polygon(Star(c, 8, 58, 44));
                     p.Fill(Subtract(Union(gear, Circle(c, 46)), Circle(c, 18)), new Color(0.8f, 0.8f, 0.85f));
+                    break;
+                }
+            case "arrow_left":
+            case "arrow_right":
+                {
+                    // Image rows run downwards, so "left" points to smaller x whatever the y axis does.
+                    var d = name == "arrow_left" ? -1f : 1f;
+                    p.Fill(Circle(c, 60), ink);
+                    p.Fill(Polygon([c + new Vector2(d * 30, 0), c + new Vector2(-d * 18, -30), c + new Vector2(-d * 18, 30)]), gold);
                     break;
                 }
             case "close":

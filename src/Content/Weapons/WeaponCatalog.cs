@@ -83,6 +83,8 @@ public static class WeaponCatalog
         var model = new SceneObject("Model");
         model.Transform.SetParent(root.Transform, false);
         design.BuildModel(model.Transform);
+        // Held up to the camera, a weapon's shadow would fall over whatever the player looks at.
+        foreach (var r in model.GetComponentsInChildren<Renderer>(includeInactive: true)) r.CastShadows = false;
 
         // The blow lands on whatever stands in the arc in front of the player, not only where the model passes.
         var volume = new SceneObject("Hit Volume") { Layer = GameLayers.Weapon };

@@ -23,7 +23,16 @@ public static class RenderBench
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
+        // Shadows on is the figure that counts; the run without them shows what they cost.
+        var on = Measure(boxes, frames, warmupFrames, shadows: true);
+        if (on != 0) return on;
+        return Measure(boxes, frames, warmupFrames, shadows: false);
+    }
+
+    static int Measure(int boxes, int frames, int warmupFrames, bool shadows)
+    {
         var runtime = new Runtime();
+        runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, shadows ? 1 : 0);
         runtime.Scenes.Define(0, "Render Bench", scene => Build(scene, boxes));
         runtime.Scenes.Load(0);
         var log = new List<double>();
@@ -45,7 +54,7 @@ public static class RenderBench
         var fps = measured.Length / total;
         var median = FrameStats.PercentileOfSorted(measured, 0.5);
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
-        Console.WriteLine($"render bench: {boxes} moving lit boxes at {options.Width}x{options.Height}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        Console.WriteLine($"render bench: {boxes} moving lit boxes at {options.Width}x{options.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         Console.WriteLine($"  target 60 fps: {(fps >= 60 ? "met" : "missed")}");

@@ -3,12 +3,14 @@ using System.Numerics;
 using System.Text;
 using Tantrum.Engine;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Desktop.Cli;
 
 /// <summary>
 /// `--digest FILE`: one line per frame with a hash of every scene object's pose and the game's figures, so two runs
 /// of one build, seed and script can be compared frame by frame and the first frame where they part is plain.
+/// The on-screen UI is left out: it is laid out for the window's size, which is not part of the game.
 /// </summary>
 public sealed class FrameDigest : IDisposable
 {
@@ -27,6 +29,9 @@ public sealed class FrameDigest : IDisposable
 
     /// <summary>Writes to a writer the caller owns, as tests do.</summary>
     public static FrameDigest To(TextWriter writer) => new(writer);
+
+    /// <summary>Frames written so far.</summary>
+    public long Frames => frame;
 
     /// <summary>The line of the frame that just ran.</summary>
     public void Add(Runtime runtime)
@@ -47,6 +52,7 @@ public sealed class FrameDigest : IDisposable
 
     static void Mix(SceneObject obj, ref ulong hash, ref int objects)
     {
+        if (obj.GetComponent<Canvas>() != null) return;
         objects++;
         var t = obj.Transform;
         Mix(ref hash, obj.ActiveSelf ? 1u : 0u);

@@ -44,12 +44,13 @@ public sealed class GameSession : IDisposable
     /// <summary>The analytics log, or none with --no-analytics.</summary>
     public AnalyticsLog? Analytics { get; private set; }
 
-    // Ads are a window thing: a headless run has nobody to close a card unless it asks for them.
+    // Ads are a window thing: a headless run has nobody to close a card unless it asks for them. In the window the
+    // service is there unless --no-ads, so the player's "Ads" switch can bring them back without a restart.
     void InstallServices(Options options)
     {
         Runtime.MakeCurrent();
-        var ads = options.Ads ?? (!options.Headless && Data.AdsOn);
-        if (ads) Runtime.Ads = new HouseAdService(Runtime, HouseAdCards.Build) { LoadSeconds = options.AdsReady ? 0 : 2 };
+        if (options.Ads ?? !options.Headless)
+            Runtime.Ads = new HouseAdService(Runtime, HouseAdCards.Build) { LoadSeconds = options.AdsReady ? 0 : 2 };
         if (!options.NoAnalytics)
         {
             var log = Runtime.Log;
@@ -58,7 +59,7 @@ public sealed class GameSession : IDisposable
                 reportError: message => queue.Post(() => log.Error(message)));
             Runtime.Analytics = Analytics;
         }
-        GameServices.Install(Runtime);
+        GameServices.Install(Runtime, ads: options.Ads == true || Data.AdsOn);
     }
 
     public string Folder { get; }

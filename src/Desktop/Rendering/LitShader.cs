@@ -6,7 +6,7 @@ namespace Tantrum.Desktop.Rendering;
 /// <summary>The lighting program and the places of its uniforms.</summary>
 internal sealed unsafe class LitShader
 {
-    readonly int emissive, ambient, lightDirection, lightColor, pointCount, pointPosition, pointColor, pointRange, viewPosition, fogColor, fogDensity, instanceTint;
+    readonly int emissive, ambient, lightDirection, lightColor, pointCount, pointPosition, pointColor, pointRange, viewPosition, fogColor, fogDensity, instanceTint, lightViewProjection, shadows, shadowTexel, cornerShade;
 
     public LitShader()
     {
@@ -24,7 +24,24 @@ internal sealed unsafe class LitShader
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         instanceTint = Raylib.GetShaderLocation(Shader, "instanceTint");
+        lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        shadows = Raylib.GetShaderLocation(Shader, "shadows");
+        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        cornerShade = Raylib.GetShaderLocation(Shader, "cornerShade");
+        // The shadow map rides in a material map slot, which the mesh draw binds with the albedo.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
+
+    /// <summary>Shadows from the main light through <paramref name="viewProjection"/>, or none.</summary>
+    public void SetShadows(bool on, Matrix4x4 viewProjection, float texel)
+    {
+        var flag = on ? 1 : 0;
+        Raylib.SetShaderValue(Shader, shadows, &flag, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(viewProjection));
+        Raylib.SetShaderValue(Shader, shadowTexel, &texel, ShaderUniformDataType.Float);
+    }
+
+    public void SetCornerShade(float amount) => Raylib.SetShaderValue(Shader, cornerShade, &amount, ShaderUniformDataType.Float);
 
     public Shader Shader { get; }
 

@@ -35,6 +35,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
     readonly float[] pointRanges = new float[ShaderSources.MaxPointLights];
     readonly Texture2D whiteTexture;
+    readonly ShadowMap shadowMap;
+    bool shadowsDrawn;
 
     public SceneRenderer()
     {
@@ -53,7 +55,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         glowSprites = new InstanceBatch(quad, white);
         cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white);
         shadows = new InstanceBatch(quad, white);
+        shadowMap = new ShadowMap(lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
     }
+
+    /// <summary>Whether the main light casts shadows (a setting); ignored where the GPU gave no depth target.</summary>
+    public bool Shadows { get; set; } = true;
 
     public RenderStats Stats { get; } = new();
 
@@ -70,14 +76,23 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 24, 255));
             return;
         }
-        Raylib.ClearBackground(camera.Background.ToRaylib());
         var aspect = width / (float)Math.Max(1, height);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);
         var frustum = new Frustum(view * projection);
 
+        var sun = scene.MainLight;
+        shadowsDrawn = Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional;
+        if (shadowsDrawn) shadowMap.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
         Gather(scene, frustum);
         GatherParticles(scene, camera);
+        if (shadowsDrawn)
+        {
+            shadowMap.Render();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        DrawSky(scene.Settings, camera, width, height);
 
         Begin3D(view, projection);
         SetLights(scene, camera);
@@ -97,12 +112,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[k];
             var bounds = r.Bounds;
-            if (!frustum.Intersects(bounds))
+            var seen = frustum.Intersects(bounds);
+            // One walk serves both passes: what casts into the shadow box goes to the shadow map as well.
+            var casts = shadowsDrawn && r.CastShadows && shadowMap.Covers(bounds);
+            if (!seen)
             {
                 Stats.Culled++;
-                continue;
+                if (!casts) continue;
             }
-            Stats.Renderers++;
+            else Stats.Renderers++;
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
@@ -112,12 +130,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
                             if (gpu.Parts[i].VertexCount == 0) continue;
-                            BatchFor(gpu.Parts[i], mr.MaterialFor(i) ?? fallback).Add(world);
+                            var material = mr.MaterialFor(i) ?? fallback;
+                            if (seen) BatchFor(gpu.Parts[i], material).Add(world);
+                            if (casts && !material.Transparent) shadowMap.Add(gpu.Parts[i], world);
                         }
                         break;
                     }
                 case BoneRenderer br:
-                    AddShadow(bounds);
+                    if (seen) AddShadow(bounds);
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
@@ -125,7 +145,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                         var world = part.WorldMatrix;
                         foreach (var p in gpu.Parts)
                         {
-                            if (p.VertexCount > 0) BatchFor(p, part.Material ?? fallback).Add(world);
+                            if (p.VertexCount == 0) continue;
+                            if (seen) BatchFor(p, part.Material ?? fallback).Add(world);
+                            if (casts) shadowMap.Add(p, world);
                         }
                     }
                     break;
@@ -234,6 +256,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunDirection = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var sunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
         lit.SetScene(ToVector(settings.AmbientColor), sunDirection, sunColor, camera.Transform.Position, ToVector(settings.FogColor), settings.FogDensity);
+        lit.SetShadows(shadowsDrawn, shadowMap.ViewProjection, shadowMap.Texel);
+        lit.SetCornerShade(settings.CornerShade);
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap.Texture : default;
 
         // The nearest point lights to the camera win the few slots the shader has.
         var n = 0;
@@ -262,6 +287,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>
+    /// The sky behind everything: a gradient from the scene's sky colour overhead to its horizon colour at the
+    /// horizon, then the horizon colour below it, so windows show depth rather than a flat fill.
+    /// </summary>
+    static void DrawSky(RenderSettings settings, Camera camera, int width, int height)
+    {
+        if (settings.SkyTop is not { } top) return;
+        var flat = camera.Transform.Forward;
+        flat.Y = 0;
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        var y = (int)Math.Clamp(horizon.Y, -height, 2f * height);
+        var low = settings.FogColor.ToRaylib();
+        if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, top.ToRaylib(), low);
+        if (y < height) Raylib.DrawRectangle(0, Math.Max(0, y), width, height - Math.Max(0, y), low);
+        Rlgl.DrawRenderBatchActive();
+    }
 
     void DrawBatches(bool transparent)
     {
@@ -331,6 +374,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        shadowMap.Dispose();
         Raylib.UnloadShader(lit.Shader);
         Raylib.UnloadShader(particleShader);
     }

@@ -19,11 +19,13 @@ internal static class ShaderSources
 
         uniform mat4 mvp;
         uniform int instanceTint;
+        uniform mat4 lightViewProjection;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
 
         void main()
         {
@@ -38,6 +40,8 @@ internal static class ShaderSources
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
             fragColor = instanceTint == 1 ? vertexColor * tint : vertexColor;
+            vec4 l = lightViewProjection * world;
+            fragLight = l.xyz / l.w * 0.5 + 0.5;
             gl_Position = mvp * world;
         }
         """;
@@ -48,8 +52,13 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
 
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int shadows;
+        uniform float shadowTexel;
+        uniform float cornerShade;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         uniform vec3 ambient;
@@ -71,9 +80,27 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             // Our front faces wind clockwise on screen, which GL calls back faces: one GL counts as front is our back.
             if (gl_FrontFacing) n = -n;
-            // Sky above, a darker bounce from the ground below.
-            vec3 light = ambient * (0.8 + 0.2 * n.y);
-            light += lightColor * max(dot(n, -lightDirection), 0.0);
+            // Sky above, a darker bounce from the ground below; the foot of every upright face sits in the corner
+            // it makes with the floor, so it gets less of the light from all around.
+            float corner = 1.0 - cornerShade * (1.0 - abs(n.y)) * (1.0 - smoothstep(0.0, 0.6, fragPosition.y));
+            vec3 light = ambient * (0.8 + 0.2 * n.y) * corner;
+            float facing = max(dot(n, -lightDirection), 0.0);
+            float lit = 1.0;
+            if (shadows == 1 && facing > 0.0 && all(greaterThan(fragLight, vec3(0.0))) && all(lessThan(fragLight, vec3(1.0))))
+            {
+                // Four taps a texel apart, each compared, then blended by where the point falls between them: soft
+                // edges for the price of four reads.
+                float bias = shadowTexel * (1.5 + 2.0 * (1.0 - facing));
+                vec2 texel = fragLight.xy / shadowTexel - 0.5;
+                vec2 f = fract(texel);
+                vec2 base = (floor(texel) + 0.5) * shadowTexel;
+                float s00 = step(fragLight.z - bias, texture(shadowMap, base).r);
+                float s10 = step(fragLight.z - bias, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
+                float s01 = step(fragLight.z - bias, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
+                float s11 = step(fragLight.z - bias, texture(shadowMap, base + vec2(shadowTexel)).r);
+                lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            }
+            light += lightColor * facing * lit;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPosition[i] - fragPosition;
@@ -83,7 +110,7 @@ internal static class ShaderSources
             }
             vec3 view = normalize(viewPosition - fragPosition);
             vec3 halfway = normalize(view - lightDirection);
-            float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.25;
+            float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.25 * lit;
             vec3 rgb = base.rgb * light + lightColor * shine + emissive;
             if (fogDensity > 0.0)
             {
@@ -91,6 +118,32 @@ internal static class ShaderSources
                 rgb = mix(rgb, fogColor, clamp(f, 0.0, 1.0));
             }
             finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    /// <summary>Depth from the main light: where the shadow map's depths come from.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+
+        uniform mat4 lightViewProjection;
+
+        void main()
+        {
+            mat4 m = instanceTransform;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            gl_Position = lightViewProjection * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Tantrum.Engine;
+using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Desktop.Window;
 
@@ -10,8 +12,9 @@ namespace Tantrum.Desktop.Window;
 /// Writes down, step by step, the input the game read, as an input script that a headless run with `--script`
 /// replays to the same frames: keys as "down" and "up" lines, and the axis pairs and mouse axes as "pair" and "axis"
 /// lines that last as long as their value. The walking keys are left out because the "Joystick" pair they feed is
-/// written down whole. What the script format cannot say (gamepads, touches, mouse clicks on on-screen controls
-/// with the pointer free) is not recorded.
+/// written down whole. A mouse click on an on-screen control with the pointer free becomes a "click" line at the
+/// release, when buttons act. What the script format cannot say (gamepads, touches, holding or dragging an
+/// on-screen control with the mouse) is not recorded.
 /// </summary>
 public sealed class InputRecorder
 {
@@ -25,11 +28,17 @@ public sealed class InputRecorder
     readonly Dictionary<string, (Vector2 Value, long Since)> running = new(StringComparer.Ordinal);
     long step;
 
-    public InputRecorder(TextWriter writer)
+    SceneObject? mousePressed;
+
+    /// <param name="replay">The command line that replays the recording, for the file's first line.</param>
+    public InputRecorder(TextWriter writer, string replay)
     {
         this.writer = writer;
-        writer.WriteLine("# Recorded by tantrum --record: replay with --headless --script FILE at the same --seed and --scene.");
+        writer.WriteLine("# Recorded by tantrum --record. Replay: " + replay);
     }
+
+    /// <summary>Steps taken down so far.</summary>
+    public long Steps => step;
 
     /// <summary>Takes down the step that just ran.</summary>
     public void AfterStep(Runtime runtime)
@@ -45,15 +54,31 @@ public sealed class InputRecorder
             Line(step).Append(down ? " down " : " up ").Append(key);
             writer.WriteLine(line);
         }
+        FollowMouseClick(runtime);
         foreach (var name in InputState.AxisPairNames) Follow("pair", name, input.GetAxisPair(name));
         foreach (var name in axes) Follow("axis", name, new Vector2(input.GetAxis(name), 0f));
         step++;
+    }
+
+    void FollowMouseClick(Runtime runtime)
+    {
+        var mouse = runtime.UI.GetPointer(PointerEventData.MouseId);
+        var pressed = mouse is { IsPressed: true } ? mouse.PointerPress : null;
+        if (pressed == mousePressed) return;
+        // Released over what it pressed: a button's click, which a script gives as press and release at once.
+        if (mousePressed != null && pressed == null && mouse?.PointerEnter == mousePressed && !mousePressed.IsDestroyed)
+        {
+            Line(step).Append(" click \"").Append(mousePressed.Path).Append('"');
+            writer.WriteLine(line);
+        }
+        mousePressed = pressed;
     }
 
     /// <summary>Ends what is still held, so the script is complete.</summary>
     public void Finish()
     {
         foreach (var key in running.Keys.ToArray()) Follow(key[..4], key[5..], Vector2.Zero);
+        writer.WriteLine($"# {step} steps.");
         writer.Flush();
     }
 

@@ -1,9 +1,9 @@
 namespace Tantrum.Desktop.Window;
 
 /// <summary>`--record FILE`: the player's input of every step, as an input script.</summary>
-public sealed class RecordModule(TextWriter writer) : IHostModule
+public sealed class RecordModule(TextWriter writer, string replay) : IHostModule
 {
-    readonly InputRecorder recorder = new(writer);
+    readonly InputRecorder recorder = new(writer, replay);
 
     public void AfterStep(HostContext host) => recorder.AfterStep(host.Runtime);
 

@@ -139,6 +139,7 @@ public sealed class WindowHost : IDisposable
             for (var i = 0; i < modules.Count; i++) modules[i].AfterTick(context);
 
             Raylib.BeginDrawing();
+            renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);

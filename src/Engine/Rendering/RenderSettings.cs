@@ -11,11 +11,27 @@ public sealed class RenderSettings
 
     public float FogDensity { get; set; }
 
-    internal void Reset()
+    /// <summary>The sky colour overhead; with it the sky fades to <see cref="FogColor"/> at the horizon. Null: the camera's flat background.</summary>
+    public Color? SkyTop { get; set; }
+
+    /// <summary>How much the foot of upright faces darkens where they meet the floor (0 none, 1 black).</summary>
+    public float CornerShade { get; set; } = 0.3f;
+
+    internal void Reset() => CopyFrom(new RenderSettings());
+
+    internal RenderSettings Copy()
     {
-        var fresh = new RenderSettings();
-        AmbientColor = fresh.AmbientColor;
-        FogColor = fresh.FogColor;
-        FogDensity = fresh.FogDensity;
+        var copy = new RenderSettings();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    internal void CopyFrom(RenderSettings other)
+    {
+        AmbientColor = other.AmbientColor;
+        FogColor = other.FogColor;
+        FogDensity = other.FogDensity;
+        SkyTop = other.SkyTop;
+        CornerShade = other.CornerShade;
     }
 }

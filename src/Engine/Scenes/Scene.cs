@@ -29,6 +29,25 @@ public sealed class Scene
 
     public bool IsUnloaded { get; internal set; }
 
+    readonly List<Action> whenLive = [];
+
+    /// <summary>
+    /// Work that touches what the runtime shares between scenes (the navigation mesh, say) waits until this scene
+    /// replaces the old one: a scene built in the background must not disturb the one on screen. Runs at once on a
+    /// live scene.
+    /// </summary>
+    public void WhenLive(Action action)
+    {
+        if (IsLive) action();
+        else whenLive.Add(action);
+    }
+
+    internal void RunWhenLive()
+    {
+        foreach (var action in whenLive) action();
+        whenLive.Clear();
+    }
+
     public IReadOnlyList<SceneObject> RootObjects
     {
         get

@@ -1,22 +1,36 @@
 using Tantrum.Engine.Core;
+using Tantrum.Engine.Rendering;
 
 namespace Tantrum.Engine.Scenes;
 
 /// <summary>
-/// The scene list and scene changes. Every load takes effect after the current frame; a background load reports
-/// progress over a few frames first. Objects kept across loads live in a scene of their own.
+/// The scene list and scene changes. Every load takes effect after the current frame. A background load builds the
+/// new scene a step per frame while the old one keeps running, reports how much of the building is done, and swaps
+/// the scene in once it is complete. Objects kept across loads live in a scene of their own.
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>The share of a background load's progress that building takes; the rest is the swap, as engines report it.</summary>
+    public const float BuildShare = 0.9f;
+
+    // A builder that claims to be finished while it still has steps left does not get the bar to full.
+    const float MostBeforeLastStep = 0.95f;
+
     readonly Runtime runtime;
     readonly List<Entry> entries = [];
     int pendingIndex = -1;
-    SceneLoad? pendingAsync;
+    BackgroundBuild? building;
 
-    sealed record Entry(string Name, Action<Scene>? Build);
+    sealed record Entry(string Name, Func<Scene, IEnumerable<float>>? Build);
 
-    /// <summary>Frames a background load takes before the scene switches.</summary>
-    public int BackgroundLoadFrames { get; set; } = 3;
+    sealed class BackgroundBuild(SceneLoad load, Scene scene, IEnumerator<float> steps)
+    {
+        public readonly SceneLoad Load = load;
+        public readonly Scene Scene = scene;
+        public readonly IEnumerator<float> Steps = steps;
+        public readonly RenderSettings Settings = new();
+        public bool Built;
+    }
 
     internal SceneManager(Runtime runtime)
     {
@@ -34,10 +48,23 @@ public sealed class SceneManager
     public int Count => entries.Count;
 
     /// <summary>Puts a scene in the list at <paramref name="index"/>; a null builder leaves the slot named but not built.</summary>
-    public void Define(int index, string name, Action<Scene>? build)
+    public void Define(int index, string name, Action<Scene>? build) =>
+        DefineSteps(index, name, build == null ? null : scene => OneStep(build, scene));
+
+    /// <summary>
+    /// Puts a scene built in steps in the list: the builder yields the share of its work done (0 to 1) after each step.
+    /// A background load runs one step a frame; a load now runs them all at once.
+    /// </summary>
+    public void DefineSteps(int index, string name, Func<Scene, IEnumerable<float>>? build)
     {
         while (entries.Count <= index) entries.Add(new Entry("", null));
         entries[index] = new Entry(name, build);
+    }
+
+    static IEnumerable<float> OneStep(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
     }
 
     public string NameOf(int index) => index >= 0 && index < entries.Count ? entries[index].Name : "";
@@ -56,6 +83,9 @@ public sealed class SceneManager
 
     public bool CanLoad(string name) => CanLoad(IndexOf(name));
 
+    /// <summary>True while a background load is building its scene.</summary>
+    public bool IsLoadingInBackground => building != null;
+
     /// <summary>Requests a load of the named scene at the end of this frame; an unknown name logs an error and keeps the current scene.</summary>
     public bool Load(string name) => Request(IndexOf(name), $"\"{name}\"");
 
@@ -69,7 +99,7 @@ public sealed class SceneManager
             return false;
         }
         pendingIndex = index;
-        pendingAsync = null;
+        Abandon();
         return true;
     }
 
@@ -82,7 +112,10 @@ public sealed class SceneManager
         return $"Scene {named} couldn't be loaded because it is in the scene list but not built yet.";
     }
 
-    /// <summary>Starts a background load. An unknown scene logs an error and gives a load that is already done.</summary>
+    /// <summary>
+    /// Starts a background load. An unknown or unbuilt scene logs an error and gives a load that has already failed;
+    /// a builder that throws fails the load the same way and the current scene stays.
+    /// </summary>
     public SceneLoad LoadAsync(string name) => RequestAsync(IndexOf(name), $"\"{name}\"");
 
     public SceneLoad LoadAsync(int index) => RequestAsync(index, $"at index {index}");
@@ -92,23 +125,54 @@ public sealed class SceneManager
         var load = new SceneLoad(index);
         if (!CanLoad(index))
         {
-            runtime.Log.Error($"Scene {what} couldn't be loaded because it is not in the scene list.");
-            load.IsDone = true;
+            runtime.Log.Error(CannotLoad(index, what));
+            load.Fail();
             return load;
         }
-        pendingAsync = load;
+        Abandon();
         pendingIndex = -1;
+        var scene = new Scene(runtime, entries[index].Name, index);
+        building = new BackgroundBuild(load, scene, entries[index].Build!(scene).GetEnumerator());
         return load;
     }
 
-    internal void AdvanceBackgroundLoad()
+    // A newer request wins; the half-built scene was never live, so dropping it leaves nothing behind.
+    void Abandon()
     {
-        if (pendingAsync == null || pendingAsync.IsDone) return;
-        var step = 0.9f / Math.Max(1, BackgroundLoadFrames);
-        pendingAsync.Progress = Math.Min(0.9f, pendingAsync.Progress + step);
+        if (building == null) return;
+        building.Load.Fail();
+        building.Steps.Dispose();
+        building = null;
     }
 
-    /// <summary>At the end of a frame: carries out a requested load, if any.</summary>
+    /// <summary>At the start of a frame: one step of the background build, with the scene-wide lighting of the scene on screen kept aside.</summary>
+    internal void AdvanceBackgroundLoad()
+    {
+        if (building is not { Built: false } b) return;
+        var lighting = runtime.Rendering.Settings;
+        var onScreen = lighting.Copy();
+        lighting.CopyFrom(b.Settings);
+        bool more;
+        try
+        {
+            more = b.Steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            lighting.CopyFrom(onScreen);
+            runtime.Log.Error($"Scene \"{b.Scene.Name}\" couldn't be built: {e.Message}");
+            Abandon();
+            if (runtime.RethrowExceptions) throw;
+            return;
+        }
+        b.Settings.CopyFrom(lighting);
+        lighting.CopyFrom(onScreen);
+        var share = more ? Math.Clamp(b.Steps.Current, 0f, MostBeforeLastStep) : 1f;
+        b.Load.Progress = Math.Max(b.Load.Progress, BuildShare * share);
+        if (!more) b.Built = true;
+    }
+
+    /// <summary>At the end of a frame: carries out a requested load, or swaps in a scene built in the background.</summary>
     internal void EndFrame()
     {
         if (pendingIndex >= 0)
@@ -118,29 +182,46 @@ public sealed class SceneManager
             LoadNow(index);
             return;
         }
-        if (pendingAsync is { IsDone: false } load && load.Progress >= 0.9f - 1e-6f)
+        if (building is { Built: true } b)
         {
-            pendingAsync = null;
-            LoadNow(load.Index);
-            load.IsDone = true;
+            building = null;
+            b.Steps.Dispose();
+            Unload();
+            runtime.Rendering.Settings.CopyFrom(b.Settings);
+            BringIn(b.Scene);
+            b.Load.IsDone = true;
         }
     }
 
     /// <summary>Replaces the active scene now. Tests and the host use it for the first scene.</summary>
     public void LoadNow(int index)
     {
+        Abandon();
+        Unload();
+        var entry = entries[index];
+        var scene = new Scene(runtime, entry.Name, index);
+        Active = scene;
+        foreach (var _ in entry.Build!(scene))
+        {
+        }
+        BringIn(scene);
+    }
+
+    void Unload()
+    {
         var old = Active;
         runtime.OnSceneUnloading(old);
         foreach (var root in old.RootObjects.ToArray()) runtime.DestroyImmediate(root);
         old.IsLive = false;
         old.IsUnloaded = true;
+    }
 
-        var entry = entries[index];
-        var scene = new Scene(runtime, entry.Name, index);
+    void BringIn(Scene scene)
+    {
         Active = scene;
-        entry.Build!(scene);
+        scene.RunWhenLive();
         runtime.BringSceneToLife(scene);
-        runtime.Log.Info($"Scene \"{entry.Name}\" loaded.");
+        runtime.Log.Info($"Scene \"{scene.Name}\" loaded.");
     }
 
     /// <summary>Every live scene: the active one, then the one of kept objects.</summary>

@@ -61,12 +61,14 @@ public sealed class Button : Core.Component, IPointerDownHandler, IPointerUpHand
     {
         if (!interactable || !IsActiveAndEnabled) return;
         OnClick.Invoke();
+        Runtime.UI.RaiseButtonClicked(this);
     }
 
     public void OnPointerEnter(PointerEventData eventData)
     {
         hovered = true;
         ApplyTint();
+        if (interactable) Runtime.UI.RaiseButtonEntered(this);
     }
 
     public void OnPointerExit(PointerEventData eventData)

@@ -26,6 +26,16 @@ public sealed class UiEventSystem : IRuntimeSystem
     internal readonly List<Collider2D> colliders2D = [];
     bool canvasesSorted;
 
+    /// <summary>Any interactable button clicked, after its own click action: for the sounds of the interface.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>The pointer has come over an interactable button.</summary>
+    public event Action<Button>? ButtonEntered;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
+    internal void RaiseButtonEntered(Button button) => ButtonEntered?.Invoke(button);
+
     public UiEventSystem(Runtime runtime)
     {
         this.runtime = runtime;

@@ -34,6 +34,8 @@ public class AudioManager : Component
             s.AddVoice(own);
         }
         foreach (var m in music) m.SetSource(Voice(musicHolder, m.name));
+        Runtime.UI.ButtonClicked += OnButtonClicked;
+        Runtime.UI.ButtonEntered += OnButtonEntered;
 
         // Positional sounds get more voices, placed in the world as they play; the holders stay one per entry.
         if (sounds.Any(s => s.spatial && s.voiceCount > 1))
@@ -45,6 +47,40 @@ public class AudioManager : Component
                 for (var i = 1; i < s.voiceCount; i++) s.AddVoice(Voice(placed, s.name));
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.UI.ButtonClicked -= OnButtonClicked;
+        Runtime.UI.ButtonEntered -= OnButtonEntered;
+    }
+
+    // Every button of every scene sounds the same, so the interface needs no sound wiring of its own.
+    void OnButtonClicked(Engine.UI.Button button)
+    {
+        if (HasSound(ClickSound)) PlaySound(ClickSound);
+    }
+
+    void OnButtonEntered(Engine.UI.Button button)
+    {
+        if (HasSound(HoverSound)) PlaySound(HoverSound);
+    }
+
+    /// <summary>The sound of a pressed button.</summary>
+    public const string ClickSound = "Click";
+
+    /// <summary>The sound of the pointer coming over a button.</summary>
+    public const string HoverSound = "Hover";
+
+    /// <summary>The first sound entry of that exact name, or null: for components that play its takes on sources of their own.</summary>
+    public Sound? FindSound(string name) => Array.Find(sounds, s => s.name == name);
+
+    /// <summary>Stops every voice of a sound (a room tone when its room goes).</summary>
+    public void StopSound(string name)
+    {
+        var sound = FindSound(name);
+        if (sound == null) return;
+        foreach (var v in sound.Voices) v.Stop(0.3f);
     }
 
     // Every frame, so that whoever writes a volume (a slider, the event hub, the delete-saves key) is heard at once.

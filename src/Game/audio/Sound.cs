@@ -86,10 +86,28 @@ public class Sound : AudioEntry
         voice.Play();
     }
 
-    void Vary(AudioSource voice, RandomSource random)
+    /// <summary>
+    /// Plays a take of this sound on a source that belongs to someone else (a person's voice, their feet), with the
+    /// usual spread, times <paramref name="volumeScale"/> and <paramref name="pitchScale"/>; a
+    /// <paramref name="take"/> of -1 picks one at random.
+    /// </summary>
+    public void PlayOn(AudioSource other, int take = -1, float volumeScale = 1f, float pitchScale = 1f)
+    {
+        // Heard through the sound's own group, so the volume setting reaches a person's voice and feet too.
+        other.OutputGroup = audioMixerGroup;
+        Vary(other, Engine.Runtime.Current.Random, take);
+        other.Volume *= volumeScale;
+        other.Pitch *= pitchScale;
+        other.Play();
+    }
+
+    /// <summary>How many takes the sound has: its clip and the variants.</summary>
+    public int TakeCount => variants.Length + 1;
+
+    void Vary(AudioSource voice, RandomSource random, int take = -1)
     {
         var takes = variants.Length + 1;
-        var pick = takes > 1 ? random.Range(0, takes) : 0;
+        var pick = take >= 0 ? take % takes : takes > 1 ? random.Range(0, takes) : 0;
         voice.Clip = pick == 0 ? clip : variants[pick - 1];
         voice.Pitch = pitch * (1 + (pitchSpread > 0 ? random.Range(-pitchSpread, pitchSpread) : 0));
         voice.Volume = volume * (1 + (volumeSpread > 0 ? random.Range(-volumeSpread, volumeSpread) : 0));

@@ -27,6 +27,7 @@ public class Data
     public const float DefaultFieldOfView = 75f;
     const string LastSpawnpointKey = "Last spawnpoint";
     const string AdsKey = "Ads";
+    const string PrivacyKey = "Privacy Policy Accepted";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
 
@@ -82,6 +83,13 @@ public class Data
         {
             if (Store.GetInt(LastLevelKey, 0) < value) Store.SetInt(LastLevelKey, value);
         }
+    }
+
+    /// <summary>1 once the player has accepted the privacy policy; the menu asks until then.</summary>
+    public static int PrivacyPolicyAccepted
+    {
+        get => Store.GetInt(PrivacyKey, 0);
+        set => Store.SetInt(PrivacyKey, value);
     }
 
     /// <summary>Raises the best stars of a level; fewer stars never lower it.</summary>

@@ -59,12 +59,19 @@ public class ScenesController : Component
     IEnumerator LoadAsynchronouslyByNameRoutine(string name)
     {
         loadingScreen!.SetActive(true);
-        return LoadingBar.Fill(Scenes.LoadAsync(name), loadingSlider!);
+        return LoadBehindScreen(Scenes.LoadAsync(name));
     }
 
     IEnumerator LoadAsynchronouslyByIdndexRoutine(int index)
     {
         loadingScreen!.SetActive(true);
-        return LoadingBar.Fill(Scenes.LoadAsync(index), loadingSlider!);
+        return LoadBehindScreen(Scenes.LoadAsync(index));
+    }
+
+    IEnumerator LoadBehindScreen(SceneLoad load)
+    {
+        yield return LoadingBar.Fill(load, loadingSlider!);
+        // A load that failed (its error is in the log) leaves the player where they were, not behind a screen that never goes.
+        if (load.Failed) loadingScreen!.SetActive(false);
     }
 }

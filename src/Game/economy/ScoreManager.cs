@@ -119,6 +119,7 @@ public class ScoreManager : Component
             if (goalIndex < 3 && value >= (goalIndex + 1) / 3f)
             {
                 starsInCurrentLevel++;
+                if (AudioManager.Live is { } audio && audio.HasSound("Star Fanfare")) audio.PlaySound("Star Fanfare");
                 if (goalIndex < starsImgs.Length && starsImgs[goalIndex] != null) starsImgs[goalIndex].Sprite = starFilled;
                 goalIndex++;
                 SetLevelStars();
@@ -258,5 +259,7 @@ public class ScoreManager : Component
     static void PlayCoinSound()
     {
         AudioManager.Live?.PlaySound("Coin Collected");
+        // The counter's own tick as its number goes up.
+        if (AudioManager.Live is { } audio && audio.HasSound("Coin Tick")) audio.PlaySound("Coin Tick");
     }
 }

@@ -85,6 +85,10 @@ public class AdsManager : Component, IRewardedVideoListener
         if (IsDestroyed) return;
         switch (reward)
         {
+            case VideoAdType.TEST_MENU:
+                // The label only: the saved coins stay as they are.
+                UI.Menu.Live?.SetTotalCoins(500);
+                break;
             case VideoAdType.DOUBLE_COINS:
                 Data.DoubleCoinsToAdd = ScoreManager.Instance!.CurrentLevelCoins;
                 ScenesController.Live?.LoadLevelByName(LevelManager.Instance!.Location);

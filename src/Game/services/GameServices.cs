@@ -10,14 +10,27 @@ namespace Tantrum.Game.Services;
 /// </summary>
 public static class GameServices
 {
-    public static void Install(Runtime runtime, string adsAppKey = "")
+    public static void Install(Runtime runtime, string adsAppKey = "", bool ads = true)
     {
-        if (runtime.Ads != null && AdsManager.Live == null)
-        {
-            var ads = runtime.Scenes.Active.Create("Ads Manager").AddComponent<AdsManager>();
-            ads.appKey = adsAppKey;
-        }
+        if (ads) SetAds(runtime, true, adsAppKey);
         if (runtime.Analytics != null && AnalyticsManager.Live == null)
             runtime.Scenes.Active.Create("Analytics Manager").AddComponent<AnalyticsManager>();
+    }
+
+    /// <summary>
+    /// The player's "Ads" switch, live: off removes the ads manager, so the rewards that wait on a video pay at once;
+    /// on brings it back where the runtime has an ad service.
+    /// </summary>
+    public static void SetAds(Runtime runtime, bool on, string adsAppKey = "")
+    {
+        if (!on)
+        {
+            if (AdsManager.Live is { } live) Component.Destroy(live.SceneObject);
+            AdsManager.Instance = null;
+            return;
+        }
+        if (runtime.Ads == null || AdsManager.Live != null) return;
+        var ads = runtime.Scenes.Active.Create("Ads Manager").AddComponent<AdsManager>();
+        ads.appKey = adsAppKey;
     }
 }

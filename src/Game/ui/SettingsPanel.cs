@@ -162,6 +162,7 @@ public class SettingsPanel : Component
     void AdsSwitched()
     {
         Data.AdsOn = ads!.IsOn;
+        Services.GameServices.SetAds(Runtime, Data.AdsOn);
         Runtime.Prefs.SaveIfDirty();
     }
 }

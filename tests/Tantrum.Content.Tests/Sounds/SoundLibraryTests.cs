@@ -25,6 +25,14 @@ public class SoundLibraryTests
         return data;
     }
 
+    /// <summary>Everything that repeats: the music and the room tone.</summary>
+    public static TheoryData<string> Loops()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SoundLibrary.MusicNames.Concat(SoundLibrary.SoundNames.Where(SoundLibrary.IsLoop))) data.Add(name);
+        return data;
+    }
+
     /// <summary>The sounds of things meeting things, which small speakers must still carry.</summary>
     public static TheoryData<string> Impacts()
     {
@@ -37,7 +45,8 @@ public class SoundLibraryTests
     public void OffersTheNamesTheGamePlaysAndAHitAndBreakForEveryMaterial()
     {
         string[] named = ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing", "Win Get Item"];
-        var expected = named.Concat(materials.SelectMany(m => new[] { "Hit " + m, "Break " + m })).Order(StringComparer.Ordinal);
+        string[] world = ["Click", "Coin Tick", "Groan", "Hover", "Office Ambience", "Scream", "Star Fanfare", "Step Carpet", "Step Hard", "Step Metal", "Step Wood", "Yelp"];
+        var expected = named.Concat(world).Concat(materials.SelectMany(m => new[] { "Hit " + m, "Break " + m })).Order(StringComparer.Ordinal);
         Assert.Equal(expected, SoundLibrary.SoundNames.Order(StringComparer.Ordinal));
         Assert.Equal(["Entrance", "Level", "Rage"], SoundLibrary.MusicNames.Order(StringComparer.Ordinal));
         foreach (var kind in Enum.GetValues<MaterialKind>())
@@ -72,7 +81,7 @@ public class SoundLibraryTests
             Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, SoundLibrary.Ceiling + 1e-4f);
             for (var c = 0; c < clip.Channels; c++)
                 Assert.InRange(Channel(clip, c).Average(s => (double)s), -1e-3, 1e-3);
-            if (clip.Channels == 1) AssertNoClickAtTheEnds(clip);
+            if (!SoundLibrary.IsLoop(name) && clip.Channels == 1) AssertNoClickAtTheEnds(clip);
         }
     }
 
@@ -103,7 +112,7 @@ public class SoundLibraryTests
         var category = SoundLibrary.Category(name);
         foreach (var clip in SoundLibrary.Takes(name))
         {
-            var lufs = category == SoundCategory.Music
+            var lufs = category == SoundCategory.Music || SoundLibrary.IsLoop(name)
                 ? LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels)
                 : LoudnessMeter.Momentary(clip.Samples, clip.SampleRate, clip.Channels);
             Assert.InRange(lufs, category.TargetLufs - category.Tolerance, category.TargetLufs + category.Tolerance);
@@ -153,6 +162,12 @@ public class SoundLibraryTests
     [InlineData("Roulette", 0.02, 0.2)]
     [InlineData("Roulette Spin", 0.6, 2.5)]
     [InlineData("Win Get Item", 0.8, 3)]
+    [InlineData("Star Fanfare", 0.8, 2)]
+    [InlineData("Click", 0.02, 0.15)]
+    [InlineData("Step Carpet", 0.1, 0.4)]
+    [InlineData("Yelp", 0.2, 0.6)]
+    [InlineData("Scream", 0.6, 1.5)]
+    [InlineData("Groan", 0.5, 1.2)]
     public void SoundsLastASensibleTime(string name, double min, double max)
     {
         var clip = SoundLibrary.Get(name);
@@ -202,8 +217,8 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [MemberData(nameof(Music))]
-    public void MusicLoopsJoinWithoutAJump(string name)
+    [MemberData(nameof(Loops))]
+    public void LoopsJoinWithoutAJump(string name)
     {
         var clip = SoundLibrary.Get(name);
         for (var c = 0; c < clip.Channels; c++)

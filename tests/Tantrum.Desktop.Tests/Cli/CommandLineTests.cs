@@ -100,6 +100,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("the last run's log", File.ReadAllText(log));
     }
 
+    [Theory]
+    [InlineData("--screenshot", "afile/shot.png", "cannot be written")]
+    [InlineData("--screenshot", "afolder.png", "is a folder")]
+    [InlineData("--screenshot", "shot.jpg", "should end in .png")]
+    [InlineData("--record", "afile/play.txt", "--record \"")]
+    [InlineData("--digest", "afolder.png", "is a folder")]
+    public void AWindowRunRefusesOutputsItCouldNotWriteBeforeItStarts(string flag, string value, string message)
+    {
+        File.WriteAllText(Path.Combine(folder, "afile"), "a file, not a folder");
+        Directory.CreateDirectory(Path.Combine(folder, "afolder.png"));
+        // No display: a refusal that came only after the window opened would say so instead.
+        var run = TantrumProcess.Run([flag, Path.Combine(folder, value), "--frames", "3", "--data-dir", folder],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("Unhandled", run.Errors);
+    }
+
     [Fact]
     public void ARunThatLoggedErrorsExitsWithOne()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tantrum.Desktop.Tests.Cli;
 
 public sealed class ReplayTests : IDisposable
@@ -42,5 +44,69 @@ public sealed class ReplayTests : IDisposable
         if (first >= 0) Assert.Fail($"the runs part at frame {first}:\n{a[first]}\n{b.ElementAtOrDefault(first)}");
         // The script does smash things, or matching frames would prove little.
         Assert.Matches(@"score=[1-9]\d{2,}", a[^1]);
+    }
+
+    [WindowFact]
+    public void AWindowRunRecordedWithItsInputReplaysHeadlessToTheSameDigest()
+    {
+        // Keys, mouse look, the joystick, a weapon key and a swing with the pointer locked: the window steps at the
+        // same 1/60 s as a headless run, so its recording replays step for step.
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, """
+            0.2 hold W 1.5
+            0.5 pair Touchpad 2 0.3 0.5
+            1.0 press Escape
+            1.2 down MouseLeft
+            1.3 up MouseLeft
+            1.5 pair Joystick 0.5 1 1
+            2.0 press 2
+            2.2 axis "Mouse X" 0.4 0.3
+            """);
+        var record = Path.Combine(folder, "recorded.txt");
+        var window = TantrumProcess.Run(["--scene", "Test Level", "--no-ads", "--frames", "180", "--script", script,
+            "--record", record, "--digest", Path.Combine(folder, "window.digest"), "--data-dir", Path.Combine(folder, "window")]);
+        Assert.True(window.ExitCode == 0, $"exit {window.ExitCode}: {window.Errors}");
+        Assert.Contains("Replay: tantrum --headless --scene \"Test Level\" --seed 1 --script FILE", File.ReadLines(record).First());
+
+        var replay = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "180", "--script", record,
+            "--digest", Path.Combine(folder, "replay.digest"), "--data-dir", Path.Combine(folder, "replay")]);
+        Assert.True(replay.ExitCode == 0, $"exit {replay.ExitCode}: {replay.Errors}");
+        var a = File.ReadAllLines(Path.Combine(folder, "window.digest"));
+        var b = File.ReadAllLines(Path.Combine(folder, "replay.digest"));
+        Assert.Equal(180, a.Length);
+        Assert.Equal(a, b);
+        // The walk moved the player, or equal digests would prove little.
+        Assert.NotEqual(a[0].Split(' ')[2], a[^1].Split(' ')[2]);
+    }
+
+    [Theory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    [InlineData("HUP", 129)]
+    public async Task AStopSignalSavesTheLatestProgressAndEndsTheRun(string signal, int exitCode)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // Ten coins a tenth of a second, for longer than the run is given: there is always a change not yet saved.
+        var script = Path.Combine(folder, "coins.txt");
+        File.WriteAllLines(script, Enumerable.Range(1, 5000).Select(i => $"{i * 0.1:0.0} press C"));
+        var data = Path.Combine(folder, "data");
+        var report = Path.Combine(folder, "report.json");
+        using var game = TantrumProcess.Start(["--headless", "--scene", "Test Level", "--frames", "300000", "--script", script,
+            "--data-dir", data, "--report", report]);
+        var prefs = Path.Combine(data, "prefs.json");
+        for (var i = 0; i < 600 && !File.Exists(prefs); i++) await Task.Delay(50);
+        Assert.True(File.Exists(prefs), "the run never saved");
+        await Task.Delay(300);
+        using (var kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await game.WaitForExitAsync(timeout.Token);
+        Assert.Equal(exitCode, game.ExitCode);
+
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var coins = json.RootElement.GetProperty("figures").GetProperty("savedCoins").GetInt32();
+        Assert.True(coins > 0);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+        Assert.Equal(coins, saved.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32());
+        Assert.False(File.Exists(prefs + ".tmp"));
     }
 }

@@ -32,7 +32,7 @@ public class RoutineTests
     {
         var (h, host) = Make();
         var log = new List<string>();
-        host.StartRoutine(Steps(log, 0.5f));
+        var steps = host.StartRoutine(Steps(log, 0.5f));
         Assert.Equal(["begin"], log);
 
         h.Runtime.Time.TimeScale = 0;
@@ -52,6 +52,8 @@ public class RoutineTests
         Assert.Equal(["begin", "waited"], log);
         h.StepFrame();
         Assert.Equal(["begin", "waited", "frame"], log);
+        Assert.False(steps.IsRunning);
+        Assert.Equal(1, h.Runtime.Routines.Count);
         frameRoutine.Stop();
     }
 
@@ -79,10 +81,12 @@ public class RoutineTests
         var onHost = host.StartRoutine(FrameCounter(b));
         host.SceneObject.SetActive(false);
         h.StepFrames(2);
+        var onInactive = host.StartRoutine(FrameCounter(b));
         host.SceneObject.SetActive(true);
         h.StepFrames(2);
         Assert.Single(b);
         Assert.False(onHost.IsRunning);
+        Assert.False(onInactive.IsRunning);
 
         var c = new List<string>();
         var last = host.StartRoutine(FrameCounter(c));
@@ -115,5 +119,26 @@ public class RoutineTests
     {
         log.Add("inner");
         yield return Wait.Seconds(0.5f);
+    }
+
+    [Fact]
+    public void ARoutineThatThrowsIsReportedAndEndsWhileTheOthersGoOn()
+    {
+        var (h, host) = Make();
+        h.Runtime.RethrowExceptions = false;
+        var frames = new List<string>();
+        var counter = host.StartRoutine(FrameCounter(frames));
+        var failing = host.StartRoutine(ThrowsAfterAFrame());
+        h.StepFrames(3);
+        Assert.False(failing.IsRunning);
+        Assert.True(counter.IsRunning);
+        Assert.Equal(4, frames.Count);
+        Assert.StartsWith("InvalidOperationException in Host.routine on host: broken", Assert.Single(h.Errors));
+    }
+
+    static IEnumerator ThrowsAfterAFrame()
+    {
+        yield return null;
+        throw new InvalidOperationException("broken");
     }
 }

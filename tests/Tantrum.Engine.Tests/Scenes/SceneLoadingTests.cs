@@ -82,22 +82,90 @@ public class SceneLoadingTests
         Assert.Equal("Scene at index 2 (\"Not Built\") couldn't be loaded because it is in the scene list but not built yet.", Assert.Single(h.Errors));
     }
 
+    /// <summary>A scene built in five steps; the fourth claims more than it has done and the fifth reports less.</summary>
+    static IEnumerable<float> FiveSteps(Scene s)
+    {
+        s.Runtime.Rendering.Settings.AmbientColor = new Engine.Rendering.Color(0.9f, 0.1f, 0.1f);
+        s.WhenLive(() => Marker.seen.Add("when live"));
+        s.Create("first").AddComponent<Marker>().note = "first";
+        yield return 0.2f;
+        yield return 0.4f;
+        yield return 0.6f;
+        yield return 1.0f;
+        yield return 0.5f;
+        s.Create("last");
+    }
+
     [Fact]
-    public void BackgroundLoadReportsProgressOverFramesThenIsDone()
+    public void ABackgroundLoadBuildsAStepAFrameBehindTheSceneOnScreenAndSwapsItInWhenBuilt()
     {
         var h = TwoScenes();
-        var load = h.Runtime.Scenes.LoadAsync("B");
+        Marker.seen.Clear();
+        var ambientOfA = h.Runtime.Rendering.Settings.AmbientColor;
+        h.Runtime.Scenes.DefineSteps(3, "Staged", FiveSteps);
+        var load = h.Runtime.Scenes.LoadAsync("Staged");
         var progress = new List<float>();
         while (!load.IsDone && progress.Count < 20)
         {
             h.StepFrame();
             progress.Add(load.Progress);
+            if (load.IsDone) break;
+            // Still building: the old scene is the one running and lit, and nothing of the new one has woken.
+            Assert.Equal("A", h.Scene.Name);
+            Assert.NotNull(h.Find("in A"));
+            Assert.Null(h.Find("first"));
+            Assert.Empty(Marker.seen);
+            Assert.Equal(ambientOfA, h.Runtime.Rendering.Settings.AmbientColor);
         }
-        Assert.True(load.IsDone);
-        Assert.Equal("B", h.Scene.Name);
-        Assert.True(progress.Count >= 3, "takes several frames");
+
+        Assert.False(load.Failed);
+        Assert.Equal("Staged", h.Scene.Name);
+        Assert.NotNull(h.Find("last"));
+        Assert.Equal(["when live", "Staged:first"], Marker.seen);
+        Assert.Equal(new Engine.Rendering.Color(0.9f, 0.1f, 0.1f), h.Runtime.Rendering.Settings.AmbientColor);
+        // One step a frame, the last frame the swap; progress never goes back and reaches 0.9 only once built.
+        Assert.Equal(6, progress.Count);
         Assert.Equal(progress.OrderBy(p => p), progress);
-        Assert.All(progress, p => Assert.InRange(p, 0f, 0.9f));
+        Assert.Equal(0.18f, progress[0], 3);
+        Assert.Equal(0.855f, progress[3], 3);
+        Assert.All(progress.SkipLast(1), p => Assert.True(p < 0.9f - 1e-4f, $"{p} before the build ended"));
+        Assert.Equal(0.9f, progress[^1], 4);
+    }
+
+    [Fact]
+    public void ABuilderThatThrowsFailsTheLoadAndLeavesTheSceneWhereItWas()
+    {
+        var h = TwoScenes();
+        h.Runtime.RethrowExceptions = false;
+        h.Runtime.Scenes.DefineSteps(3, "Broken", Broken);
+        var load = h.Runtime.Scenes.LoadAsync("Broken");
+        h.StepFrames(4);
+        Assert.True(load.IsDone);
+        Assert.True(load.Failed);
+        Assert.Equal("A", h.Scene.Name);
+        Assert.NotNull(h.Find("in A"));
+        Assert.Contains(h.Errors, e => e.Contains("\"Broken\" couldn't be built") && e.Contains("no walls"));
+
+        static IEnumerable<float> Broken(Scene s)
+        {
+            s.Create("half");
+            yield return 0.5f;
+            throw new InvalidOperationException("no walls");
+        }
+    }
+
+    [Fact]
+    public void ALoadRequestedMeanwhileWinsOverABackgroundBuild()
+    {
+        var h = TwoScenes();
+        h.Runtime.Scenes.DefineSteps(3, "Staged", FiveSteps);
+        var load = h.Runtime.Scenes.LoadAsync("Staged");
+        h.StepFrame();
+        h.Runtime.Scenes.Load("B");
+        h.StepFrames(8);
+        Assert.True(load.Failed);
+        Assert.Equal("B", h.Scene.Name);
+        Assert.False(h.Runtime.Scenes.IsLoadingInBackground);
     }
 
     [Fact]
@@ -106,6 +174,7 @@ public class SceneLoadingTests
         var h = TwoScenes();
         var load = h.Runtime.Scenes.LoadAsync("Nowhere");
         Assert.True(load.IsDone);
+        Assert.True(load.Failed);
         h.StepFrames(5);
         Assert.Equal("A", h.Scene.Name);
         Assert.Single(h.Errors);

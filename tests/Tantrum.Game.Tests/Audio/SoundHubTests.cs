@@ -197,4 +197,21 @@ public class SoundHubTests
         next.SwitchSounds();
         Assert.Equal(0.6f, hit.EffectiveVolume, 3);
     }
+
+    [Fact]
+    public void TheFirstLevelsEndCheersThroughTheHubAndTheNamedApplauseAfterTheMusicStops()
+    {
+        var h = new Harness();
+        Content.GameContent.Install(h.Runtime);
+        h.LoadScene("Level 1");
+        h.StepFrames(2);
+        var cheer = h.Runtime.FindAll<SoundBase>().Single(s => s.SoundName == SoundName.Applause);
+        Assert.True(cheer.isSubscribed);
+
+        GameController.Instance!.LevelCompleted();
+        Assert.True(cheer.audioSource!.IsPlaying);
+        var named = AudioManager.Live!;
+        Assert.True(named.sounds.Single(s => s.name == "Applause").Source!.IsPlaying);
+        Assert.False(named.currentMusic!.Source!.IsPlaying);
+    }
 }

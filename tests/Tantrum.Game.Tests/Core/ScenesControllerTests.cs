@@ -21,8 +21,15 @@ public class ScenesControllerTests
         {
             h.Runtime.Scenes.Define(0, "Menu", Build);
             h.Runtime.Scenes.Define(1, "Level 1", Build);
-            h.Runtime.Scenes.Define(2, "Level 2", Build);
+            h.Runtime.Scenes.DefineSteps(2, "Level 2", BuildInSteps);
+            h.Runtime.Scenes.Define(3, "Level 3", null);
             h.LoadScene("Level 1");
+        }
+
+        IEnumerable<float> BuildInSteps(Engine.Scenes.Scene scene)
+        {
+            for (var i = 1; i <= 8; i++) yield return i / 8f;
+            Build(scene);
         }
 
         void Build(Engine.Scenes.Scene scene)
@@ -62,33 +69,43 @@ public class ScenesControllerTests
     }
 
     [Fact]
-    public void BackgroundLoadShowsTheScreenAndFillsTheBarByProgressOverNinetyPercent()
+    public void BackgroundLoadShowsTheScreenAndTheBarFollowsTheBuildWithoutGoingBackOrFillingEarly()
     {
         var w = new World();
         var bar = w.bar;
+        var screen = w.screen;
         w.controller.LoadSceneAsynchronouslyByIndex(2);
-        Assert.True(w.screen.ActiveSelf);
+        Assert.True(screen.ActiveSelf);
         var fills = new List<float>();
         w.h.StepUntil(() =>
         {
+            if (w.h.Scene.Name == "Level 2") return true;
             fills.Add(bar.FillAmount);
-            return w.h.Scene.Name == "Level 2";
+            Assert.True(screen.ActiveSelf);
+            return false;
         }, 20);
         Assert.Equal(0, w.raised);
         Assert.Equal(0f, fills[0]);
-        Assert.Equal(1f, fills[^1], 3);
+        Assert.True(fills.Count >= 8, "one frame for each step of the build");
         Assert.Equal(fills.OrderBy(f => f), fills);
+        // What the screen showed before the swap never claimed the build was over.
+        Assert.All(fills, f => Assert.True(f < 1f, $"bar at {f} while building"));
+        Assert.True(fills[^1] > 0.8f);
     }
 
-    [Fact]
-    public void ABackgroundLoadThatIsAlreadyDoneLeavesTheBarAlone()
+    [Theory]
+    [InlineData("No Such Scene")]
+    [InlineData("Level 3")]
+    public void ABackgroundLoadThatCannotHappenEndsCleanlyWhereThePlayerWas(string name)
     {
         var w = new World();
         w.bar.FillAmount = 0.25f;
-        w.controller.LoadSceneAsynchronouslyByName("No Such Scene");
+        w.controller.LoadSceneAsynchronouslyByName(name);
         w.h.StepFrames(3);
         Assert.Equal(0.25f, w.bar.FillAmount);
+        Assert.False(w.screen.ActiveSelf);
         Assert.Equal("Level 1", w.h.Scene.Name);
+        Assert.Contains(w.h.Errors, e => e.Contains($"\"{name}\""));
     }
 
     [Fact]

@@ -56,23 +56,31 @@ public class ScoreTests
         var w = new ScoreWorld(targetScore: 3000);
         w.Score.AddScore(600);
         w.Score.AddScore(600);
-        w.h.StepSeconds(2);
+        // Long enough for a runaway fill to pass the second goal: the bar stops at 1200 / 3000.
+        w.h.StepSeconds(5);
+        Assert.Equal(0.4f, w.Score.scoreSliderPreFill!.FillAmount, 0.0001f);
+        Assert.InRange(w.Score.scoreSliderFill!.FillAmount, 0.4f, 0.411f);
         Assert.Equal(1, w.Score.starsInCurrentLevel);
         Assert.Equal(1, Data.GetStarsInLevel(ScoreWorld.SceneIndex));
         Assert.Same(w.Score.starFilled, w.Score.starsImgs[0].Sprite);
         Assert.NotSame(w.Score.starFilled, w.Score.starsImgs[1].Sprite);
     }
 
-    [Fact]
-    public void AFullBarTakesNoMoreScore()
+    [Theory]
+    [InlineData(300, 3200)]
+    [InlineData(1200, 4100)]
+    public void AFullBarTakesNoMoreScoreAndAnOvershootEarnsNoFourthStar(int last, int total)
     {
         var w = new ScoreWorld(targetScore: 3000);
         w.Score.AddScore(2900);
-        w.Score.AddScore(300);
-        Assert.Equal("3200/3000", w.Score.scoreTxt!.Text);
+        w.Score.AddScore(last);
+        Assert.Equal($"{total}/3000", w.Score.scoreTxt!.Text);
         w.Score.AddScore(100);
-        Assert.Equal(3200, w.Score.score);
-        Assert.Equal("3200/3000", w.Score.scoreTxt.Text);
+        Assert.Equal(total, w.Score.score);
+        Assert.Equal($"{total}/3000", w.Score.scoreTxt.Text);
+        w.h.StepSeconds(6);
+        Assert.Equal(3, w.Score.starsInCurrentLevel);
+        Assert.Equal(3, Data.GetStarsInLevel(ScoreWorld.SceneIndex));
     }
 
     [Fact]

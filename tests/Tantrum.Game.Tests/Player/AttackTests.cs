@@ -117,6 +117,9 @@ public class AttackTests
         w.PressAttack();
         w.h.StepSeconds(0.3);
         Assert.Equal(2f, w.Target(2).totalDamage);
+        // The hit ends the swing: the arms go back to idle.
+        w.h.StepSeconds(0.3);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Fact]
@@ -140,7 +143,12 @@ public class AttackTests
         var w = new PlayerWorld();
         w.PressAttack();
         var volume = w.Attack.currentWeapon!.weaponCollider!.SceneObject;
+        w.h.StepFrames(2);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        var swing = Game.Audio.AudioManager.Instance!.sounds.First(s => s.name == "Swing").Source!;
+        Assert.False(swing.IsPlaying);
         w.h.StepSeconds(0.5);
+        Assert.True(swing.IsPlaying);
         Assert.True(volume.ActiveSelf);
         w.h.StepSeconds(0.5);
         Assert.False(volume.ActiveSelf);
@@ -166,6 +174,8 @@ public class AttackTests
         Assert.True(Data.IsWeaponUnlocked(0));
         WeaponManager.Instance!.ChangeWeapon(3);
         Assert.Equal(3, Data.CurrentWeaponID);
+        w.h.StepFrames(2);
+        Assert.True(w.Attack.anim!.GetCurrentAnimatorStateInfo(0).IsName("Change Weapon"));
         w.h.StepSeconds(0.9);
         Assert.Equal("Wooden Bat", w.Attack.GetCurrentWeapon()!.Name);
         w.h.StepSeconds(0.15);

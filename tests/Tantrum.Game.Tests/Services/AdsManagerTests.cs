@@ -111,4 +111,49 @@ public class AdsManagerTests
         Assert.Equal(55, Data.Coins);
         Assert.Equal(["extra_coins_video_finished"], analytics.Events);
     }
+
+    [Fact]
+    public void TheMenuAsksForAnUnpaidVideoOnOpeningAndItsTestRewardShowsFiveHundredOnTheLabelOnly()
+    {
+        var h = new TestKit.Harness();
+        Content.GameContent.Install(h.Runtime);
+        var ads = new ScriptedAds();
+        h.Runtime.Ads = ads;
+        GameServices.Install(h.Runtime);
+        Data.Coins = 12;
+        h.LoadScene("Menu");
+        h.StepFrame();
+        Assert.Equal("show RewardedVideo", ads.Calls[^1]);
+        Assert.Equal(VideoAdType.NONE, AdsManager.Instance!.videoAdType);
+        ads.Listener!.onRewardedVideoFinished(1, "any");
+        h.StepFrame();
+
+        var menu = Game.UI.Menu.Live!;
+        menu.TestVideoAds();
+        Assert.Equal(VideoAdType.TEST_MENU, AdsManager.Instance.videoAdType);
+        ads.Listener.onRewardedVideoFinished(1, "any");
+        h.StepFrame();
+        Assert.Equal("500", menu.totalCoinsTxt!.Text);
+        Assert.Equal(12, Data.Coins);
+    }
+
+    [Fact]
+    public void TurningAdsOffPaysTheDoubleCoinsAtOnceAndTurningThemOnBringsTheVideoBack()
+    {
+        var ads = new ScriptedAds();
+        var w = new ServicesWorld(1, ads);
+        w.h.Runtime.Scenes.Define(8, "Floor_1", _ => { });
+        w.Score.currentLevelCoins = 6;
+
+        GameServices.SetAds(w.h.Runtime, false);
+        w.EndPanel.GetDoubleCoins();
+        Assert.Equal(6, Data.DoubleCoinsToAdd);
+        w.h.StepFrame();
+        Assert.Null(w.h.Runtime.FindFirst<AdsManager>());
+
+        GameServices.SetAds(w.h.Runtime, true);
+        w.h.StepFrame();
+        Assert.NotNull(AdsManager.Live);
+        Assert.Equal(2, ads.Calls.Count(c => c == "listen"));
+    }
 }

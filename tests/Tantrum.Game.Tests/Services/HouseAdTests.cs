@@ -138,6 +138,8 @@ public class HouseAdTests
         ads.videoAdType = VideoAdType.EXTRA_COINS;
         ads.ShowRewardedVideo();
         Assert.Equal(0f, w.h.Runtime.Time.TimeScale);
+        // Built long after the level's text table loaded, the card still reads its words from it.
+        Assert.Equal("AD", w.h.Runtime.Find("Rewarded Ad/Card/Badge")!.GetComponent<TextLabel>()!.Text);
         w.h.StepSeconds(5.1);
         Assert.Equal(1f, w.h.Runtime.Time.TimeScale);
         // The bonus coins fly on game time: paid under a still-paused clock, they would never land.

@@ -34,6 +34,10 @@ public class DoorTests
         LevelManager.Instance!.GoalAchieved();
         LevelManager.Instance.GoalAchieved();
         Assert.False(door.isLocked);
+        // The first goal unsubscribes the door: in play the goal is raised at every hit after it.
+        var subscribers = (Delegate?)typeof(LevelManager).GetField(nameof(LevelManager.OnGoalAchieved),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(LevelManager.Instance);
+        Assert.DoesNotContain(subscribers?.GetInvocationList() ?? [], d => d.Target == door);
         door.Interact();
         Assert.True(door.isOpen);
         door.Interact();

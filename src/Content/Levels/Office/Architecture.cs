@@ -41,6 +41,34 @@ public static class Architecture
         }
     }
 
+    /// <summary>
+    /// A wall like <see cref="WindowWall"/> whose glass is a row of breakable panes between mullions, about two
+    /// metres each: a glass wall of a meeting room or an office that goes the way glass goes.
+    /// </summary>
+    public static void BreakableGlassWall(Engine.Scenes.Scene scene, Transform parent, string name, Vector2 from, Vector2 to, Material wall, Material frame)
+    {
+        const float sill = 0.9f, lintel = 2.5f;
+        Wall(parent, name + " Low", from, to, wall, 0, sill);
+        Wall(parent, name + " High", from, to, wall, lintel, Height);
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
+        var start = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        var across = alongX ? from.Y : from.X;
+        var count = Math.Max(1, (int)MathF.Round(length / 2f));
+        var width = length / count;
+        // The panes stand a hair short of the mullions, so an intact neighbour never touches a falling shard's pane.
+        const float mullion = 0.08f;
+        for (var i = 0; i < count; i++)
+        {
+            var along = start + width * (i + 0.5f);
+            var at = alongX ? new Vector3(along, sill, across) : new Vector3(across, sill, along);
+            Destruction.Destructibles.PlacePane(scene, width - mullion, lintel - sill, at, alongX ? 0f : 90f, parent);
+            if (i == 0) continue;
+            var m = alongX ? new Vector3(start + width * i, (sill + lintel) / 2, across) : new Vector3(across, (sill + lintel) / 2, start + width * i);
+            Shapes.Box(name + " Mullion", parent, m, new Vector3(mullion, lintel - sill, mullion), frame, solid: true);
+        }
+    }
+
     /// <summary>A wall with a doorway of <paramref name="gap"/> metres centred at <paramref name="doorAt"/> along its run.</summary>
     public static void WallWithDoorway(Transform parent, string name, Vector2 from, Vector2 to, float doorAt, float gap, Material material)
     {
@@ -54,16 +82,34 @@ public static class Architecture
         Wall(parent, name + " Lintel", P(doorAt - gap / 2), P(doorAt + gap / 2), material, 2.25f, Height);
     }
 
+    /// <summary>
+    /// An afternoon sky for buildings with windows: deep blue overhead fading to a pale haze at the horizon, and a
+    /// gentle fog of the same haze so far walls and the street outside read as further away.
+    /// </summary>
+    public static void DaylightSky(RenderSettings settings)
+    {
+        settings.SkyTop = Color.FromHex("#4A7FC1");
+        settings.FogColor = Color.FromHex("#C9DCEB");
+        settings.FogDensity = 0.006f;
+    }
+
+    static void NoShadow(SceneObject obj)
+    {
+        foreach (var r in obj.GetComponentsInChildren<Renderer>()) r.CastShadows = false;
+    }
+
     /// <summary>The ceiling over a rectangle, with glowing light panels in a grid.</summary>
     public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f)
     {
         var size = max - min;
         var centre = (min + max) / 2;
-        Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling);
+        // The floors above stand in for the roof: the sun comes in through the windows, not through the ceiling,
+        // which would otherwise put the whole floor in its shadow.
+        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling));
         for (var x = min.X + spacing / 2; x < max.X; x += spacing)
         {
             for (var z = min.Y + spacing / 2; z < max.Y; z += spacing)
-                Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel);
+                NoShadow(Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel));
         }
     }
 }

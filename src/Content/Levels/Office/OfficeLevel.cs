@@ -31,6 +31,7 @@ public static class OfficeLevel
     {
         var settings = scene.Runtime.Rendering.Settings;
         settings.AmbientColor = new Color(0.42f, 0.42f, 0.46f);
+        Architecture.DaylightSky(settings);
         var sun = scene.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(45, -35, 0);
         var sunLight = sun.AddComponent<Light>();
@@ -46,6 +47,8 @@ public static class OfficeLevel
 
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
+
+        scene.Create("Room Tone").AddComponent<Game.Audio.RoomAmbience>();
 
         var props = scene.Create("Props");
         Furnish(scene, props.Transform);
@@ -85,8 +88,11 @@ public static class OfficeLevel
         var ceiling = new Material("Ceiling", Color.FromHex("#F4F4F2")) { Emissive = new Color(0.45f, 0.45f, 0.45f) };
         var panel = new Material("Light Panel", Color.White) { Emissive = new Color(0.95f, 0.95f, 0.9f) };
 
-        Shapes.Box("Floor", parent, new Vector3(0, -0.25f, 0), new Vector3(30.4f, 0.5f, 20.4f), carpet, solid: true);
-        Shapes.Box("Kitchen Tiles", parent, new Vector3(-12f, 0.005f, 7.5f), new Vector3(5.8f, 0.01f, 4.8f), Shapes.Mat("Tiles", "#D9D4C7"));
+        Shapes.Box("Floor", parent, new Vector3(0, -0.25f, 0), new Vector3(30.4f, 0.5f, 20.4f), carpet, solid: true)
+            .AddComponent<FloorSurface>().kind = FloorKind.Carpet;
+        // Solid, a centimetre proud of the carpet, so steps in the kitchenette sound of tile.
+        Shapes.Box("Kitchen Tiles", parent, new Vector3(-12f, 0.005f, 7.5f), new Vector3(5.8f, 0.01f, 4.8f), Shapes.Mat("Tiles", "#D9D4C7"), solid: true)
+            .AddComponent<FloorSurface>().kind = FloorKind.Hard;
         Shapes.Box("Ground", parent, new Vector3(0, -0.6f, 0), new Vector3(120, 0.2f, 120), Shapes.Mat("Street", "#5C6B4E"));
         Architecture.WallWithDoorway(parent, "South Wall", new Vector2(-15, -10), new Vector2(15, -10), 0f, 1.6f, accent);
         Shapes.Box("Entrance Door", parent, new Vector3(0, 1.1f, -10.05f), new Vector3(1.6f, 2.2f, 0.1f), Shapes.Mat("Entrance", "#2E3440"), solid: true);
@@ -103,11 +109,10 @@ public static class OfficeLevel
 
     static void BuildMeetingRoom(Scene scene, Transform parent)
     {
-        var glass = new Material("Partition Glass", new Color(0.75f, 0.9f, 1f, 0.25f)) { Transparent = true };
         var frame = Shapes.Mat("Partition Frame", "#3A3F47");
         var wall = Shapes.Mat("Meeting Wall", "#D8CFC0");
         // The room runs x 6..15, z 3..10: a glass front to the south, a wall with the door to the west.
-        Architecture.WindowWall(parent, "Meeting Front", new Vector2(6, 3), new Vector2(15, 3), wall, glass, frame);
+        Architecture.BreakableGlassWall(scene, parent, "Meeting Front", new Vector2(6, 3), new Vector2(15, 3), wall, frame);
         Architecture.WallWithDoorway(parent, "Meeting Side", new Vector2(6, 3), new Vector2(6, 10), MeetingDoorPosition.Z, 1.2f, wall);
 
         // The frame turns the door into the wall's line; the hinge inside it is what the animator swings.
