@@ -6,11 +6,11 @@ public class SlotMachineScreenshotTests
     // The pointer is locked first, as a player looking about has it, so the desktop's own pointer, wherever it is,
     // cannot rest on a control and hold the use key back.
     const string ToTheMachine = """
-        0.1 press Escape
-        0.2 pair Touchpad 1 0 0.35
-        0.7 pair Joystick 0 1 0.8
-        1.8 press E
-        2.1 click "Hub Panels/Weapon Shop Panel/Cabinet/Front/Free Btn"
+        0.05 press Escape
+        0.1 pair Touchpad 1 0 0.35
+        0.45 pair Joystick 0 1 0.8
+        1.35 press E
+        1.45 click "Hub Panels/Weapon Shop Panel/Cabinet/Front/Free Btn"
         """;
 
     [WindowFact]
@@ -22,8 +22,8 @@ public class SlotMachineScreenshotTests
             var script = Path.Combine(folder, "spin.txt");
             File.WriteAllText(script, ToTheMachine);
             var file = Path.Combine(folder, "spin.png");
-            // Two seconds into a spin that lasts at least six and a half.
-            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "240", "--scene", "Floor_1", "--script", script, "--data-dir", folder]);
+            // A second into a spin that lasts at least six and a half. Every frame is drawn, so a busy machine takes a while.
+            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "150", "--scene", "Floor_1", "--script", script, "--data-dir", folder], timeoutSeconds: 300);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             Assert.DoesNotContain("nothing to click", run.Errors + run.Output);
             var image = PngImage.Read(file);

@@ -1,10 +1,15 @@
 using System.Globalization;
+using Tantrum.Content;
 using Tantrum.Content.UI;
 using Tantrum.Content.Weapons;
 using Tantrum.Engine.Prefs;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
 using Tantrum.Game.Economy;
+using Tantrum.Game.Tests.Levels;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
+using Tantrum.TestKit;
 
 namespace Tantrum.Game.Tests.Economy;
 
@@ -242,6 +247,35 @@ public class SlotMachineTests
         w.Click(SlotWorld.CloseBtn);
         Assert.False(w.Panel.ActiveSelf);
         Assert.Equal(offered, w.Shown(SlotWorld.RatePanel));
+    }
+
+    [Fact]
+    public void OnTheFirstFloorAWinReachesTheWeaponButtonAndClosingAsksForARatingUntilAnswered()
+    {
+        var h = new Harness();
+        GameContent.Install(h.Runtime);
+        h.LoadScene("Floor_1");
+        h.StepFrame();
+        var bot = new PlayBot(h);
+        const string machine = "Hub Panels/Weapon Shop Panel";
+        h.Runtime.FindAll<WeaponShop>().Single().Interact();
+        h.StepFrame();
+        bot.Tap(machine + "/Cabinet/Front/Free Btn");
+        var shop = UIManager.Instance!.weaponShopPanel!.GetComponent<WeaponShopPanel>()!;
+        h.StepUntil(() => shop.IsItemDropped, 700, "the spin to end");
+        var id = shop.finalWeapon!.ID;
+        Assert.Equal(WeaponCatalog.All[id].Name, shop.finalWeaponTxt!.Text);
+
+        bot.Tap(machine + "/Drop Weapon Panel/Front/Get Weapon Btn");
+        bot.Tap(machine + "/Cabinet/Close Btn");
+        h.StepFrame();
+        Assert.False(h.Find(machine)!.ActiveSelf);
+        Assert.Equal(WeaponIcons.NameOf(id), h.Find("HUD/Top Panel/Change Weapon Btn/Icon")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(h.Find("Hub Panels/Rate Panel")!.ActiveSelf);
+        bot.Tap("Hub Panels/Rate Panel/Front/Later Btn");
+        Assert.False(h.Find("Hub Panels/Rate Panel")!.ActiveSelf);
+        Assert.Equal((int)AskRateType.AskLater, Data.AskRateStatus);
+        Assert.Empty(h.Errors);
     }
 
     [Fact]
