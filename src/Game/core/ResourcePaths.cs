@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tantrum.Engine.Animation;
 using Tantrum.Engine.Audio;
 using Tantrum.Engine.Core;
@@ -46,7 +47,7 @@ public static class ResourcePaths
     /// <summary>The one mixer of the run, with the groups and switches of sounds and music.</summary>
     public static readonly ResourcePath<AudioMixer> Mixer = new("Audio/Main Mixer");
 
-    /// <summary>Every path above, for checks that the content provides them all.</summary>
-    public static IReadOnlyList<IResourceKey> All { get; } =
-        [Coin, DoubleCoin, ScoreCanvas, Sparks, Dust, Player, AudioManager, NpcAnimator, Weapons, UX, WeaponIcons, Props, Debris, Localization, Dialogues, Mixer];
+    /// <summary>Every path of this class, for checks that the content provides them all; a new field is in it at once.</summary>
+    public static IReadOnlyList<IResourceKey> All =>
+        [.. typeof(ResourcePaths).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.GetValue(null)).OfType<IResourceKey>()];
 }

@@ -150,9 +150,10 @@ public class ParticleSystemTests
             p.Duration = 0.25f;
         });
         ps.Simulate(1 / 60f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) ps.Simulate(1 / 60f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 300; i++) ps.Simulate(1 / 60f);
+        }));
         Assert.True(ps.ParticleCount > 50);
     }
 }

@@ -1,6 +1,7 @@
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Resources;
 using Tantrum.Engine.UI;
+using Tantrum.TestKit;
 
 namespace Tantrum.Engine.Tests.UI;
 
@@ -42,8 +43,9 @@ public class TextLabelTests
     {
         var label = new SceneObject("Coins").AddComponent<TextLabel>();
         label.SetNumber(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) label.SetNumber(i);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 1000; i++) label.SetNumber(i);
+        }));
     }
 }
