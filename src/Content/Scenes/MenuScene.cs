@@ -62,7 +62,7 @@ public static class MenuScene
         Shade(UiBuilder.Image("Title Shade", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 380), new Color(0.05f, 0.03f, 0.08f, 0.45f)));
         Shade(UiBuilder.Image("Foot Shade", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1920, 120), new Color(0.05f, 0.03f, 0.08f, 0.55f)));
         Logo.Build(t, new Vector2(0.5f, 1), new Vector2(0, -110), "TANTRUM", 190, orange, Color.FromHex("#3A1A0E"));
-        UiBuilder.Label("Tagline", t, new Vector2(0.5f, 1), new Vector2(0, -335), new Vector2(1200, 60), "One bad day. One office. One bat.", 42, Color.FromHex("#FFE8C8")).RaycastTarget = false;
+        Localized.Label("Tagline", t, new Vector2(0.5f, 1), new Vector2(0, -335), new Vector2(1200, 60), "menu.tagline", 42, Color.FromHex("#FFE8C8")).RaycastTarget = false;
 
         var coins = UiBuilder.Image("Coins Panel", t, new Vector2(1, 1), new Vector2(-100, -70), new Vector2(340, 104), panel, Icon("panel"));
         UiBuilder.Image("Coin Icon", coins.Transform, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(80, 80), Color.White, Icon("coin"));
@@ -90,8 +90,8 @@ public static class MenuScene
         menu.leftBtn = left.SceneObject;
         menu.rightBtn = right.SceneObject;
 
-        Link(t, "Game Page Btn", "Game page", GamePageUrl, new Vector2(-230, 60));
-        Link(t, "Privacy Btn", "Privacy policy", PrivacyUrl, new Vector2(230, 60));
+        Link(t, "Game Page Btn", "menu.game_page", GamePageUrl, new Vector2(-230, 60));
+        Link(t, "Privacy Btn", "menu.privacy_policy", PrivacyUrl, new Vector2(230, 60));
 
         var panels = UiBuilder.Canvas(scene, "Menu Panels", sortOrder: 1);
         menu.privacyPanel = PrivacyPanel(panels.Transform, menu);
@@ -103,7 +103,7 @@ public static class MenuScene
                 settings.SceneObject.SetActive(true);
             });
 
-        LoadingScreenUi.Build(scene, controller, "Tip: full rage doubles your damage and your coins.");
+        LoadingScreenUi.Build(scene, controller, "loading.tip.rage");
     }
 
     static void Shade(Image shade)
@@ -116,7 +116,7 @@ public static class MenuScene
     {
         var button = UiBuilder.Button($"Level {level} Btn", page, new Vector2(0.5f), position, new Vector2(320, 360), orange, sprite: icon("button"));
         var b = button.Transform;
-        UiBuilder.Label("Caption", b, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 60), "LEVEL", 44, ink).RaycastTarget = false;
+        Localized.Label("Caption", b, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 60), "menu.level", 44, ink).RaycastTarget = false;
         UiBuilder.Label("Number", b, new Vector2(0.5f), new Vector2(0, 10), new Vector2(300, 110), level.ToString(System.Globalization.CultureInfo.InvariantCulture), 110, Color.White).RaycastTarget = false;
 
         var starsPanel = new SceneObject("Stars") { Layer = Layers.UI };
@@ -144,11 +144,16 @@ public static class MenuScene
         levelBtn.lockPanel = lockPanel;
     }
 
-    static void Link(Transform parent, string name, string caption, string url, Vector2 position)
+    static void Link(Transform parent, string name, string captionKey, string url, Vector2 position)
     {
         var button = UiBuilder.Button(name, parent, new Vector2(0.5f, 0), position, new Vector2(400, 70), new Color(1, 1, 1, 0.001f));
-        UiBuilder.Label("Caption", button.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 70), caption, 36, Color.FromHex("#9FD3FF")).RaycastTarget = false;
-        UiBuilder.Image("Underline", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(caption.Length * 17f, 3), Color.FromHex("#9FD3FF")).RaycastTarget = false;
+        var caption = Localized.Label("Caption", button.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 70), captionKey, 36, Color.FromHex("#9FD3FF"));
+        caption.RaycastTarget = false;
+        var underline = UiBuilder.Image("Underline", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(14 * 17f, 3), Color.FromHex("#9FD3FF"));
+        underline.RaycastTarget = false;
+        var follow = underline.SceneObject.AddComponent<UnderlineWidth>();
+        follow.label = caption;
+        follow.perCharacter = 17f;
         var link = button.SceneObject.AddComponent<OpenURL>();
         link.url = url;
         button.OnClick.AddListener(link.Open);
@@ -164,17 +169,11 @@ public static class MenuScene
         shade.Layout.Stretch();
         dim.AddComponent<PrivacyPolicy>();
         var box = UiBuilder.Image("Box", dim.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1160, 700), panel, null).Transform;
-        UiBuilder.Label("Title", box, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 90), "Before you start smashing", 62, orange);
-        string[] lines =
-        [
-            "Tantrum keeps your progress, coins and settings on this device.",
-            "It sends anonymous game events to help us make it better.",
-            "Read how we look after your data in our privacy policy.",
-        ];
-        for (var i = 0; i < lines.Length; i++)
-            UiBuilder.Label($"Line {i + 1}", box, new Vector2(0.5f, 1), new Vector2(0, -190 - i * 56), new Vector2(1100, 50), lines[i], 36, Color.White);
-        Link(box, "Policy Link", "Read the privacy policy", PrivacyUrl, new Vector2(0, 215));
-        UiBuilder.Button("Accept Btn", box, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 110), Color.FromHex("#3BB273"), "Accept").OnClick.AddListener(menu.Accept);
+        Localized.Label("Title", box, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 90), "privacy.title", 62, orange);
+        for (var i = 0; i < 3; i++)
+            Localized.Label($"Line {i + 1}", box, new Vector2(0.5f, 1), new Vector2(0, -190 - i * 56), new Vector2(1100, 50), "privacy.line." + i, 36, Color.White);
+        Link(box, "Policy Link", "privacy.read_policy", PrivacyUrl, new Vector2(0, 215));
+        Localized.Button("Accept Btn", box, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 110), Color.FromHex("#3BB273"), "privacy.accept").OnClick.AddListener(menu.Accept);
         dim.SetActive(false);
         return dim;
     }

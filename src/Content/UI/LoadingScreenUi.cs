@@ -14,7 +14,7 @@ namespace Tantrum.Content.UI;
 /// </summary>
 public static class LoadingScreenUi
 {
-    public static void Build(Scene scene, ScenesController controller, string tip)
+    public static void Build(Scene scene, ScenesController controller, string tipKey)
     {
         var canvas = UiBuilder.Canvas(scene, "Loading Canvas", sortOrder: 10);
         var screen = new SceneObject("Loading Screen") { Layer = Layers.UI };
@@ -24,7 +24,7 @@ public static class LoadingScreenUi
         back.Layout.Stretch();
         var t = screen.Transform;
         Logo.Build(t, new Vector2(0.5f, 0.5f), new Vector2(0, 200), "TANTRUM", 120, Color.FromHex("#F2A541"), Color.FromHex("#3A1A0E"));
-        UiBuilder.Label("Title", t, new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 70), "Loading...", 52, Color.White);
+        Localized.Label("Title", t, new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 70), "loading.title", 52, Color.White);
         // The bar's three layers lie on each other on purpose.
         UiBuilder.Image("Bar Frame", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(1010, 56), Color.FromHex("#3A3550")).SceneObject.AddComponent<LayeredWidget>();
         UiBuilder.Image("Bar Track", t, new Vector2(0.5f), new Vector2(0, -60), new Vector2(994, 40), Color.FromHex("#0C0B12")).SceneObject.AddComponent<LayeredWidget>();
@@ -36,7 +36,7 @@ public static class LoadingScreenUi
         var readout = screen.AddComponent<LoadingPercent>();
         readout.bar = fill;
         readout.label = percent;
-        UiBuilder.Label("Tip", t, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(1600, 50), tip, 34, new Color(1, 1, 1, 0.6f));
+        Localized.Label("Tip", t, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(1600, 50), tipKey, 34, new Color(1, 1, 1, 0.6f));
         screen.SetActive(false);
         controller.loadingScreen = screen;
         controller.loadingSlider = fill;

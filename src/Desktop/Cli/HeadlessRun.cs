@@ -64,9 +64,24 @@ public static class HeadlessRun
                 session.Runtime.Tick(FrameSeconds);
                 digest?.Add(session.Runtime);
             }
-            if (options.ReportFile != null) RunReport.Write(options.ReportFile, session.Runtime, frame, session.Memory);
+            if (options.ReportFile != null && !WriteReport(options.ReportFile, session, frame, errors)) return 1;
             if (signals.Requested) return signals.ExitCode;
             return session.Runtime.Log.ErrorCount > 0 ? 1 : 0;
+        }
+    }
+
+    // The path was checked before the run; a disk that fills meanwhile still gets a message, not a stack trace.
+    static bool WriteReport(string path, GameSession session, long frames, TextWriter errors)
+    {
+        try
+        {
+            RunReport.Write(path, session.Runtime, frames, session.Memory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"tantrum: could not write the report {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -83,9 +83,9 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, first-break, nav or fracture.");
-                        if (which is not ("render" or "carnage" or "first-break" or "nav" or "fracture"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, first-break, nav and fracture.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, level, first-break, nav or fracture.");
+                        if (which is not ("render" or "carnage" or "level" or "first-break" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, level, first-break, nav and fracture.");
                         o = o with { Bench = which };
                         break;
                     }

@@ -19,7 +19,9 @@ public sealed class NavMesh
     internal readonly float[] heights;
     internal readonly byte[] links;
     internal readonly int[] regions;
-    NavPathFinder? finder;
+    // Made with the mesh, which a re-bake builds on a worker: the search buffers are the size of the grid, and
+    // allocating them at a walker's first search after a smash cost the game thread most of a megabyte.
+    readonly NavPathFinder finder;
 
     internal NavMesh(NavBakeSettings settings, Vector2 origin, float cellSize, int width, int depth, float[] heights, byte[] links)
     {
@@ -39,6 +41,7 @@ public sealed class NavMesh
         this.links = links;
         regions = new int[heights.Length];
         LabelRegions();
+        finder = new NavPathFinder(this);
     }
 
     /// <summary>The settings the mesh was baked with (a copy).</summary>
@@ -127,7 +130,6 @@ public sealed class NavMesh
         // In the same room a straight line usually does, and costs far less than a search.
         if (s != g && !Trace(startPoint, goalPoint, out _))
         {
-            finder ??= new NavPathFinder(this);
             finder.Search(s, g);
             Smooth(finder.cells, startPoint, goalPoint, corners);
         }
@@ -144,7 +146,7 @@ public sealed class NavMesh
     }
 
     /// <summary>The cells of the last A* search, start to goal, before smoothing (for tests).</summary>
-    internal IReadOnlyList<int> LastSearchCells => (IReadOnlyList<int>?)finder?.cells ?? [];
+    internal IReadOnlyList<int> LastSearchCells => finder.cells;
 
     internal int CellAt(float x, float z)
     {

@@ -266,7 +266,7 @@ public sealed class PreferenceStore
 
     void ReadJson(byte[] bytes, List<string> problems)
     {
-        var root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = false }) as JsonObject
+        var root = JsonNode.Parse(bytes) as JsonObject
             ?? throw new JsonException("the file does not hold a JSON object");
         foreach (var (name, node) in root)
         {

@@ -46,6 +46,7 @@ public class TextTableTests
             if (label.argsAreKeys) keys.UnionWith(label.args);
         }
         keys.UnionWith(HouseAdCards.Tips);
+        keys.UnionWith(Scenes.Intro.IntroTimeline.CaptionKeys);
         keys.UnionWith(DialogueLines.All.Keys);
         return keys;
     }

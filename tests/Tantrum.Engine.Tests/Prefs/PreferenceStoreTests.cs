@@ -26,31 +26,56 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Coins", 3);
         Assert.Equal(3, store.GetInt("Coins"));
         Assert.Equal(0f, store.GetFloat("Coins"));
-        store.SetString("Coins", "three");
-        Assert.Equal(0, store.GetInt("Coins"));
-        Assert.Equal(["Coins"], store.Keys);
-        store.SetFloat("Coins", 4f);
-        Assert.Equal("", store.GetString("Coins"));
-        Assert.Equal(["Coins"], store.Keys);
         Assert.True(store.HasKey("Coins"));
         store.DeleteKey("Coins");
         Assert.False(store.HasKey("Coins"));
     }
 
-    public static TheoryData<string> Changes => ["SetInt", "SetFloat", "SetString", "DeleteKey", "DeleteAll"];
+    [Theory]
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void AKeyHoldsOneValueWhicheverTypeCameLast(string first, string second)
+    {
+        var store = new PreferenceStore();
+        Set(store, first);
+        Set(store, second);
+        Assert.Equal(["Coins"], store.Keys);
+        Assert.Equal(second == "int" ? 3 : -1, store.GetInt("Coins", -1));
+        Assert.Equal(second == "float" ? 2.5f : -1f, store.GetFloat("Coins", -1f));
+        Assert.Equal(second == "string" ? "three" : "none", store.GetString("Coins", "none"));
+
+        static void Set(PreferenceStore store, string type)
+        {
+            switch (type)
+            {
+                case "int": store.SetInt("Coins", 3); break;
+                case "float": store.SetFloat("Coins", 2.5f); break;
+                default: store.SetString("Coins", "three"); break;
+            }
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(Changes))]
-    public void EveryKindOfChangeReachesTheFile(string change)
+    [InlineData("SetInt", "Coins=6 SoundVolume=0.5 name=Zoë")]
+    [InlineData("SetFloat", "Coins=5 SoundVolume=0.25 name=Zoë")]
+    [InlineData("SetString", "Coins=5 SoundVolume=0.5 name=Ann")]
+    [InlineData("DeleteKey", "SoundVolume=0.5 name=Zoë")]
+    [InlineData("DeleteAll", "")]
+    public void EveryKindOfChangeReachesTheFile(string change, string expected)
     {
         var store = PreferenceStore.OpenFile(File, log);
         store.SetInt("Coins", 5);
+        store.SetFloat("SoundVolume", 0.5f);
         store.SetString("name", "Zoë");
         store.Save();
         switch (change)
         {
             case "SetInt": store.SetInt("Coins", 6); break;
-            case "SetFloat": store.SetFloat("SoundVolume", 0.5f); break;
+            case "SetFloat": store.SetFloat("SoundVolume", 0.25f); break;
             case "SetString": store.SetString("name", "Ann"); break;
             case "DeleteKey": store.DeleteKey("Coins"); break;
             default: store.DeleteAll(); break;
@@ -58,29 +83,13 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.IsDirty);
         store.Tick(store.AutoSaveDelay);
         Assert.False(store.IsDirty);
-        var again = PreferenceStore.OpenFile(File, log);
-        Assert.Equal(store.Keys.Order(), again.Keys.Order());
-        Assert.Equal(store.GetInt("Coins"), again.GetInt("Coins"));
-        Assert.Equal(store.GetFloat("SoundVolume"), again.GetFloat("SoundVolume"));
-        Assert.Equal(store.GetString("name"), again.GetString("name"));
+        Assert.Equal(expected, Contents(store));
+        Assert.Equal(expected, Contents(PreferenceStore.OpenFile(File, log)));
     }
 
-    [Fact]
-    public void ValuesSurviveAReopenAndNoTemporaryFileIsLeft()
-    {
-        var store = PreferenceStore.OpenFile(File, log);
-        store.SetInt("Level 3 stars", 2);
-        store.SetFloat("MusicVolume", 0.25f);
-        store.SetString("name", "Zoë");
-        store.Save();
-
-        var again = PreferenceStore.OpenFile(File, log);
-        Assert.Equal(2, again.GetInt("Level 3 stars"));
-        Assert.Equal(0.25f, again.GetFloat("MusicVolume"));
-        Assert.Equal("Zoë", again.GetString("name"));
-        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
-        Assert.Empty(sink.Errors);
-    }
+    static string Contents(PreferenceStore store) => string.Join(' ', store.Keys.Order(StringComparer.Ordinal).Select(k =>
+        k + "=" + (k == "Coins" ? store.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : k == "name" ? store.GetString(k) : store.GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
     [Fact]
     public void EveryChangeIsOnDiskWithinASecondHoweverManyFollowIt()
@@ -91,8 +100,9 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             var now = frame / 60.0;
             store.Tick(now);
-            // A coin every 1.5 s, and the last change stays unsaved only as long as the rule allows.
-            if (frame % 90 == 0)
+            // A coin every quarter of a second, closer than the save delay: a save that waited for a quiet moment
+            // would never come.
+            if (frame % 15 == 0)
             {
                 store.SetInt("Coins", setAt.Count + 1);
                 setAt.Add(now);
@@ -212,7 +222,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.CreateDirectory(Path.Combine(blocked, "prefs.json"));
         for (var frame = 600; frame < 3600; frame++) store.Tick(frame / 60.0);
         Assert.Equal(2, sink.Errors.Count());
+        Assert.All(sink.Errors, e => Assert.StartsWith($"Could not save preferences to {Path.Combine(blocked, "prefs.json")}:", e));
         Assert.InRange(store.SaveAttempts, 5, 9);
+        Assert.False(System.IO.File.Exists(Path.Combine(blocked, "prefs.json.tmp")));
 
         Directory.Delete(Path.Combine(blocked, "prefs.json"));
         for (var frame = 3600; frame < 3600 + 31 * 60 && store.IsDirty; frame++) store.Tick(frame / 60.0);

@@ -21,8 +21,10 @@ public sealed class IntroDirector : Component
         score?.Play();
     }
 
-    public void Caption(string text)
+    /// <summary>Shows the caption of that key in the current language; an empty key clears the line.</summary>
+    public void Caption(string key)
     {
+        var text = key.Length > 0 ? Game.Text.LocalizationManager.Get(key) : "";
         if (caption != null) caption.Text = text;
         captionBand?.SetActive(text.Length > 0);
     }

@@ -31,6 +31,7 @@ public static class IntroScene
         var t = root.Transform;
         scene.Create("Audio").AddComponent<AudioStarter>();
         scene.Create("Scenes Controller").AddComponent<ScenesController>();
+        SoundAndText.Build(scene);
         Light(scene, t);
         OfficeRoom.Build(t, closed: true);
         yield return ++done / total;

@@ -171,18 +171,13 @@ public static class IntroTimeline
         b.Active("Snap Light", 0, false).Active("Snap Light", 23f, true);
     }
 
+    /// <summary>The keys of the captions in the text tables, in the order they come up.</summary>
+    public static readonly string[] CaptionKeys = ["intro.caption.0", "intro.caption.1", "intro.caption.2", "intro.caption.3", "intro.caption.4", "intro.caption.5"];
+
     static void Captions(AnimationClipBuilder b)
     {
-        (float From, float To, string Text)[] lines =
-        [
-            (0.8f, 4.6f, "6:47 pm. Everyone else went home hours ago."),
-            (5.4f, 8.8f, "Then the boss came back. With more."),
-            (9.3f, 14.8f, "\"I need ALL of this by tomorrow morning!\""),
-            (15.6f, 20.8f, "And the phone would not stop ringing."),
-            (21.6f, 24.6f, "Something snapped."),
-            (25.4f, 28.2f, "Time for a little tantrum."),
-        ];
-        foreach (var (from, to, text) in lines) b.Event(from, "Caption", text).Event(to, "Caption", "");
+        (float From, float To)[] lines = [(0.8f, 4.6f), (5.4f, 8.8f), (9.3f, 14.8f), (15.6f, 20.8f), (21.6f, 24.6f), (25.4f, 28.2f)];
+        for (var i = 0; i < lines.Length; i++) b.Event(lines[i].From, "Caption", CaptionKeys[i]).Event(lines[i].To, "Caption", "");
         b.Event(28.6f, "Title");
     }
 }

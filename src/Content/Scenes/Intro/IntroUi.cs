@@ -36,7 +36,7 @@ public static class IntroUi
         director.title = title;
 
         var cinematic = canvas.AddComponent<Cinematic>();
-        var skip = UiBuilder.Button("Skip Btn", t, new Vector2(1, 0), new Vector2(-60, 25), new Vector2(240, 80), new Color(1, 1, 1, 0.15f), "Skip");
+        var skip = Localized.Button("Skip Btn", t, new Vector2(1, 0), new Vector2(-60, 25), new Vector2(240, 80), new Color(1, 1, 1, 0.15f), "intro.skip");
         skip.OnClick.AddListener(cinematic.ShowSkipPanel);
         cinematic.skipBtn = skip.SceneObject;
         cinematic.skipPanel = SkipPanel(t, cinematic, skip.SceneObject);
@@ -45,9 +45,9 @@ public static class IntroUi
     static SceneObject SkipPanel(Transform parent, Cinematic cinematic, SceneObject skipBtn)
     {
         var panel = UiBuilder.Image("Skip Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 380), new Color(0.08f, 0.07f, 0.12f, 0.94f)).SceneObject;
-        UiBuilder.Label("Question", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 80), "Skip the story?", 60, Color.White);
-        UiBuilder.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "Skip").OnClick.AddListener(cinematic.Skip);
-        UiBuilder.Button("Cancel Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(340, 100), Color.FromHex("#3A3550"), "Keep watching").OnClick.AddListener(cinematic.HideSkipPanel);
+        Localized.Label("Question", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 80), "intro.skip_question", 60, Color.White);
+        Localized.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "intro.skip").OnClick.AddListener(cinematic.Skip);
+        Localized.Button("Cancel Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(340, 100), Color.FromHex("#3A3550"), "intro.keep_watching").OnClick.AddListener(cinematic.HideSkipPanel);
         panel.AddComponent<SkipIntroPanel>().skipBtn = skipBtn;
         // A question over the film, whatever is on screen under it.
         panel.AddComponent<LayeredWidget>();
