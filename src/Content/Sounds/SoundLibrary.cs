@@ -12,7 +12,8 @@ namespace Tantrum.Content.Sounds;
 /// Every sound and music loop of the game, synthesized in code at the output rate. A sound has a few takes, each
 /// rendered from its own seed, so repeats differ; each take is built the first time it is asked for and then kept
 /// for the life of the process; <see cref="Warm"/> builds them all at once, in parallel. <see cref="Build"/> is
-/// the one way a clip is made: a name and a take in, the same samples out every time.
+/// the one way a clip is made: a name and a take in, the same samples out every time. Finished clips are kept as
+/// 16-bit samples: at the output rate, floats would take twice the memory for nothing a listener can hear.
 /// </summary>
 public static class SoundLibrary
 {
@@ -135,16 +136,16 @@ public static class SoundLibrary
             if (effect.Loop)
             {
                 Mastering.FinishLoop(samples, EffectRate, 2, effect.Category.TargetLufs, Ceiling);
-                return new AudioClip(name, samples, EffectRate, 2);
+                return AudioClip.Compact(name, samples, EffectRate, 2);
             }
             Mastering.FinishEffect(samples, EffectRate, effect.Category.TargetLufs, Ceiling);
-            return new AudioClip(name, samples, EffectRate);
+            return AudioClip.Compact(name, samples, EffectRate);
         }
         if (music.TryGetValue(name, out var piece))
         {
             var samples = piece.Render(noise);
             Mastering.FinishLoop(samples, MusicRate, 2, SoundCategory.Music.TargetLufs, Ceiling);
-            return new AudioClip(name, samples, MusicRate, 2);
+            return AudioClip.Compact(name, samples, MusicRate, 2);
         }
         throw new KeyNotFoundException($"No sound called \"{name}\".");
     }

@@ -193,7 +193,6 @@ public sealed class AudioRenderer
     static void Play(MixVoice v, Span<float> block, int frames)
     {
         var clip = v.Clip;
-        var samples = clip.Samples;
         var channels = clip.Channels;
         var length = clip.FrameCount;
         if (length == 0)
@@ -239,17 +238,17 @@ public sealed class AudioRenderer
             float a, b;
             if (channels == 1)
             {
-                var s0 = samples[index];
-                var s1 = next >= 0 ? samples[next] : 0f;
+                var s0 = clip[index];
+                var s1 = next >= 0 ? clip[next] : 0f;
                 a = b = s0 + (s1 - s0) * frac;
             }
             else
             {
-                var s0 = samples[index * channels];
-                var s1 = next >= 0 ? samples[next * channels] : 0f;
+                var s0 = clip[index * channels];
+                var s1 = next >= 0 ? clip[next * channels] : 0f;
                 a = s0 + (s1 - s0) * frac;
-                var t0 = samples[index * channels + 1];
-                var t1 = next >= 0 ? samples[next * channels + 1] : 0f;
+                var t0 = clip[index * channels + 1];
+                var t1 = next >= 0 ? clip[next * channels + 1] : 0f;
                 b = t0 + (t1 - t0) * frac;
             }
             block[f * 2] += a * left * fade;

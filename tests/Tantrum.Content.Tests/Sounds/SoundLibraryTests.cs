@@ -247,8 +247,21 @@ public class SoundLibraryTests
     [Fact]
     public void EveryClipCanBeSavedAsWavToListenTo()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tantrum-sounds");
+        // A folder of this run's own: test runs side by side must not write over each other's files.
+        var folder = Path.Combine(Path.GetTempPath(), "tantrum-sounds-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        try
+        {
+            SaveEveryClip(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void SaveEveryClip(string folder)
+    {
         foreach (var name in SoundLibrary.SoundNames.Concat(SoundLibrary.MusicNames))
         {
             var clip = SoundLibrary.Get(name);
@@ -263,7 +276,8 @@ public class SoundLibraryTests
             reader.BaseStream.Position = 40;
             Assert.Equal(clip.Samples.Length * 2, reader.ReadInt32());
             var loudest = 0;
-            for (var i = 0; i < clip.Samples.Length; i++) loudest = Math.Max(loudest, Math.Abs((int)reader.ReadInt16()));
+            var count = clip.Samples.Length;
+            for (var i = 0; i < count; i++) loudest = Math.Max(loudest, Math.Abs((int)reader.ReadInt16()));
             Assert.Equal(Math.Round(Loudness.Peak(clip.Samples) * short.MaxValue), loudest, 1.0);
         }
     }
@@ -271,7 +285,8 @@ public class SoundLibraryTests
     static float[] Channel(AudioClip clip, int channel)
     {
         var result = new float[clip.FrameCount];
-        for (var i = 0; i < result.Length; i++) result[i] = clip.Samples[i * clip.Channels + channel];
+        var samples = clip.Samples;
+        for (var i = 0; i < result.Length; i++) result[i] = samples[i * clip.Channels + channel];
         return result;
     }
 

@@ -59,11 +59,14 @@ public class AudioRendererTests
         return (float)Math.Sqrt(sum / (stereo.Length / 2));
     }
 
-    [Fact]
-    public void ALoopWrapsOnTheExactSampleHoweverTheFramesFall()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoopWrapsOnTheExactSampleHoweverTheFramesFall(bool compact)
     {
-        // 100 Hz fits 480 frames exactly, so a seamless loop is one unbroken sine.
-        var source = Source(Sine(100, 480, 0.5f, channels: 2));
+        // 100 Hz fits 480 frames exactly, so a seamless loop is one unbroken sine, from floats or 16-bit samples.
+        var sine = Sine(100, 480, 0.5f, channels: 2);
+        var source = Source(compact ? AudioClip.Compact("sine", sine.Samples, Rate, 2) : sine);
         source.Loop = true;
         source.Play();
         var limiterDelay = mix.Limiter.Latency;

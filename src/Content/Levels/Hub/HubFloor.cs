@@ -60,6 +60,7 @@ public static class HubFloor
 
         var accentHex = accents[(floor - 1) % accents.Length];
         var accent = Shapes.Mat("Accent", accentHex);
+        scene.Create("Room Tone").AddComponent<Game.Audio.RoomAmbience>();
         var building = scene.Create("Building");
         var b = building.Transform;
         BuildShell(b, floor, accent);
