@@ -5,6 +5,8 @@ using Tantrum.Desktop.Window;
 try
 {
     var options = OptionsParser.Parse(args);
+    // Finished sounds are kept between launches; benches measure the synthesis as it is.
+    if (options.Bench == null) Tantrum.Content.Sounds.SoundLibrary.Store = new Tantrum.Desktop.Audio.DiskClipStore(Tantrum.Desktop.Audio.DiskClipStore.DefaultFolder());
     if (options.Help)
     {
         Console.WriteLine(OptionsParser.Usage);

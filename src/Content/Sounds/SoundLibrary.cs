@@ -86,8 +86,29 @@ public static class SoundLibrary
     static readonly Dictionary<string, Lazy<AudioClip>[]> cache =
         effects.Select(e => (e.Key, Count: e.Value.Takes))
             .Concat(music.Keys.Select(k => (Key: k, Count: 1)))
-            .ToDictionary(e => e.Key, e => Enumerable.Range(0, e.Count).Select(t => new Lazy<AudioClip>(() => Build(e.Key, t))).ToArray(),
+            .ToDictionary(e => e.Key, e => Enumerable.Range(0, e.Count).Select(t => new Lazy<AudioClip>(() => Load(e.Key, t, Store))).ToArray(),
                 StringComparer.Ordinal);
+
+    /// <summary>Where clips are kept between runs; without one, every launch synthesizes them again.</summary>
+    public static IClipStore? Store { get; set; }
+
+    /// <summary>The name a take of a clip is kept under: what it is, at what rate, made by which synthesis.</summary>
+    public static string StoreKey(string name, int take)
+    {
+        var safe = new string([.. name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-')]);
+        return $"{safe}-{take}-{Rate}-{SynthesisVersion.Value}";
+    }
+
+    /// <summary>A take from <paramref name="store"/> if it holds a sound one, otherwise built and handed to it.</summary>
+    public static AudioClip Load(string name, int take, IClipStore? store)
+    {
+        if (store == null) return Build(name, take);
+        var key = StoreKey(name, take);
+        if (store.Load(key, name) is { } kept) return kept;
+        var clip = Build(name, take);
+        store.Save(key, clip);
+        return clip;
+    }
 
     /// <summary>True for a sound that is a seamless stereo loop (room tone) rather than a one-shot.</summary>
     public static bool IsLoop(string name) => effects.TryGetValue(name, out var effect) && effect.Loop;

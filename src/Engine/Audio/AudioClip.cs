@@ -59,6 +59,9 @@ public sealed class AudioClip
     /// <summary>True when held as 16-bit samples.</summary>
     public bool IsCompact => pcm != null;
 
+    /// <summary>The 16-bit samples of a compact clip (interleaved); empty for a float clip.</summary>
+    public ReadOnlySpan<short> Pcm => pcm;
+
     /// <summary>Bytes of sample data held.</summary>
     public long SizeInBytes => samples != null ? samples.Length * 4L : pcm!.Length * 2L;
 

@@ -1,3 +1,4 @@
+using Tantrum.Content.UI;
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
@@ -169,13 +170,16 @@ public static class HubFloor
         var plate = WorldSign.Lit("Floor Sign", accentHex, 0.3f);
         var wallFace = HalfDepth - Architecture.Thickness / 2 - 0.03f;
         WorldSign.Text(parent, "Floor Number", new Vector3(-2.4f, 1.75f, wallFace), new Vector2(1.0f, 1.0f), -Vector3.UnitZ, plate, number, Color.White, 0.8f);
-        WorldSign.Text(parent, "Floor Levels", new Vector3(2.6f, 1.75f, wallFace), new Vector2(1.4f, 0.5f), -Vector3.UnitZ, plate,
+        var levels = WorldSign.Text(parent, "Floor Levels", new Vector3(2.6f, 1.75f, wallFace), new Vector2(1.4f, 0.5f), -Vector3.UnitZ, plate,
             $"LEVELS {2 * floor - 1} & {2 * floor}", Color.White, 0.5f);
+        Localized.Attach(levels, "hub.sign.levels", (2 * floor - 1).ToString(CultureInfo.InvariantCulture), (2 * floor).ToString(CultureInfo.InvariantCulture));
         var over = PartitionZ - Architecture.Thickness / 2 - 0.03f;
         var title = floor switch { 1 => "LOBBY · FLOOR 1", 2 => "LOUNGE · FLOOR 2", _ => "CAFÉ · FLOOR 3" };
-        WorldSign.Text(parent, "Hall Sign", new Vector3(0, 2.62f, over), new Vector2(3.2f, 0.5f), -Vector3.UnitZ, plate, title, Color.White, 0.55f);
+        var hall = WorldSign.Text(parent, "Hall Sign", new Vector3(0, 2.62f, over), new Vector2(3.2f, 0.5f), -Vector3.UnitZ, plate, title, Color.White, 0.55f);
+        Localized.Attach(hall, "hub.sign.hall." + number);
         // From the corridor the lift is the way on; say so on the partition's north face too.
-        WorldSign.Text(parent, "Corridor Sign", new Vector3(-6f, 1.9f, PartitionZ + Architecture.Thickness / 2 + 0.03f), new Vector2(1.6f, 0.45f), Vector3.UnitZ, plate,
+        var corridor = WorldSign.Text(parent, "Corridor Sign", new Vector3(-6f, 1.9f, PartitionZ + Architecture.Thickness / 2 + 0.03f), new Vector2(1.6f, 0.45f), Vector3.UnitZ, plate,
             "FLOOR " + number, Color.White, 0.55f);
+        Localized.Attach(corridor, "hub.sign.floor", number);
     }
 }

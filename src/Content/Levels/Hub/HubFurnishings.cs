@@ -1,3 +1,4 @@
+using Tantrum.Content.UI;
 using System.Numerics;
 using Tantrum.Content.Common;
 using Tantrum.Content.Levels.Office;
@@ -110,8 +111,9 @@ public static class HubFurnishings
         var stand = Shapes.Mat("Stand", "#2F3338");
         Shapes.Box("Welcome Stand Foot", r, new Vector3(-2.4f, 0.02f, -5.6f), new Vector3(0.5f, 0.04f, 0.5f), stand);
         Shapes.Box("Welcome Stand Post", r, new Vector3(-2.4f, 0.6f, -5.6f), new Vector3(0.06f, 1.2f, 0.06f), stand, solid: true);
-        WorldSign.Text(r, "Welcome Sign", new Vector3(-2.4f, 1.45f, -5.63f), new Vector2(1.0f, 0.45f), -Vector3.UnitZ,
+        var welcome = WorldSign.Text(r, "Welcome Sign", new Vector3(-2.4f, 1.45f, -5.63f), new Vector2(1.0f, 0.45f), -Vector3.UnitZ,
             WorldSign.Lit("Welcome Board", "#2A7F86", 0.3f), "WELCOME", Color.White, 0.45f);
+        Localized.Attach(welcome, "hub.sign.welcome");
 
         AddBystander(scene, new Vector3(-5f, 0, -0.35f), 180f, seed: 21);
         AddBystander(scene, new Vector3(10.2f, 0, -7.6f), 200f, seed: 22);

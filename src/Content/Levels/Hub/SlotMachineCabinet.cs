@@ -1,3 +1,4 @@
+using Tantrum.Content.UI;
 using System.Numerics;
 using Tantrum.Content.Common;
 using Tantrum.Content.Props;
@@ -49,8 +50,9 @@ public static class SlotMachineCabinet
         var marquee = new Material("Marquee", Color.FromHex("#FFD166")) { Emissive = Color.FromHex("#FFB703").Scaled(0.9f) };
         Shapes.Box("Marquee", t, new Vector3(0, 1.98f, 0.05f), new Vector3(1.04f, 0.26f, 0.72f), marquee);
         Shapes.Box("Marquee Trim", t, new Vector3(0, 1.84f, 0.05f), new Vector3(1.06f, 0.03f, 0.74f), trim);
-        WorldSign.Text(t, "Marquee Text", new Vector3(0, 1.98f, -0.335f), new Vector2(0.96f, 0.22f), -Vector3.UnitZ,
+        var marqueeText = WorldSign.Text(t, "Marquee Text", new Vector3(0, 1.98f, -0.335f), new Vector2(0.96f, 0.22f), -Vector3.UnitZ,
             new Material("Marquee Face", Color.FromHex("#FFD166")) { Emissive = Color.FromHex("#FFB703").Scaled(0.9f) }, "WEAPONS", Color.FromHex("#7A0C14"), 0.8f);
+        Localized.Attach(marqueeText, "hub.sign.slot_machine");
         Shapes.Box("Spin Button", t, new Vector3(0, 0.97f, -0.52f), new Vector3(0.16f, 0.04f, 0.08f), new Material("Spin Button", Color.FromHex("#2ECC71")) { Emissive = Color.FromHex("#2ECC71").Scaled(0.5f) });
 
         // The lever stands out from the right side, with its red knob up.
