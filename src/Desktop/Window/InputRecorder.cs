@@ -22,6 +22,8 @@ public sealed class InputRecorder
     static readonly HashSet<Key> walkKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
     static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None && !walkKeys.Contains(k)).ToArray();
     static readonly string[] axes = ["Mouse X", "Mouse Y"];
+    // The testing keys, which a window answers only with --debug-keys.
+    static readonly HashSet<Key> debugKeys = [Key.P, Key.Q, Key.Space, Key.C, Key.V, Key.R];
 
     readonly TextWriter writer;
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
@@ -44,8 +46,12 @@ public sealed class InputRecorder
     public void AfterStep(Runtime runtime)
     {
         var input = runtime.Input;
+        // A replay always answers the testing keys; presses the recorded run ignored are left out so the replay
+        // does what the run did.
+        if (step == 0) writer.WriteLine("# Debug keys: " + (input.DebugKeys ? "on" : "off"));
         foreach (var key in keys)
         {
+            if (!input.DebugKeys && debugKeys.Contains(key)) continue;
             var down = input.GetKey(key);
             // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
             if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;

@@ -60,6 +60,7 @@ public sealed class ReplayTests : IDisposable
             1.3 up MouseLeft
             1.5 pair Joystick 0.5 1 1
             2.0 press 2
+            2.1 press Space
             2.2 axis "Mouse X" 0.4 0.3
             """);
         var record = Path.Combine(folder, "recorded.txt");
@@ -67,6 +68,9 @@ public sealed class ReplayTests : IDisposable
             "--record", record, "--digest", Path.Combine(folder, "window.digest"), "--data-dir", Path.Combine(folder, "window")]);
         Assert.True(window.ExitCode == 0, $"exit {window.ExitCode}: {window.Errors}");
         Assert.Contains("Replay: tantrum --headless --scene \"Test Level\" --seed 1 --script FILE", File.ReadLines(record).First());
+        // The window ran without --debug-keys: the recording says so, and the Space it ignored is not replayed.
+        Assert.Contains("# Debug keys: off", File.ReadLines(record));
+        Assert.DoesNotContain(File.ReadLines(record), l => l.Contains(" Space"));
 
         var replay = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "180", "--script", record,
             "--digest", Path.Combine(folder, "replay.digest"), "--data-dir", Path.Combine(folder, "replay")]);
