@@ -63,7 +63,9 @@ public class IntroTests
         }, 60 * 40, "the end of the intro");
         Assert.Equal("Level 1", h.Scene.Name);
         Assert.InRange(frames / 60f, 30f, 32f);
-        Assert.True(captions.Count >= 5, string.Join(" | ", captions));
+        Assert.True(captions.Count >= 6, string.Join(" | ", captions));
+        Assert.DoesNotContain("Text is missing", captions);
+        Assert.Contains("Something snapped.", captions);
         Assert.Empty(h.Errors);
     }
 
