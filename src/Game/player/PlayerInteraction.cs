@@ -10,6 +10,8 @@ namespace Tantrum.Game.Player;
 /// <summary>
 /// A short ray from the camera every frame: while it rests on an interactive object the crosshair changes, the
 /// interact button shows and attacks are held back; an interact request acts on that object.
+/// Where a free pointer rests does not matter: requests come only from the interact button (or E, which presses
+/// it), so a mouse over the HUD, or on the very button being clicked, must not stop the ray or drop the request.
 /// </summary>
 public class PlayerInteraction : Component
 {
@@ -49,7 +51,6 @@ public class PlayerInteraction : Component
             if (aim != null) aim.Sprite = aimDefault;
             return;
         }
-        if (Runtime.UI.IsPointerOverUI()) return;
         lookAtInteractiveObject = true;
         aim!.Sprite = aimInteract;
         if (!isInteract) return;

@@ -76,6 +76,29 @@ public class HubFloorTests
     }
 
     [Fact]
+    public void EveryBuiltLevelReturnsToItsFloorAtASpawnPointThatFloorHas()
+    {
+        var checkedLevels = 0;
+        for (var level = 1; level <= 6; level++)
+        {
+            var h = new Harness();
+            GameContent.Install(h.Runtime);
+            if (!h.Runtime.Scenes.CanLoad(level)) continue;
+            h.Runtime.Scenes.LoadNow(level);
+            var manager = LevelManager.Instance!;
+            Assert.Equal(level, manager.level);
+            Assert.Equal(HubFloors.SceneOfLevel(level), manager.Location);
+            Assert.Equal(HubFloors.DoorPoint(level), manager.spawnpointType);
+
+            h.Runtime.Scenes.LoadNow(h.Runtime.Scenes.IndexOf(manager.Location));
+            Assert.Contains(LevelSelector.Instance!.spawnpoints, p => p.SpawnpointType == HubFloors.DoorPoint(level));
+            Assert.Contains(h.Runtime.FindAll<DoorLevel>(), d => d.levelNum == level);
+            checkedLevels++;
+        }
+        Assert.True(checkedLevels >= 1);
+    }
+
+    [Fact]
     public void ASavedSpawnPointNoFloorHasStillGivesAPlayerAtTheLobbyEntranceWithOneError()
     {
         var h = Floor(1, h => h.Prefs.SetInt("Last spawnpoint", 42));

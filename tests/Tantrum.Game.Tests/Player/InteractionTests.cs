@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
+using Key = Tantrum.Engine.Input.Key;
 using Tantrum.Engine.Physics;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
@@ -47,30 +48,25 @@ public class InteractionTests
         Assert.Equal(inAim ? 1 : 0, s.uses);
     }
 
-    [Fact]
-    public void ThePointerOverTheUiSuspendsTheRayAndDropsTheRequest()
+    // A free mouse resting on the HUD (the button being clicked, another control, the look area) used to stop the
+    // ray and drop the request, so neither a click on the interact button nor E did anything in a window.
+    [Theory]
+    [InlineData("Mobile Controls/Interact Btn")]
+    [InlineData("Mobile Controls/Attack Btn")]
+    [InlineData("Mobile Controls/Touchpad")]
+    [InlineData("HUD/Top Panel/Pause Btn")]
+    public void AFreePointerRestingOnTheHudNeitherStopsTheRayNorDropsTheRequest(string restingOn)
     {
         var (w, s) = WithSwitch(1.5f);
+        w.h.Input.PointerLocked = false;
         w.h.StepFrame();
-        var attack = w.h.Find("Mobile Controls/Attack Btn")!.GetComponent<RectLayout>()!;
-        w.h.Input.PointerPosition = w.h.Runtime.UI.ToWindow(attack.WorldRect.Center);
+        var rect = w.h.Find(restingOn)!.GetComponent<RectLayout>()!;
+        w.h.Input.PointerPosition = w.h.Runtime.UI.ToWindow(rect.WorldRect.Center);
         w.h.StepFrame();
-        Assert.True(w.h.Runtime.UI.IsPointerOverUI());
-        w.Interaction.IsInteract = true;
-        w.h.StepFrame();
-        Assert.Equal(0, s.uses);
         Assert.True(w.Interaction.LookAtInteractiveObject);
-    }
-
-    [Fact]
-    public void ThePointerRestingOnTheLookAreaDoesNotSuspendTheRay()
-    {
-        var (w, s) = WithSwitch(1.5f);
-        var pad = w.h.Find("Mobile Controls/Touchpad")!.GetComponent<RectLayout>()!;
-        w.h.Input.PointerPosition = w.h.Runtime.UI.ToWindow(pad.WorldRect.Center);
-        w.h.StepFrame();
-        Assert.False(w.h.Runtime.UI.IsPointerOverUI());
-        Assert.True(w.Interaction.LookAtInteractiveObject);
+        w.h.Press(Key.E);
+        w.h.StepFrames(2);
+        Assert.Equal(1, s.uses);
     }
 
     [Fact]
