@@ -139,7 +139,8 @@ public class GameController : Component
             wipeAskedAt = now;
             const string ask = "Press P again to delete every save.";
             Log.Info(ask);
-            UIManager.Live?.ShowDialogueText(ask);
+            // The log keeps the English line; the player reads it in their language.
+            UIManager.Live?.ShowDialogueText(Text.LocalizationManager.Get("debug.confirm_wipe"));
             return;
         }
         wipeAskedAt = double.NegativeInfinity;

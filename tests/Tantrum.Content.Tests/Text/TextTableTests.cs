@@ -47,6 +47,7 @@ public class TextTableTests
         }
         keys.UnionWith(HouseAdCards.Tips);
         keys.UnionWith(Scenes.Intro.IntroTimeline.CaptionKeys);
+        keys.Add("debug.confirm_wipe");
         keys.UnionWith(DialogueLines.All.Keys);
         return keys;
     }
