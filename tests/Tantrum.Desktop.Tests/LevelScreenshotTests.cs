@@ -11,6 +11,7 @@ public class LevelScreenshotTests
         {
             var run = TantrumProcess.Run(["--screenshot", file, "--frames", "20", "--scene", "Level 1", "--data-dir", folder]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            Assert.DoesNotContain("SHADER", run.Output + run.Errors);
             var image = PngImage.Read(file);
             Assert.True(image.DistinctColours() >= 60, $"only {image.DistinctColours()} colours");
 

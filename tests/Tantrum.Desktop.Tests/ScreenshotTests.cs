@@ -14,6 +14,9 @@ public class ScreenshotTests
             // Without a sound device the sound library keeps quiet and the game says so in its one line.
             Assert.DoesNotContain("ALSA lib", run.Errors);
             Assert.DoesNotContain("AUDIO:", run.Output + run.Errors);
+            // Every lighting program the scene draws with compiled (the floor is textured, there is fog, two lamps,
+            // the sun's shadows and small things lit at their corners); one that did not would be named here.
+            Assert.DoesNotContain("SHADER", run.Output + run.Errors);
             var image = PngImage.Read(file);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             Assert.True(image.DistinctColours() >= 20, $"only {image.DistinctColours()} colours: the frame looks blank");

@@ -10,7 +10,8 @@ namespace Tantrum.Desktop.Bench;
 /// <summary>
 /// `tantrum bench render`: 3000 small lit boxes moving every frame at 1280x720 with no frame cap, reporting frames
 /// per second and frame times (median and 99th percentile). The whole frame counts: game update, culling, batching
-/// and drawing.
+/// and drawing. The boxes are one mesh in six materials, the best case for batching; the second case is the first
+/// level with everything in it smashed (<see cref="BrokenLevel"/>), the mix of meshes a player's spree leaves.
 /// </summary>
 public static class RenderBench
 {
@@ -24,17 +25,80 @@ public static class RenderBench
             return 2;
         }
         // Shadows on is the figure that counts; the run without them shows what they cost.
-        var on = Measure(boxes, frames, warmupFrames, shadows: true);
-        if (on != 0) return on;
-        return Measure(boxes, frames, warmupFrames, shadows: false);
+        var what = $"{boxes} moving lit boxes";
+        foreach (var shadows in (bool[])[true, false])
+        {
+            var code = Measure(what, scene => Build(scene, boxes), frames, warmupFrames, shadows);
+            if (code != 0) return code;
+        }
+        var broken = BrokenLevel.Smash();
+        what = $"\"{Content.Levels.Office.OfficeLevel.Name}\" smashed ({broken.Props} props, {broken.Fragments} fragments, {broken.Meshes} meshes)";
+        foreach (var shadows in (bool[])[true, false])
+        {
+            var code = Measure(what, broken.Build, frames, warmupFrames, shadows);
+            if (code != 0) return code;
+        }
+        return PlayLevel(frames, warmupFrames);
     }
 
-    static int Measure(int boxes, int frames, int warmupFrames, bool shadows)
+    /// <summary>
+    /// The first level as a player gets it: the whole game running, shadows on, the frame rate capped at 60 as in
+    /// play. What counts is whether it holds the cap.
+    /// </summary>
+    static int PlayLevel(int frames, int warmupFrames)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
+        runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, 1);
+        Content.GameContent.Install(runtime);
+        runtime.Scenes.Load(runtime.Scenes.IndexOf(Content.Levels.Office.OfficeLevel.Name));
+        var log = new List<double>();
+        var cpu = new List<double>();
+        var options = new WindowOptions
+        {
+            Title = "Tantrum render bench",
+            TargetFps = 60,
+            Resizable = false,
+            MaxFrames = warmupFrames + frames + 1,
+            FrameLog = log,
+            CpuLog = cpu,
+        };
+        var code = WindowHost.Run(runtime, options, []);
+        if (code != 0) return code;
+        var measured = log.Skip(warmupFrames).ToArray();
+        if (measured.Length == 0) return 1;
+        Array.Sort(measured);
+        var fps = measured.Length / measured.Sum();
+        // A frame that misses the cap's 16.7 ms by more than the timer's slack shows as a stutter.
+        var late = measured.Count(t => t > 1.0 / 60 * 1.15);
+        Console.WriteLine($"render bench: \"{Content.Levels.Office.OfficeLevel.Name}\" in play at {options.Width}x{options.Height}, shadows on, capped at 60 fps, {measured.Length} frames after {warmupFrames} warm-up frames");
+        Console.WriteLine($"  frames per second: {fps:0.0}; frames over 19 ms: {late} ({100.0 * late / measured.Length:0.0}%)");
+        Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
+        PrintSwapShare(cpu, warmupFrames, null);
+        Console.WriteLine($"  target steady 60 fps: {(fps >= 59 && late <= measured.Length / 100 ? "met" : "missed")}");
+        return 0;
+    }
+
+    /// <summary>
+    /// Where a frame goes: the game thread's part (update, culling, batching and the GL calls, which under a
+    /// software GL include the vertex work) against the frame; the rest is the pixels, drawn at the swap.
+    /// </summary>
+    static void PrintSwapShare(List<double> cpu, int warmupFrames, double? frameMedian)
+    {
+        var before = cpu.Skip(warmupFrames).Order().ToArray();
+        if (before.Length == 0) return;
+        var median = FrameStats.PercentileOfSorted(before, 0.5);
+        Console.WriteLine($"  before the swap (game, renderer, GL calls): median {median * 1000:0.00} ms" +
+            (frameMedian is { } f ? $", {100 * median / f:0}% of the median frame" : ""));
+    }
+
+    static int Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
     {
         var runtime = new Runtime();
         runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, shadows ? 1 : 0);
-        runtime.Scenes.Define(0, "Render Bench", scene => Build(scene, boxes));
+        runtime.Scenes.Define(0, "Render Bench", build);
         runtime.Scenes.Load(0);
+        var draws = new List<int>();
+        var cpu = new List<double>();
         var log = new List<double>();
         var options = new WindowOptions
         {
@@ -43,6 +107,8 @@ public static class RenderBench
             Resizable = false,
             MaxFrames = warmupFrames + frames + 1,
             FrameLog = log,
+            DrawCallLog = draws,
+            CpuLog = cpu,
         };
         var code = WindowHost.Run(runtime, options, []);
         if (code != 0) return code;
@@ -54,7 +120,9 @@ public static class RenderBench
         var fps = measured.Length / total;
         var median = FrameStats.PercentileOfSorted(measured, 0.5);
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
-        Console.WriteLine($"render bench: {boxes} moving lit boxes at {options.Width}x{options.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        Console.WriteLine($"render bench: {what} at {options.Width}x{options.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        if (draws.Count > 0) Console.WriteLine($"  draw calls per frame: {draws.Skip(warmupFrames).DefaultIfEmpty(draws[^1]).Average():0}");
+        PrintSwapShare(cpu, warmupFrames, median);
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         Console.WriteLine($"  target 60 fps: {(fps >= 60 ? "met" : "missed")}");

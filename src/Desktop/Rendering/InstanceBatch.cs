@@ -4,13 +4,17 @@ using EngineMaterial = Tantrum.Engine.Rendering.Material;
 
 namespace Tantrum.Desktop.Rendering;
 
-/// <summary>Transforms gathered this frame for one (mesh part, material) pair, drawn in one instanced call.</summary>
-internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material)
+/// <summary>
+/// Transforms gathered this frame for one (mesh part, material) pair, drawn in one instanced call; small things
+/// (<paramref name="vertexLit"/>) batch apart from large ones, since they are lit by another program.
+/// </summary>
+internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material, bool vertexLit = false)
 {
     Matrix4x4[] transforms = new Matrix4x4[16];
 
     public Mesh Mesh { get; } = mesh;
     public EngineMaterial Material { get; } = material;
+    public bool VertexLit { get; } = vertexLit;
     public int Count { get; private set; }
     public int IdleFrames { get; set; }
 
@@ -23,13 +27,16 @@ internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material)
         transforms[Count++] = Matrix4x4.Transpose(world);
     }
 
-    /// <summary>Adds an instance whose bottom row carries a colour the shader reads as a tint.</summary>
+    /// <summary>
+    /// Adds an instance whose bottom row carries a colour the shader reads as a tint, its red, green and blue
+    /// stored as one minus themselves so that an untinted transform reads as white.
+    /// </summary>
     public void AddTinted(in Matrix4x4 world, Engine.Rendering.Color tint)
     {
         var m = world;
-        m.M14 = tint.R;
-        m.M24 = tint.G;
-        m.M34 = tint.B;
+        m.M14 = 1f - tint.R;
+        m.M24 = 1f - tint.G;
+        m.M34 = 1f - tint.B;
         m.M44 = tint.A;
         if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
         transforms[Count++] = Matrix4x4.Transpose(m);

@@ -3,76 +3,68 @@ using Raylib_cs;
 
 namespace Tantrum.Desktop.Rendering;
 
-/// <summary>The lighting program and the places of its uniforms.</summary>
+/// <summary>One variant of the lighting program and the places of its uniforms.</summary>
 internal sealed unsafe class LitShader
 {
-    readonly int emissive, ambient, lightDirection, lightColor, pointCount, pointPosition, pointColor, pointRange, viewPosition, fogColor, fogDensity, instanceTint, lightViewProjection, shadows, shadowTexel, cornerShade;
+    readonly int emissive, ambient, lightDirection, lightColor, pointPosition, pointColor, pointInverseRange, viewPosition, fogColor, fogDensity, lightViewProjection, shadowTexel, cornerShade;
 
-    public LitShader()
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(variant.Header + ShaderSources.LitVertex, variant.Header + ShaderSources.LitFragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         emissive = Raylib.GetShaderLocation(Shader, "emissive");
         ambient = Raylib.GetShaderLocation(Shader, "ambient");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        pointInverseRange = Raylib.GetShaderLocation(Shader, "pointInverseRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        instanceTint = Raylib.GetShaderLocation(Shader, "instanceTint");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        shadows = Raylib.GetShaderLocation(Shader, "shadows");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         cornerShade = Raylib.GetShaderLocation(Shader, "cornerShade");
         // The shadow map rides in a material map slot, which the mesh draw binds with the albedo.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
-    /// <summary>Shadows from the main light through <paramref name="viewProjection"/>, or none.</summary>
-    public void SetShadows(bool on, Matrix4x4 viewProjection, float texel)
-    {
-        var flag = on ? 1 : 0;
-        Raylib.SetShaderValue(Shader, shadows, &flag, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(viewProjection));
-        Raylib.SetShaderValue(Shader, shadowTexel, &texel, ShaderUniformDataType.Float);
-    }
-
-    public void SetCornerShade(float amount) => Raylib.SetShaderValue(Shader, cornerShade, &amount, ShaderUniformDataType.Float);
+    public LitVariant Variant { get; }
 
     public Shader Shader { get; }
 
-    public bool IsValid => Shader.Id != 0 && Raylib.IsShaderValid(Shader);
+    /// <summary>The frame whose scene uniforms this program holds; each program used in a frame is given them once.</summary>
+    public long Frame { get; set; } = -1;
+
+    /// <summary>Whether it compiled, with the instance transform where every instancing program has it.</summary>
+    public bool IsValid => Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault()
+        && Shader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation;
 
     public void SetEmissive(Vector3 rgb) => Set(emissive, rgb);
 
-    public void SetInstanceTint(bool on)
+    public void SetScene(LitScene scene)
     {
-        var v = on ? 1 : 0;
-        Raylib.SetShaderValue(Shader, instanceTint, &v, ShaderUniformDataType.Int);
-    }
-
-    public void SetScene(Vector3 ambientRgb, Vector3 sunDirection, Vector3 sunRgb, Vector3 eye, Vector3 fogRgb, float fog)
-    {
-        Set(ambient, ambientRgb);
-        Set(lightDirection, sunDirection);
-        Set(lightColor, sunRgb);
-        Set(viewPosition, eye);
-        Set(fogColor, fogRgb);
-        Raylib.SetShaderValue(Shader, fogDensity, &fog, ShaderUniformDataType.Float);
-    }
-
-    public void SetPointLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges)
-    {
-        var n = positions.Length;
-        Raylib.SetShaderValue(Shader, pointCount, &n, ShaderUniformDataType.Int);
+        Set(ambient, scene.Ambient);
+        Set(lightDirection, scene.SunDirection);
+        Set(lightColor, scene.SunColor);
+        Set(viewPosition, scene.Eye);
+        Raylib.SetShaderValue(Shader, cornerShade, scene.CornerShade, ShaderUniformDataType.Float);
+        if (Variant.Fog)
+        {
+            Set(fogColor, scene.FogColor);
+            Raylib.SetShaderValue(Shader, fogDensity, scene.FogDensity, ShaderUniformDataType.Float);
+        }
+        if (Variant.Shadows)
+        {
+            Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(scene.ShadowViewProjection));
+            Raylib.SetShaderValue(Shader, shadowTexel, scene.ShadowTexel, ShaderUniformDataType.Float);
+        }
+        var n = Variant.PointLights;
         if (n == 0) return;
-        fixed (Vector3* p = positions) Raylib.SetShaderValueV(Shader, pointPosition, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, pointColor, c, ShaderUniformDataType.Vec3, n);
-        fixed (float* r = ranges) Raylib.SetShaderValueV(Shader, pointRange, r, ShaderUniformDataType.Float, n);
+        fixed (Vector3* p = scene.PointPositions) Raylib.SetShaderValueV(Shader, pointPosition, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = scene.PointColors) Raylib.SetShaderValueV(Shader, pointColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (float* r = scene.PointInverseRanges) Raylib.SetShaderValueV(Shader, pointInverseRange, r, ShaderUniformDataType.Float, n);
     }
 
     void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

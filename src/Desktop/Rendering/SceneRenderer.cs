@@ -12,7 +12,8 @@ namespace Tantrum.Desktop.Rendering;
 
 /// <summary>
 /// Draws a runtime's scene through its main camera: every renderer in view, batched per (mesh part, material) into
-/// instanced draws under one directional light, ambient light and up to four point lights, then particles. The
+/// instanced draws under one directional light, ambient light and up to four point lights, then particles. Each
+/// draw takes the variant of the lighting program that does only what it needs (<see cref="LitVariant"/>). The
 /// engine's world is left-handed and its projection already maps it the right way round onto the screen; the only
 /// consequence for OpenGL is that front faces wind clockwise there, so the front-face culling flag is flipped while
 /// the scene draws.
@@ -21,26 +22,34 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
 
+    /// <summary>
+    /// Things no larger than this, in metres, are lit at their corners: across a face this small the light from
+    /// the sun, the sky and a lamp some metres off changes too little between corners to show.
+    /// </summary>
+    public const float VertexLitSize = 1f;
+
     readonly LitShader lit;
+    readonly LitShader?[] litVariants = new LitShader?[LitVariant.KeyCount];
+    readonly LitScene litScene = new();
+    LitVariant frameVariant;
+    long frame;
     readonly Shader particleShader;
     RlMaterial litMaterial;
     RlMaterial particleMaterial;
     // Raylib meshes are plain structs; their vertex array object names them.
-    readonly Dictionary<(uint Vao, EngineMaterial Material), InstanceBatch> batchIndex = [];
+    readonly Dictionary<(uint Vao, EngineMaterial Material, bool VertexLit), InstanceBatch> batchIndex = [];
     readonly List<InstanceBatch> batches = [];
     readonly InstanceBatch sprites, glowSprites, cubes, shadows;
     readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
     readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
-    readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPointLights];
-    readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
-    readonly float[] pointRanges = new float[ShaderSources.MaxPointLights];
     readonly Texture2D whiteTexture;
     readonly ShadowMap shadowMap;
     bool shadowsDrawn;
 
     public SceneRenderer()
     {
-        lit = new LitShader();
+        lit = new LitShader(default);
+        litVariants[0] = lit;
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = lit.Shader;
         whiteTexture = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -53,9 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var quad = GpuMesh.Of(Quad()).Parts[0];
         sprites = new InstanceBatch(quad, white);
         glowSprites = new InstanceBatch(quad, white);
-        cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white);
+        cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white, vertexLit: true);
         shadows = new InstanceBatch(quad, white);
-        shadowMap = new ShadowMap(lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
+        shadowMap = new ShadowMap(particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation);
     }
 
     /// <summary>Whether the main light casts shadows (a setting); ignored where the GPU gave no depth target.</summary>
@@ -70,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderSystem scene, int width, int height)
     {
         Stats.Reset();
+        frame++;
         var camera = scene.MainCamera ?? (scene.Cameras.Count > 0 ? scene.Cameras[0] : null);
         if (camera == null)
         {
@@ -127,11 +137,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                     {
                         var gpu = GpuMesh.Of(mr.Mesh);
                         var world = mr.Transform.LocalToWorld;
+                        var small = IsSmall(bounds);
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
                             if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
-                            if (seen) BatchFor(gpu.Parts[i], material).Add(world);
+                            if (seen) BatchFor(gpu.Parts[i], material, small).Add(world);
                             if (casts && !material.Transparent) shadowMap.Add(gpu.Parts[i], world);
                         }
                         break;
@@ -143,10 +154,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
                         var gpu = GpuMesh.Of(part.Mesh);
                         var world = part.WorldMatrix;
+                        var small = seen && IsSmall(part.Mesh.LocalBounds.Transformed(world));
                         foreach (var p in gpu.Parts)
                         {
                             if (p.VertexCount == 0) continue;
-                            if (seen) BatchFor(p, part.Material ?? fallback).Add(world);
+                            if (seen) BatchFor(p, part.Material ?? fallback, small).Add(world);
                             if (casts) shadowMap.Add(p, world);
                         }
                     }
@@ -159,7 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var b = batches[i];
             b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
             if (b.IdleFrames < 600) continue;
-            batchIndex.Remove((b.Mesh.VaoId, b.Material));
+            batchIndex.Remove((b.Mesh.VaoId, b.Material, b.VertexLit));
             batches.RemoveAt(i);
         }
     }
@@ -190,15 +202,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    InstanceBatch BatchFor(RlMesh part, EngineMaterial material)
+    static bool IsSmall(Bounds world)
     {
-        if (!batchIndex.TryGetValue((part.VaoId, material), out var batch))
+        var size = world.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize;
+    }
+
+    InstanceBatch BatchFor(RlMesh part, EngineMaterial material, bool vertexLit)
+    {
+        if (!batchIndex.TryGetValue((part.VaoId, material, vertexLit), out var batch))
         {
-            batch = new InstanceBatch(part, material);
-            batchIndex[(part.VaoId, material)] = batch;
+            batch = new InstanceBatch(part, material, vertexLit);
+            batchIndex[(part.VaoId, material, vertexLit)] = batch;
             batches.Add(batch);
         }
         return batch;
+    }
+
+    /// <summary>The compiled program for <paramref name="variant"/>, compiled on first use; the plainest one if it will not compile.</summary>
+    LitShader Lit(LitVariant variant)
+    {
+        var key = variant.Key;
+        if (litVariants[key] is { } ready) return ready;
+        var made = new LitShader(variant);
+        if (!made.IsValid)
+        {
+            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(made.Shader);
+            made = lit;
+        }
+        litVariants[key] = made;
+        return made;
     }
 
     void GatherParticles(RenderSystem scene, Camera camera)
@@ -253,11 +286,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = scene.Settings;
         var sun = scene.MainLight;
-        var sunDirection = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
-        var sunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
-        lit.SetScene(ToVector(settings.AmbientColor), sunDirection, sunColor, camera.Transform.Position, ToVector(settings.FogColor), settings.FogDensity);
-        lit.SetShadows(shadowsDrawn, shadowMap.ViewProjection, shadowMap.Texel);
-        lit.SetCornerShade(settings.CornerShade);
+        litScene.SunDirection = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        litScene.SunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
+        litScene.Ambient = ToVector(settings.AmbientColor);
+        litScene.Eye = camera.Transform.Position;
+        litScene.FogColor = ToVector(settings.FogColor);
+        litScene.FogDensity = settings.FogDensity;
+        litScene.CornerShade = settings.CornerShade;
+        litScene.ShadowViewProjection = shadowMap.ViewProjection;
+        litScene.ShadowTexel = shadowMap.Texel;
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap.Texture : default;
 
         // The nearest point lights to the camera win the few slots the shader has.
@@ -270,7 +307,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var l = lights[k];
             if (l.Type != LightType.Point) continue;
             var d = Vector3.DistanceSquared(l.Transform.Position, eye);
-            var slot = n < pointPositions.Length ? n++ : -1;
+            var slot = n < ShaderSources.MaxPointLights ? n++ : -1;
             if (slot < 0)
             {
                 var worst = 0;
@@ -279,11 +316,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 slot = worst;
             }
             distances[slot] = d;
-            pointPositions[slot] = l.Transform.Position;
-            pointColors[slot] = ToVector(l.Color) * l.Intensity;
-            pointRanges[slot] = MathF.Max(0.01f, l.Range);
+            litScene.PointPositions[slot] = l.Transform.Position;
+            litScene.PointColors[slot] = ToVector(l.Color) * l.Intensity;
+            litScene.PointInverseRanges[slot] = 1f / MathF.Max(0.01f, l.Range);
         }
-        lit.SetPointLights(pointPositions.AsSpan(0, n), pointColors.AsSpan(0, n), pointRanges.AsSpan(0, n));
+        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap.Compares);
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -309,7 +346,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawBatches(bool transparent)
     {
         if (transparent) Rlgl.DisableDepthMask();
-        lit.SetInstanceTint(false);
         foreach (var b in batches)
         {
             if (b.Count == 0 || b.Material.Transparent != transparent) continue;
@@ -320,10 +356,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void Draw(InstanceBatch b, EngineMaterial material)
     {
+        var shader = Lit(frameVariant with { Textured = material.Texture != null, VertexLit = b.VertexLit });
+        if (shader.Frame != frame)
+        {
+            shader.SetScene(litScene);
+            shader.Frame = frame;
+        }
+        litMaterial.Shader = shader.Shader;
         var maps = litMaterial.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture != null ? GpuTexture.Of(material.Texture) : whiteTexture;
-        lit.SetEmissive(ToVector(material.Emissive));
+        shader.SetEmissive(ToVector(material.Emissive));
         fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, litMaterial, transforms, b.Count);
         Stats.DrawCalls++;
         Stats.Instances += b.Count;
@@ -331,12 +374,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawParticles()
     {
-        if (cubes.Count > 0)
-        {
-            lit.SetInstanceTint(true);
-            Draw(cubes, white);
-            lit.SetInstanceTint(false);
-        }
+        if (cubes.Count > 0) Draw(cubes, white);
         if (sprites.Count == 0 && glowSprites.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -375,7 +413,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap.Dispose();
-        Raylib.UnloadShader(lit.Shader);
+        foreach (var v in litVariants.Where(v => v != null).Distinct()) Raylib.UnloadShader(v!.Shader);
         Raylib.UnloadShader(particleShader);
     }
 }

@@ -32,26 +32,27 @@ internal sealed unsafe class ShadowMap : IDisposable
     // Depth needs no colour: every caster batch shares one placeholder material.
     static readonly Engine.Rendering.Material casterMaterial = new("Shadow Caster", Engine.Rendering.Color.White);
 
-    /// <param name="instanceLocation">
-    /// Where the scene's lighting program takes its instance transforms. Meshes keep their attribute set-up in
-    /// their vertex arrays, and an instanced draw leaves its per-instance slots switched on there: drawing the same
-    /// meshes with the transforms at other slots would turn the lighting program's texture coordinates and normals
-    /// into per-instance data.
+    /// <param name="instancing">
+    /// Whether the scene's programs took their instance transforms at <see cref="ShaderSources.InstanceLocation"/>,
+    /// as this one must too (see there).
     /// </param>
-    public ShadowMap(int instanceLocation)
+    public ShadowMap(bool instancing)
     {
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var vertex = ShaderSources.DepthVertex.Replace("in mat4 instanceTransform;", $"layout(location = {instanceLocation}) in mat4 instanceTransform;");
-        shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.DepthFragment);
+        Compares = depthTexture != 0 && GlTextureCompare.TryEnable(depthTexture);
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         viewProjectionLoc = Raylib.GetShaderLocation(shader, "lightViewProjection");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        IsReady = instanceLocation > 0 && framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer) && shader.Id != 0
-            && shader.Locs[(int)ShaderLocationIndex.MatrixModel] == instanceLocation;
+        IsReady = instancing && framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer) && shader.Id != 0
+            && shader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation;
     }
+
+    /// <summary>Whether the map compares and blends in one read; otherwise the lighting program reads four texels.</summary>
+    public bool Compares { get; }
 
     /// <summary>Whether this GPU gave us a depth target; without one the scene draws unshadowed.</summary>
     public bool IsReady { get; }

@@ -55,7 +55,8 @@ public sealed class AnalyticsLog : IAnalyticsService, IDisposable
             if (queue.Count >= capacity)
             {
                 queue.Dequeue();
-                dropped++;
+                // The writer thread adds its failed lines outside this lock, so the count goes up atomically here too.
+                Interlocked.Increment(ref dropped);
             }
             queue.Enqueue(line);
             Monitor.Pulse(queue);

@@ -27,7 +27,7 @@ public sealed class InputRecorder
 
     readonly TextWriter writer;
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    readonly Dictionary<string, (Vector2 Value, long Since)> running = new(StringComparer.Ordinal);
+    readonly Dictionary<(string Kind, string Name), (Vector2 Value, long Since)> running = [];
     long step;
 
     SceneObject? mousePressed;
@@ -83,7 +83,7 @@ public sealed class InputRecorder
     /// <summary>Ends what is still held, so the script is complete.</summary>
     public void Finish()
     {
-        foreach (var key in running.Keys.ToArray()) Follow(key[..4], key[5..], Vector2.Zero);
+        foreach (var (kind, name) in running.Keys.ToArray()) Follow(kind, name, Vector2.Zero);
         writer.WriteLine($"# {step} steps.");
         writer.Flush();
     }
@@ -92,7 +92,7 @@ public sealed class InputRecorder
 
     void Follow(string kind, string name, Vector2 value)
     {
-        var key = kind + ":" + name;
+        var key = (kind, name);
         if (running.TryGetValue(key, out var current))
         {
             if (current.Value == value) return;

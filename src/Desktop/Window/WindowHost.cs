@@ -141,10 +141,12 @@ public sealed class WindowHost : IDisposable
             Raylib.BeginDrawing();
             renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
+            options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
             cpu = clock.Elapsed.TotalSeconds - now;
+            options.CpuLog?.Add(cpu);
             Raylib.EndDrawing();
             if (lastFrame || (options.MaxSteps > 0 && steps >= options.MaxSteps)) break;
         }

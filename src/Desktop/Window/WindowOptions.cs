@@ -34,4 +34,13 @@ public sealed class WindowOptions
 
     /// <summary>Every frame's real duration in seconds is appended here, for benchmarks.</summary>
     public List<double>? FrameLog { get; init; }
+
+    /// <summary>Every frame's count of draw calls is appended here, for benchmarks.</summary>
+    public List<int>? DrawCallLog { get; init; }
+
+    /// <summary>
+    /// Every frame's time before the buffers swap, in seconds: the game, the renderer and the GL calls, while a
+    /// software GL's pixel work is left to the swap.
+    /// </summary>
+    public List<double>? CpuLog { get; init; }
 }

@@ -108,19 +108,39 @@ public sealed class NavigationSystem : IRuntimeSystem
         var now = runtime.Time.Time;
         if (baking != null && now >= swapAt)
         {
-            // Waits only if the worker is slower than the delay: the swap frame never depends on its speed.
-            mesh = baking.GetAwaiter().GetResult();
+            var done = baking;
             baking = null;
-            Rebakes++;
-            // Walkers keep going where they were going, on a way planned over the new grid.
-            foreach (var a in agents) a.Replan();
+            try
+            {
+                // Waits only if the worker is slower than the delay: the swap frame never depends on its speed.
+                mesh = done.GetAwaiter().GetResult();
+                Rebakes++;
+                // Walkers keep going where they were going, on a way planned over the new grid.
+                foreach (var a in agents) a.Replan();
+            }
+            catch (Exception e) when (!runtime.RethrowExceptions)
+            {
+                BakeFailed(e);
+            }
         }
         if (rebake == null || baking != null || double.IsNaN(firstChange)) return;
         if (now - lastChange < RebakeDelay && now - firstChange < RebakeMaxDelay) return;
         firstChange = double.NaN;
-        baking = Task.Run(rebake());
-        swapAt = now + RebakeSwapDelay;
+        try
+        {
+            baking = Task.Run(rebake());
+            swapAt = now + RebakeSwapDelay;
+        }
+        catch (Exception e) when (!runtime.RethrowExceptions)
+        {
+            BakeFailed(e);
+        }
     }
+
+    // Nothing a bake throws may stop the frame loop: the old mesh is out of date but still walkable, and the next
+    // change bakes again.
+    void BakeFailed(Exception e) =>
+        runtime.Log.Error($"{e.GetType().Name} baking the navigation mesh again; the old one stays: {e.Message}");
 
     void IRuntimeSystem.SceneUnloading(Scenes.Scene scene)
     {

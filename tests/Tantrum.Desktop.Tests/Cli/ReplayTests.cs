@@ -90,6 +90,9 @@ public sealed class ReplayTests : IDisposable
     public async Task AStopSignalSavesTheLatestProgressAndEndsTheRun(string signal, int exitCode)
     {
         if (OperatingSystem.IsWindows()) return;
+        // A shell starts its background jobs with SIGINT ignored, and the game inherits that from this test host: it
+        // rightly goes on playing through a signal it was told to ignore.
+        if (IgnoredByThisProcess(signal)) return;
         // Ten coins a tenth of a second, for longer than the run is given: there is always a change not yet saved.
         var script = Path.Combine(folder, "coins.txt");
         File.WriteAllLines(script, Enumerable.Range(1, 5000).Select(i => $"{i * 0.1:0.0} press C"));
@@ -112,5 +115,14 @@ public sealed class ReplayTests : IDisposable
         using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
         Assert.Equal(coins, saved.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32());
         Assert.False(File.Exists(prefs + ".tmp"));
+    }
+
+    static bool IgnoredByThisProcess(string signal)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        var number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
+        var mask = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return mask != null && (Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
     }
 }

@@ -46,6 +46,19 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void EveryLostLineIsCountedWhileTheQueueOverflowsAndTheFileFails()
+    {
+        // A folder where the log file should be: every write fails, and a one-line queue overflows all the time, so
+        // the writer and the game count losses at the same moment.
+        Directory.CreateDirectory(Path.Combine(folder, AnalyticsLog.FileName));
+        const int events = 200_000;
+        var log = new AnalyticsLog(folder, "s1", () => noon, capacity: 1);
+        for (var i = 0; i < events; i++) log.CustomEvent("level_start");
+        log.Dispose();
+        Assert.Equal(events, log.Dropped);
+    }
+
+    [Fact]
     public void AHeadlessRunLeavesALogThatParsesAndStatsSumsItUp()
     {
         var options = OptionsParser.Parse(["--headless", "--scene", "Level 1", "--frames", "30", "--data-dir", folder]);

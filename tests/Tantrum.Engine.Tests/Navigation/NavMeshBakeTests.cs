@@ -114,4 +114,38 @@ public class NavMeshBakeTests
         Assert.Equal(0.5f, hit.Position.Y, 3);
         Assert.False(mesh.IsWalkable(new Vector3(7f, 0f, 7f)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABakeThatThrowsKeepsTheOldMeshAndTheNextChangeBakesAgain(bool onWorker)
+    {
+        var h = new Tantrum.TestKit.Harness();
+        h.Runtime.RethrowExceptions = false;
+        var navigation = h.Runtime.Navigation;
+        var old = NavLevels.Bake();
+        var fails = true;
+        h.LoadScene(scene =>
+        {
+            navigation.Mesh = old;
+            navigation.SetRebaker(scene, () =>
+            {
+                if (fails && !onWorker) throw new InvalidOperationException("no sources");
+                var failing = fails;
+                return () => failing ? throw new InvalidOperationException("no sources") : NavLevels.Bake();
+            });
+        });
+
+        navigation.MarkStale();
+        h.StepSeconds(NavigationSystem.RebakeDelay + 0.2f);
+        Assert.Same(old, navigation.Mesh);
+        Assert.Equal(0, navigation.Rebakes);
+        Assert.Contains(h.Errors, e => e.Contains("no sources", StringComparison.Ordinal));
+
+        fails = false;
+        navigation.MarkStale();
+        h.StepSeconds(NavigationSystem.RebakeDelay + 0.2f);
+        Assert.NotSame(old, navigation.Mesh);
+        Assert.Equal(1, navigation.Rebakes);
+    }
 }
