@@ -32,6 +32,7 @@ public static class GameContent
         Text.TextTables.Register(runtime.Resources);
         Text.DialogueLines.Register(runtime.Resources);
         UI.UxSprites.Register(runtime.Resources);
+        UI.WeaponIcons.Register(runtime.Resources);
         Economy.CoinTemplates.Register(runtime.Resources);
         Effects.EffectTemplates.Register(runtime.Resources);
         Effects.DebrisTemplates.Register(runtime.Resources);

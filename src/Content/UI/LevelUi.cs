@@ -66,8 +66,14 @@ public static class LevelUi
         ui.topPanel = top;
         var pause = UiBuilder.Button("Pause Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -190), new Vector2(96, 96), Color.White, sprite: Icon("pause"));
         pause.OnClick.AddListener(ui.Pause);
-        var change = Localized.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor, "hud.change_weapon");
+        var weaponIcons = UI.WeaponIcons.Ensure(resources);
+        var change = UiBuilder.Button("Change Weapon Btn", top.Transform, new Vector2(1, 1), new Vector2(-70, -310), new Vector2(96, 96), buttonColor);
         change.OnClick.AddListener(ui.ShowWeaponPanel);
+        var held = UiBuilder.Image("Icon", change.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(84, 84), Color.White, weaponIcons[0]);
+        held.RaycastTarget = false;
+        var heldIcon = held.SceneObject.AddComponent<HeldWeaponIcon>();
+        heldIcon.image = held;
+        heldIcon.icons = weaponIcons;
         ui.changeWeaponBtn = change.SceneObject;
         var hint = Localized.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
             "hud.pointer_hint", 30, new Color(1, 1, 1, 0.7f));
@@ -82,7 +88,7 @@ public static class LevelUi
         var panels = UiBuilder.Canvas(scene, "Panels", sortOrder: 3);
         ui.pasuePanel = PausePanel(panels.Transform, ui);
         if (settings != null) ui.settingsPanel = SettingsPanelBuilder.Build(panels.Transform, settings, ui.pasuePanel).SceneObject;
-        ui.weaponPanel = WeaponPanel(panels.Transform);
+        ui.weaponPanel = WeaponPanel(panels.Transform, weaponIcons);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "no_internet.text", ui.HideNoIntenetPanel);
         if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
@@ -111,14 +117,20 @@ public static class LevelUi
         return panel;
     }
 
-    static SceneObject WeaponPanel(Transform parent)
+    static SceneObject WeaponPanel(Transform parent, Sprite[] icons)
     {
         var panel = Panel(parent, "Weapon Panel", new Vector2(1500, 420));
         for (var id = 0; id < WeaponCatalog.All.Length; id++)
         {
             var column = id % 4;
             var row = id / 4;
-            var button = Localized.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 90 - row * 180), new Vector2(330, 150), buttonColor, "weapon." + id);
+            var button = UiBuilder.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 90 - row * 180), new Vector2(330, 150), buttonColor);
+            var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(116, 116), Color.White, icons[id]);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), "weapon." + id, 28, Color.White);
+            name.BestFit = true;
+            name.RaycastTarget = false;
             button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;
         }
         return panel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
+using Tantrum.Engine.UI;
 
 namespace Tantrum.Engine.Physics2D;
 
@@ -25,13 +26,24 @@ public static class Physics2DQuery
         runtime.UI.RefreshLayout();
         RaycastHit2D best = default;
         var bestDistance = float.PositiveInfinity;
-        foreach (var collider in runtime.UI.colliders2D)
+        // Nothing moves while the colliders are measured, so their rectangles' sizes are worked out once each.
+        var outer = RectLayout.BeginRefresh();
+        try
         {
-            if (!collider.IsActiveAndEnabled || (layerMask & (1 << collider.SceneObject.Layer)) == 0) continue;
-            if (!Intersect(collider.WorldBounds, origin, dir, out var t, out var normal)) continue;
-            if (t > distance || t >= bestDistance) continue;
-            bestDistance = t;
-            best = new RaycastHit2D(collider, origin + dir * t, normal, t);
+            var colliders = runtime.UI.colliders2D;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                if (!collider.IsActiveAndEnabled || (layerMask & (1 << collider.SceneObject.Layer)) == 0) continue;
+                if (!Intersect(collider.WorldBounds, origin, dir, out var t, out var normal)) continue;
+                if (t > distance || t >= bestDistance) continue;
+                bestDistance = t;
+                best = new RaycastHit2D(collider, origin + dir * t, normal, t);
+            }
+        }
+        finally
+        {
+            RectLayout.EndRefresh(outer);
         }
         return best;
     }

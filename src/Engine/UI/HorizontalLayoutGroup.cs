@@ -24,16 +24,20 @@ public sealed class HorizontalLayoutGroup : Component
     /// <summary>Gives every child the group's height inside the padding.</summary>
     public bool ChildControlHeight { get; set; }
 
+    [RuntimeState] readonly List<RectLayout> children = [];
+
     /// <summary>Places the children now; the UI system also does it before every hit test, ray query and paint.</summary>
     public void Arrange()
     {
         var layout = GetComponent<RectLayout>()!;
         var size = layout.Size;
-        var children = new List<RectLayout>();
-        foreach (var t in Transform.Children)
+        // Arranged every frame, and a slot machine's reel holds hundreds of children: one list, kept.
+        children.Clear();
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (!t.SceneObject.ActiveSelf) continue;
-            var child = t.SceneObject.GetComponent<RectLayout>();
+            if (!all[i].SceneObject.ActiveSelf) continue;
+            var child = all[i].SceneObject.GetComponent<RectLayout>();
             if (child != null) children.Add(child);
         }
         if (children.Count == 0) return;
@@ -42,14 +46,15 @@ public sealed class HorizontalLayoutGroup : Component
         var innerHeight = size.Y - Padding.Top - Padding.Bottom;
         var sharedWidth = (innerWidth - Spacing * (children.Count - 1)) / children.Count;
         var total = 0f;
-        foreach (var c in children) total += ChildControlWidth ? sharedWidth : c.SizeDelta.X;
+        for (var i = 0; i < children.Count; i++) total += ChildControlWidth ? sharedWidth : children[i].SizeDelta.X;
         total += Spacing * (children.Count - 1);
 
         var align = ChildAlignment.ToFraction();
         var x = Padding.Left + (innerWidth - total) * align.X;
         var topLeft = new Vector2(0, 1);
-        foreach (var c in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             var w = ChildControlWidth ? sharedWidth : c.SizeDelta.X;
             var h = ChildControlHeight ? innerHeight : c.SizeDelta.Y;
             if (c.AnchorMin != topLeft) c.AnchorMin = topLeft;

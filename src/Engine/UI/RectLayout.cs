@@ -23,18 +23,25 @@ public sealed class RectLayout : Component
     Vector2 writtenReference;
     Transform? writtenParent;
 
+    // A refresh of the UI reads each rectangle's size many times (its own, and every child's reference point)
+    // while sizes hold still; within one refresh a size is worked out once, not again from the canvas down.
+    [ThreadStatic] static int refreshPass;
+    [ThreadStatic] static int lastPass;
+    [RuntimeState] int sizePass;
+    [RuntimeState] Vector2 cachedSize;
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { Absorb(); anchorMin = value; Apply(); }
+        set { Absorb(); anchorMin = value; sizePass = 0; Apply(); }
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { Absorb(); anchorMax = value; Apply(); }
+        set { Absorb(); anchorMax = value; sizePass = 0; Apply(); }
     }
 
     /// <summary>The point of this rectangle that sits at the anchored position, as a fraction of its size.</summary>
@@ -48,7 +55,7 @@ public sealed class RectLayout : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { Absorb(); sizeDelta = value; Apply(); }
+        set { Absorb(); sizeDelta = value; sizePass = 0; Apply(); }
     }
 
     /// <summary>Pivot position relative to the anchors' reference point, in the parent's units.</summary>
@@ -65,6 +72,7 @@ public sealed class RectLayout : Component
         anchorMin = anchorMax = pivot = point;
         anchoredPosition = position;
         sizeDelta = size;
+        sizePass = 0;
         Apply();
     }
 
@@ -77,11 +85,44 @@ public sealed class RectLayout : Component
         pivot = new Vector2(0.5f);
         sizeDelta = new Vector2(-(left + right), -(bottom + top));
         anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        sizePass = 0;
         Apply();
     }
 
     /// <summary>Width and height in this object's own units.</summary>
-    public Vector2 Size => ParentSize * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            if (refreshPass != 0 && sizePass == refreshPass) return cachedSize;
+            var size = ParentSize * (anchorMax - anchorMin) + sizeDelta;
+            if (refreshPass != 0)
+            {
+                cachedSize = size;
+                sizePass = refreshPass;
+            }
+            return size;
+        }
+    }
+
+    /// <summary>
+    /// Starts a refresh during which sizes are remembered; the UI system lays every rectangle out top down inside
+    /// one, so a parent's size is settled before its children read it. Returns what <see cref="EndRefresh"/> takes.
+    /// </summary>
+    internal static int BeginRefresh()
+    {
+        var outer = refreshPass;
+        refreshPass = NextPass();
+        return outer;
+    }
+
+    internal static void EndRefresh(int outer) => refreshPass = outer == 0 ? 0 : NextPass();
+
+    static int NextPass()
+    {
+        lastPass = lastPass == int.MaxValue ? 1 : lastPass + 1;
+        return lastPass;
+    }
 
     /// <summary>The rectangle in this object's own space, the pivot at the origin.</summary>
     public UiRect LocalRect

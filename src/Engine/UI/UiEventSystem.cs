@@ -154,13 +154,21 @@ public sealed class UiEventSystem : IRuntimeSystem
     {
         // Every frame walks here: index loops keep it from allocating enumerators.
         var all = SortedCanvases;
-        for (var i = 0; i < all.Count; i++)
+        var outer = RectLayout.BeginRefresh();
+        try
         {
-            var canvas = all[i];
-            if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
-            if (canvas.IsNested) continue;
-            canvas.Fit(ScreenSize);
-            RefreshTree(canvas.Transform, includeInactive);
+            for (var i = 0; i < all.Count; i++)
+            {
+                var canvas = all[i];
+                if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
+                if (canvas.IsNested) continue;
+                canvas.Fit(ScreenSize);
+                RefreshTree(canvas.Transform, includeInactive);
+            }
+        }
+        finally
+        {
+            RectLayout.EndRefresh(outer);
         }
     }
 

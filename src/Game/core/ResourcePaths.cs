@@ -29,6 +29,9 @@ public static class ResourcePaths
     /// <summary>The UI sprite sheet and its sprites by name.</summary>
     public static readonly ResourceFolder<Sprite> UX = new("UI/UX");
 
+    /// <summary>The weapon icons by weapon name, and the slot machine's pictures.</summary>
+    public static readonly ResourceFolder<Sprite> WeaponIcons = new("UI/Weapon Icons");
+
     /// <summary>The destructible props by kind.</summary>
     public static readonly ResourceFolder<SceneObject> Props = new("Props");
 

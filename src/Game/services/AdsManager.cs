@@ -94,6 +94,9 @@ public class AdsManager : Component, IRewardedVideoListener
                 ScenesController.Live?.LoadLevelByName(LevelManager.Instance!.Location);
                 AnalyticsManager.Live?.DoubleCoinsVideoFinished();
                 break;
+            case VideoAdType.SLOT_LAUNCH:
+                Runtime.FindFirst<WeaponShopPanel>()?.FreeLaunch();
+                break;
             case VideoAdType.EXTRA_COINS:
                 ScoreManager.Instance!.AddExtraCoins(50);
                 AnalyticsManager.Live?.ExtraCoinsVideoFinished();

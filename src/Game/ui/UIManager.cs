@@ -3,6 +3,8 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Routines;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Services;
 
 namespace Tantrum.Game.UI;
 
@@ -142,7 +144,18 @@ public class UIManager : Component
 
     public void ShowWeaponShopPanel() => weaponShopPanel?.SetActive(true);
 
-    public void HideWeaponShopPanel() => weaponShopPanel?.SetActive(false);
+    /// <summary>The slot machine's close action: after a won spin on a hub floor it may offer the rating prompt.</summary>
+    public void HideWeaponShopPanel()
+    {
+        var sceneIndex = ScenesController.Instance!.GetSceneIndex();
+        var shop = weaponShopPanel?.GetComponent<WeaponShopPanel>();
+        if (sceneIndex > 5 && shop != null && shop.IsItemDropped)
+        {
+            var status = (AskRateType)Data.AskRateStatus;
+            if (status is AskRateType.None or AskRateType.AskLater) ShowRatePanel();
+        }
+        weaponShopPanel?.SetActive(false);
+    }
 
     public void ShowDialogueText(string txt)
     {
@@ -176,4 +189,26 @@ public class UIManager : Component
     public void HideChangeWeaponBtn() => changeWeaponBtn?.SetActive(false);
     public void ShowRatePanel() => ratePanel?.SetActive(true);
     public void HideRatePanel() => ratePanel?.SetActive(false);
+
+    /// <summary>The not-enough-money panel's offer: 50 coins, for a video when there are ads, at once without.</summary>
+    public void ShowExtraCoinsAd()
+    {
+        if (!Utility.IsInternetAvailable())
+        {
+            ShowNoIntenetPanel();
+            return;
+        }
+        if (AdsManager.Live is { } ads)
+        {
+            // The machine's panel is hidden behind this offer, so the video pays its coins rather than a spin.
+            ads.videoAdType = VideoAdType.EXTRA_COINS;
+            ads.ShowRewardedVideo();
+        }
+        else
+        {
+            HideNotEnoughMoneyPanel();
+            ScoreManager.Instance!.AddExtraCoins(50);
+        }
+        AnalyticsManager.Live?.ExtraCoinsButtonPressed();
+    }
 }

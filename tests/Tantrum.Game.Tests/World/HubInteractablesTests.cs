@@ -50,7 +50,7 @@ public class HubInteractablesTests
         h.Runtime.FindAll<WeaponShop>().Single().Interact();
         Assert.True(panel.ActiveSelf);
         h.StepFrame();
-        new PlayBot(h).Tap("Hub Panels/Weapon Shop Panel/Close Btn");
+        new PlayBot(h).Tap("Hub Panels/Weapon Shop Panel/Cabinet/Close Btn");
         h.StepFrame();
         Assert.False(panel.ActiveSelf);
     }

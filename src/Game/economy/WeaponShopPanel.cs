@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using Tantrum.Engine.Core;
+using Tantrum.Engine.Physics2D;
+using Tantrum.Engine.UI;
+using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
+using Tantrum.Game.Player;
+using Tantrum.Game.Services;
+using Tantrum.Game.Text;
+using Tantrum.Game.UI;
+
+namespace Tantrum.Game.Economy;
+
+/// <summary>
+/// The weapon slot machine. A spin appends random weapon slots to the reel and slides it under the selection line
+/// until it comes to rest; the weapon under the line is unlocked for good and put in the player's hand.
+/// </summary>
+public class WeaponShopPanel : Component
+{
+    // A reel at rest over a gap creeps on at this speed until a slot is under the line, so a spin always ends.
+    const float CreepSpeed = -5f;
+
+    public int amountInOneGeneration = 50;
+    public SceneObject[] prefabs = [];
+    public SceneObject? scrollPanel;
+    public SceneObject? insertCoinsPanel;
+    public SceneObject? dropWeaponPanel;
+    public Image? finalWeaponImg;
+    public TextLabel? finalWeaponTxt;
+    public Transform? line;
+    public SceneObject? closeBtn;
+    public float scrollSpeed = -40f;
+    public float initialScrollSpeed = -40f;
+    public bool isLaunched;
+    public SceneObject? freeButton;
+    public SceneObject? twoButtons;
+    [RuntimeState] public float velocity = 3f;
+    [RuntimeState] public WeaponSlot? finalWeapon;
+    readonly int launchCost = 100;
+    [RuntimeState] bool isItemDropped;
+    [RuntimeState] bool creeping;
+    [RuntimeState] bool pointerLockFound;
+
+    public int LaunchCost => launchCost;
+
+    public bool IsItemDropped => isItemDropped;
+
+    protected override void OnEnable()
+    {
+        // The machine is worked with the pointer; a pointer locked for looking about comes back when it closes.
+        pointerLockFound = Input.PointerLocked;
+        Input.PointerLocked = false;
+        ShowLaunchButtons();
+    }
+
+    protected override void OnDisable() => Input.PointerLocked = pointerLockFound;
+
+    /// <summary>A player who has not used the free spin sees only the free button; later, the two paid ones.</summary>
+    void ShowLaunchButtons()
+    {
+        var freeUsed = Data.FreeSlotMachineLaunched != 0;
+        freeButton?.SetActive(!freeUsed);
+        twoButtons?.SetActive(freeUsed);
+    }
+
+    public void LaunchByMoney()
+    {
+        if (Data.Coins >= launchCost)
+        {
+            AnalyticsManager.Live?.LaunchSlotMachine();
+            Data.Coins -= launchCost;
+            ScoreManager.Instance!.UpdateCoinsTxt(Data.Coins);
+            Launch();
+            return;
+        }
+        UIManager.Instance!.ShowNotEnoughMoneyPanel();
+        SceneObject.SetActive(false);
+        AnalyticsManager.Live?.NotEnoughMoneyToLaunch();
+    }
+
+    public void FreeLaunch()
+    {
+        if (Data.FreeSlotMachineLaunched == 0) Data.FreeSlotMachineLaunched = 1;
+        freeButton?.SetActive(false);
+        Launch();
+    }
+
+    public void LaunchByAd()
+    {
+        if (!Utility.IsInternetAvailable())
+        {
+            UIManager.Instance!.ShowNoIntenetPanel();
+            return;
+        }
+        if (AdsManager.Live is not { } ads)
+        {
+            FreeLaunch();
+            return;
+        }
+        ads.videoAdType = VideoAdType.SLOT_LAUNCH;
+        ads.ShowRewardedVideo();
+    }
+
+    public void Launch()
+    {
+        twoButtons?.SetActive(false);
+        closeBtn?.SetActive(false);
+        isItemDropped = false;
+        creeping = false;
+        AudioManager.Live?.PlaySound("Roulette Spin");
+        velocity = Random.Range(4f, 6f);
+        insertCoinsPanel?.SetActive(false);
+        if (scrollPanel == null) return;
+        scrollPanel.SetActive(true);
+        for (var i = 0; i < amountInOneGeneration; i++)
+        {
+            var template = prefabs[Random.Range(0, prefabs.Length)];
+            var slot = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            slot.Transform.SetParent(scrollPanel.Transform, worldPositionStays: true);
+            slot.Transform.LocalScale = new Vector3(1, 1, 0);
+        }
+        isLaunched = true;
+    }
+
+    public void GetWeapon()
+    {
+        isLaunched = false;
+        dropWeaponPanel?.SetActive(false);
+        twoButtons?.SetActive(true);
+        closeBtn?.SetActive(true);
+        freeButton?.SetActive(false);
+        scrollSpeed = initialScrollSpeed;
+        ShowLaunchButtons();
+    }
+
+    protected override void Update()
+    {
+        // The reel moves a fixed step per frame; a paused game would otherwise slide it past its last slot.
+        if (!isLaunched || scrollPanel == null || Time.TimeScale <= 0f) return;
+
+        if (!creeping) scrollSpeed = MathUtil.MoveTowards(scrollSpeed, 0f, velocity * Time.DeltaTime);
+        // Along the reel's own x axis, in the units of its layout: the window's size does not change a spin.
+        var reel = scrollPanel.Transform;
+        reel.LocalPosition += Vector3.Transform(new Vector3(scrollSpeed, 0, 0), reel.LocalRotation);
+
+        var hit = line != null
+            ? Physics2DQuery.Raycast(Runtime, new Vector2(line.Position.X, line.Position.Y - 1f), Vector2.UnitY)
+            : default;
+        var slot = hit ? hit.Collider!.GetComponent<WeaponSlot>() : null;
+        if (slot == null)
+        {
+            if (scrollSpeed == 0f && !isItemDropped)
+            {
+                creeping = true;
+                scrollSpeed = CreepSpeed;
+            }
+            return;
+        }
+        if (creeping)
+        {
+            creeping = false;
+            scrollSpeed = 0f;
+        }
+        slot.Select();
+        if (!isItemDropped && scrollSpeed == 0f) Win(slot);
+    }
+
+    /// <summary>The prize's name in the player's language, or the weapon's own name where the label has no text key.</summary>
+    void ShowPrizeName(int id)
+    {
+        if (finalWeaponTxt == null) return;
+        if (finalWeaponTxt.GetComponent<LocalizedLabel>() is { } localized)
+        {
+            localized.SetKey("weapon." + id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        var weapons = WeaponManager.Instance!.weapons;
+        if (id >= 0 && id < weapons.Length) finalWeaponTxt.Text = weapons[id].Name;
+    }
+
+    void Win(WeaponSlot slot)
+    {
+        dropWeaponPanel?.SetActive(true);
+        finalWeapon = slot;
+        if (finalWeaponImg != null) finalWeaponImg.Sprite = slot.Icon;
+        ShowPrizeName(slot.ID);
+        AudioManager.Live?.PlaySound("Win Get Item");
+        Data.UnlockWeapon(finalWeapon.ID);
+        WeaponManager.Instance!.SetWeapon(finalWeapon.ID);
+        isItemDropped = true;
+    }
+}
