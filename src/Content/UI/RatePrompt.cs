@@ -10,8 +10,8 @@ namespace Tantrum.Content.UI;
 /// <summary>The rating prompt a hub floor offers after a won spin: rate now, later, or never.</summary>
 public static class RatePrompt
 {
-    /// <summary>The game's store page; there is none yet, so the rate answer is saved but no page opens.</summary>
-    public const string RatingPage = "";
+    /// <summary>Where "Rate" sends the player: a stand-in under example.org, like the menu's links, until the game has a store page.</summary>
+    public const string RatingPage = "https://example.org/tantrum/rate";
 
     static readonly Color gold = Color.FromHex("#FFC928");
     static readonly Color face = Color.FromHex("#2A1140");

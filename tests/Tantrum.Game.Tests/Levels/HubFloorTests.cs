@@ -204,4 +204,17 @@ public class HubFloorTests
         Assert.False(panel.ActiveSelf);
         Assert.True(lift.isOpen);
     }
+
+    [Fact]
+    public void TheRatingPromptsRateButtonOpensAWebPageAndSavesTheAnswer()
+    {
+        var h = Floor(1);
+        var opener = new RecordingUrlOpener();
+        h.Runtime.UrlOpener = opener;
+        h.Runtime.FindFirst<RatePanel>(includeInactive: true)!.Rate();
+        Assert.Single(opener.Opened);
+        Assert.StartsWith("https://", opener.Opened[0], StringComparison.Ordinal);
+        Assert.Equal((int)AskRateType.Asked, Data.AskRateStatus);
+        Assert.Empty(h.Errors);
+    }
 }
