@@ -51,31 +51,43 @@ public static class RenderBench
         runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, 1);
         Content.GameContent.Install(runtime);
         runtime.Scenes.Load(runtime.Scenes.IndexOf(Content.Levels.Office.OfficeLevel.Name));
-        var log = new List<double>();
-        var cpu = new List<double>();
-        var options = new WindowOptions
-        {
-            Title = "Tantrum render bench",
-            TargetFps = 60,
-            Resizable = false,
-            MaxFrames = warmupFrames + frames + 1,
-            FrameLog = log,
-            CpuLog = cpu,
-        };
-        var code = WindowHost.Run(runtime, options, []);
-        if (code != 0) return code;
-        var measured = log.Skip(warmupFrames).ToArray();
+        var run = Window(runtime, targetFps: 60, frames, warmupFrames);
+        if (run.Code != 0) return run.Code;
+        var measured = run.Measured;
         if (measured.Length == 0) return 1;
-        Array.Sort(measured);
         var fps = measured.Length / measured.Sum();
         // A frame that misses the cap's 16.7 ms by more than the timer's slack shows as a stutter.
         var late = measured.Count(t => t > 1.0 / 60 * 1.15);
-        Console.WriteLine($"render bench: \"{Content.Levels.Office.OfficeLevel.Name}\" in play at {options.Width}x{options.Height}, shadows on, capped at 60 fps, {measured.Length} frames after {warmupFrames} warm-up frames");
+        Console.WriteLine($"render bench: \"{Content.Levels.Office.OfficeLevel.Name}\" in play at {run.Width}x{run.Height}, shadows on, capped at 60 fps, {measured.Length} frames after {warmupFrames} warm-up frames");
         Console.WriteLine($"  frames per second: {fps:0.0}; frames over 19 ms: {late} ({100.0 * late / measured.Length:0.0}%)");
         Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
-        PrintSwapShare(cpu, warmupFrames, null);
+        PrintSwapShare(run.Cpu, warmupFrames, null);
         Console.WriteLine($"  target steady 60 fps: {(fps >= 59 && late <= measured.Length / 100 ? "met" : "missed")}");
         return 0;
+    }
+
+    sealed record WindowRun(int Code, double[] Measured, List<double> Cpu, List<int> Draws, int Width, int Height);
+
+    /// <summary>Runs <paramref name="runtime"/> in the bench's window; the frame times after the warm-up come back sorted.</summary>
+    static WindowRun Window(Runtime runtime, int targetFps, int frames, int warmupFrames)
+    {
+        var draws = new List<int>();
+        var cpu = new List<double>();
+        var log = new List<double>();
+        var options = new WindowOptions
+        {
+            Title = "Tantrum render bench",
+            TargetFps = targetFps,
+            Resizable = false,
+            MaxFrames = warmupFrames + frames + 1,
+            FrameLog = log,
+            DrawCallLog = draws,
+            CpuLog = cpu,
+        };
+        var code = WindowHost.Run(runtime, options, []);
+        var measured = log.Skip(warmupFrames).ToArray();
+        Array.Sort(measured);
+        return new WindowRun(code, measured, cpu, draws, options.Width, options.Height);
     }
 
     /// <summary>
@@ -97,30 +109,15 @@ public static class RenderBench
         runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, shadows ? 1 : 0);
         runtime.Scenes.Define(0, "Render Bench", build);
         runtime.Scenes.Load(0);
-        var draws = new List<int>();
-        var cpu = new List<double>();
-        var log = new List<double>();
-        var options = new WindowOptions
-        {
-            Title = "Tantrum render bench",
-            TargetFps = 0,
-            Resizable = false,
-            MaxFrames = warmupFrames + frames + 1,
-            FrameLog = log,
-            DrawCallLog = draws,
-            CpuLog = cpu,
-        };
-        var code = WindowHost.Run(runtime, options, []);
-        if (code != 0) return code;
-
-        var measured = log.Skip(warmupFrames).ToArray();
+        var run = Window(runtime, targetFps: 0, frames, warmupFrames);
+        if (run.Code != 0) return run.Code;
+        var (measured, draws, cpu) = (run.Measured, run.Draws, run.Cpu);
         if (measured.Length == 0) return 1;
-        Array.Sort(measured);
         var total = measured.Sum();
         var fps = measured.Length / total;
         var median = FrameStats.PercentileOfSorted(measured, 0.5);
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
-        Console.WriteLine($"render bench: {what} at {options.Width}x{options.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        Console.WriteLine($"render bench: {what} at {run.Width}x{run.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
         if (draws.Count > 0) Console.WriteLine($"  draw calls per frame: {draws.Skip(warmupFrames).DefaultIfEmpty(draws[^1]).Average():0}");
         PrintSwapShare(cpu, warmupFrames, median);
         Console.WriteLine($"  frames per second: {fps:0.0}");
