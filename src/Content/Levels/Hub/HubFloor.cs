@@ -151,16 +151,7 @@ public static class HubFloor
     static void AddLights(Scene scene)
     {
         Vector3[] positions = [new(-8, 2.7f, -5), new(0, 2.7f, -5), new(8, 2.7f, -5), new(-8, 2.7f, 1), new(8, 2.7f, 1), new(-8, 2.7f, 8), new(0, 2.7f, 8), new(8, 2.7f, 8)];
-        foreach (var p in positions)
-        {
-            var obj = scene.Create("Ceiling Light");
-            obj.Transform.Position = p;
-            var light = obj.AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Range = 9f;
-            light.Intensity = 0.5f;
-            light.Color = new Color(1f, 0.97f, 0.92f);
-        }
+        Architecture.CeilingLights(scene, positions, 0.5f);
     }
 
     /// <summary>The floor's number by the lift and over the opening to the corridor, and the floor's levels.</summary>

@@ -86,6 +86,21 @@ public static class Architecture
     /// An afternoon sky for buildings with windows: deep blue overhead fading to a pale haze at the horizon, and a
     /// gentle fog of the same haze so far walls and the street outside read as further away.
     /// </summary>
+    /// <summary>Warm point lights under the ceiling's light panels, one at each position.</summary>
+    public static void CeilingLights(Engine.Scenes.Scene scene, ReadOnlySpan<Vector3> positions, float intensity)
+    {
+        foreach (var p in positions)
+        {
+            var obj = scene.Create("Ceiling Light");
+            obj.Transform.Position = p;
+            var light = obj.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Range = 9f;
+            light.Intensity = intensity;
+            light.Color = new Color(1f, 0.97f, 0.92f);
+        }
+    }
+
     public static void DaylightSky(RenderSettings settings)
     {
         settings.SkyTop = Color.FromHex("#4A7FC1");

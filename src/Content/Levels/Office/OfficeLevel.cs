@@ -140,16 +140,7 @@ public static class OfficeLevel
     static void AddLights(Scene scene)
     {
         var positions = new[] { new Vector3(-8, 2.7f, -4), new Vector3(0, 2.7f, -4), new Vector3(8, 2.7f, -4), new Vector3(-8, 2.7f, 5), new Vector3(0, 2.7f, 4), new Vector3(10.5f, 2.7f, 6.5f), new Vector3(-12, 2.7f, 7.5f) };
-        foreach (var p in positions)
-        {
-            var obj = scene.Create("Ceiling Light");
-            obj.Transform.Position = p;
-            var light = obj.AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Range = 9f;
-            light.Intensity = 0.55f;
-            light.Color = new Color(1f, 0.97f, 0.92f);
-        }
+        Architecture.CeilingLights(scene, positions, 0.55f);
     }
 
     /// <summary>Desk rows in the open plan, the kitchenette's machines and the meeting room's furniture.</summary>
