@@ -26,7 +26,7 @@ public static class SoundLibrary
     /// <summary>Sample rate of the music loops.</summary>
     public const int MusicRate = Rate;
 
-    /// <summary>No sample of any clip goes past this.</summary>
+    /// <summary>No clip goes past this, between its samples either: its true peak stays under -1 dBTP.</summary>
     public const float Ceiling = 0.88f;
 
     /// <summary>Takes of a short sound that is heard again and again.</summary>

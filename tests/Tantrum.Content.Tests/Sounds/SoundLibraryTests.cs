@@ -77,8 +77,10 @@ public class SoundLibraryTests
             Assert.NotEmpty(clip.Samples);
             Assert.Equal(0, clip.Samples.Length % clip.Channels);
             Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), "a sample is not a number"));
-            // Nothing at or past full scale, and room left under it.
+            // Nothing at or past full scale, between the samples either (-1 dBTP), and room left under it.
             Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, SoundLibrary.Ceiling + 1e-4f);
+            var truePeak = Loudness.TruePeak(clip.Samples, clip.Channels, loop: clip.Channels == 2 || SoundLibrary.IsLoop(name));
+            Assert.True(truePeak <= SoundLibrary.Ceiling + 2e-3f, $"{name}: true peak {Loudness.Decibels(truePeak):0.00} dBTP");
             for (var c = 0; c < clip.Channels; c++)
                 Assert.InRange(Channel(clip, c).Average(s => (double)s), -1e-3, 1e-3);
             if (!SoundLibrary.IsLoop(name) && clip.Channels == 1) AssertNoClickAtTheEnds(clip);
@@ -119,15 +121,16 @@ public class SoundLibraryTests
         }
     }
 
+    /// <summary>Clip by clip, a little closer than the seven units it sits under a spree, where the effects add up.</summary>
     [Fact]
-    public void MusicSitsSixToEightLoudnessUnitsUnderTheHits()
+    public void MusicSitsFiveToSevenLoudnessUnitsUnderALoneHit()
     {
         var hits = SoundLibrary.SoundNames.Where(n => SoundLibrary.Category(n) == SoundCategory.Impact)
             .Select(n => SoundLibrary.Get(n)).Average(c => LoudnessMeter.Momentary(c.Samples, c.SampleRate, c.Channels));
         foreach (var name in SoundLibrary.MusicNames)
         {
             var clip = SoundLibrary.Get(name);
-            Assert.InRange(hits - LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels), 6, 8);
+            Assert.InRange(hits - LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels), 5, 7);
         }
     }
 
