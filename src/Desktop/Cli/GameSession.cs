@@ -19,11 +19,13 @@ namespace Tantrum.Desktop.Cli;
 public sealed class GameSession : IDisposable
 {
     readonly DataFolderLock folderLock;
-    TextLogSink? fileSink;
+    readonly TextWriter console;
+    LogFileSink? fileSink;
 
     /// <summary>Throws <see cref="SessionException"/> when the data folder cannot be used or another game holds it.</summary>
     public GameSession(Options options, TextWriter console)
     {
+        this.console = console;
         Folder = DataFolder.Resolve(options.DataDir);
         folderLock = DataFolderLock.Acquire(Folder);
         var log = new Log();
@@ -96,12 +98,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Opens the log file, with what was logged so far, and loads the first scene.</summary>
     public void Start(int sceneIndex)
     {
-        fileSink = TextLogSink.OpenFile(Path.Combine(Folder, "tantrum.log"));
-        if (fileSink != null)
-        {
-            foreach (var entry in Memory.Entries) fileSink.Write(entry);
-            Runtime.Log.AddSink(fileSink);
-        }
+        fileSink = new LogFileSink(Path.Combine(Folder, "tantrum.log"), console);
+        foreach (var entry in Memory.Entries) fileSink.Write(entry);
+        Runtime.Log.AddSink(fileSink);
         Runtime.Scenes.LoadNow(sceneIndex);
     }
 

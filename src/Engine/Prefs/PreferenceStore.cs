@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Platform;
 
 namespace Tantrum.Engine.Prefs;
 
@@ -166,6 +167,8 @@ public sealed class PreferenceStore
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
             Directory.CreateDirectory(folder);
+            // A link planted as the temporary file would carry the save wherever it points.
+            PathInspector.RequireFileOrNothing(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
