@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
         var log = new Log();
         log.AddSink(new TextLogSink(console));
         log.AddSink(Memory);
-        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log);
+        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log, Data.Rules(Tantrum.Content.Text.TextTables.Languages));
         Runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Log = log, Prefs = prefs });
         if (options.Offline) Runtime.Network = new FixedNetworkReachability(false);
         // Scripts and CI drive the testing keys headless; a player at a window gets them only on request, and the

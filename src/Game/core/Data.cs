@@ -25,11 +25,36 @@ public class Data
     const string ShowFrameTimesKey = "Show Frame Times";
 
     public const float DefaultFieldOfView = 75f;
+
+    // The ends of the settings panel's sliders: a saved setting outside them is one the panel could not have made.
+    public const float MinFieldOfView = 50f;
+    public const float MaxFieldOfView = 100f;
+    public const float MinMouseSensitivity = 0.25f;
+    public const float MaxMouseSensitivity = 3f;
     const string LastSpawnpointKey = "Last spawnpoint";
     const string AdsKey = "Ads";
     const string PrivacyKey = "Privacy Policy Accepted";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
+
+    /// <summary>
+    /// What each saved key holds, for reading the save file: progress as whole numbers, the switches 0 or 1, the
+    /// volumes from 0 to 1, the look settings within their sliders, and the language one of <paramref name="languages"/>.
+    /// </summary>
+    public static PreferenceRules Rules(IEnumerable<string> languages)
+    {
+        var rules = new PreferenceRules()
+            .Int(CoinsKey).Int(DoubleCoinsKey).Int(WeaponKey).Int(AskRateKey).Int(FreeSpinKey).Int(LastLevelKey)
+            .Int(LastSpawnpointKey).Int(PrivacyKey).Int(WindowWidthKey).Int(WindowHeightKey)
+            .Float(SoundVolumeKey, 0f, 1f).Float(MusicVolumeKey, 0f, 1f)
+            .Float(MouseSensitivityKey, MinMouseSensitivity, MaxMouseSensitivity)
+            .Float(FieldOfViewKey, MinFieldOfView, MaxFieldOfView)
+            .String(LanguageKey, [.. languages])
+            .IntPattern("Level ", " stars").IntPattern("Weapon ", "");
+        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, ShadowsKey])
+            rules.Int(key, 0, 1);
+        return rules;
+    }
 
     /// <summary>Never negative: a negative total in the file reads as 0, or no later total could be stored.</summary>
     public static int Coins
