@@ -11,6 +11,7 @@ public class Data
 {
     public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
+    const string BonusLeftKey = "Bonus Coins Left";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
@@ -44,7 +45,7 @@ public class Data
     public static PreferenceRules Rules(IEnumerable<string> languages)
     {
         var rules = new PreferenceRules()
-            .Int(CoinsKey).Int(DoubleCoinsKey).Int(WeaponKey).Int(AskRateKey).Int(FreeSpinKey).Int(LastLevelKey)
+            .Int(CoinsKey).Int(DoubleCoinsKey).Int(BonusLeftKey).Int(WeaponKey).Int(AskRateKey).Int(FreeSpinKey).Int(LastLevelKey)
             .Int(LastSpawnpointKey).Int(PrivacyKey).Int(WindowWidthKey).Int(WindowHeightKey)
             .Float(SoundVolumeKey, 0f, 1f).Float(MusicVolumeKey, 0f, 1f)
             .Float(MouseSensitivityKey, MinMouseSensitivity, MaxMouseSensitivity)
@@ -70,6 +71,17 @@ public class Data
     {
         get => Store.GetInt(DoubleCoinsKey, 0);
         set => Store.SetInt(DoubleCoinsKey, value);
+    }
+
+    /// <summary>
+    /// Coins of a bonus payout that has started but not landed yet: each arriving coin and the lump above ten take
+    /// theirs off in the same save write that adds them, so a payout cut short (the floor left, a crash) goes on at
+    /// the next hub visit.
+    /// </summary>
+    public static int BonusCoinsLeft
+    {
+        get => Math.Max(0, Store.GetInt(BonusLeftKey, 0));
+        set => Store.SetInt(BonusLeftKey, Math.Max(0, value));
     }
 
     public static int CurrentWeaponID
