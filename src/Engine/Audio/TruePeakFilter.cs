@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tantrum.Engine.Audio;
 
 /// <summary>
@@ -46,10 +48,19 @@ public static class TruePeakFilter
     public static float PeakAt(ReadOnlySpan<float> window)
     {
         var peak = MathF.Abs(window[Ahead - 1]);
+        var width = Vector<float>.Count;
         foreach (var taps in phases)
         {
             var y = 0f;
-            for (var j = 0; j < Span; j++) y += taps[j] * window[j];
+            if (width <= Span && Span % width == 0)
+            {
+                for (var j = 0; j < Span; j += width)
+                    y += Vector.Dot(new Vector<float>(taps, j), new Vector<float>(window[j..]));
+            }
+            else
+            {
+                for (var j = 0; j < Span; j++) y += taps[j] * window[j];
+            }
             peak = MathF.Max(peak, MathF.Abs(y));
         }
         return peak;
@@ -64,27 +75,28 @@ public static class TruePeakFilter
     {
         var frames = interleaved.Length / channels;
         var peaks = new float[frames];
-        var window = new float[Span];
+        if (frames == 0) return peaks;
+        // One channel at a time, padded at both ends (with silence, or the other end of a loop), so every point
+        // reads a plain run of samples.
+        var before = Ahead - 1;
+        var padded = new float[frames + Span];
         for (var c = 0; c < channels; c++)
         {
-            for (var n = 0; n < frames; n++)
+            for (var k = -before; k < frames + Span - before; k++)
             {
-                for (var j = 0; j < Span; j++)
+                var from = k;
+                if (from < 0 || from >= frames)
                 {
-                    var k = n + j - Ahead + 1;
-                    if (k < 0 || k >= frames)
+                    if (!loop)
                     {
-                        if (!loop || frames == 0)
-                        {
-                            window[j] = 0;
-                            continue;
-                        }
-                        k = (k % frames + frames) % frames;
+                        padded[k + before] = 0;
+                        continue;
                     }
-                    window[j] = interleaved[k * channels + c];
+                    from = (from % frames + frames) % frames;
                 }
-                peaks[n] = MathF.Max(peaks[n], PeakAt(window));
+                padded[k + before] = interleaved[from * channels + c];
             }
+            for (var n = 0; n < frames; n++) peaks[n] = MathF.Max(peaks[n], PeakAt(padded.AsSpan(n, Span)));
         }
         return peaks;
     }

@@ -51,10 +51,12 @@ public static class Mastering
             }
             else
             {
-                // A loop only ever gets one gain, so its seam stays as it was.
+                // A loop only ever gets one gain, so its seam stays as it was; and under one gain its true peak
+                // only scales, so one measure does.
                 var peak = Loudness.TruePeak(samples, channels, loop: true);
                 if (peak > ceiling)
                     for (var i = 0; i < samples.Length; i++) samples[i] *= ceiling / peak;
+                return;
             }
         }
     }
@@ -82,12 +84,20 @@ public static class Mastering
             }
             if (!over) return;
 
-            // Each frame takes the lowest need within reach either side, then recovers slowly after a peak.
+            // Each frame takes the lowest need within reach either side (a sliding minimum, kept as a queue of the
+            // frames that could still be lowest), then recovers slowly after a peak.
             var gain = new float[need.Length];
+            var queue = new int[need.Length];
+            int head = 0, tail = 0, next = 0;
             for (var i = 0; i < need.Length; i++)
             {
-                var low = 1f;
-                for (var k = Math.Max(0, i - reach); k <= Math.Min(need.Length - 1, i + reach); k++) low = MathF.Min(low, need[k]);
+                for (; next < need.Length && next <= i + reach; next++)
+                {
+                    while (tail > head && need[queue[tail - 1]] >= need[next]) tail--;
+                    queue[tail++] = next;
+                }
+                while (queue[head] < i - reach) head++;
+                var low = need[queue[head]];
                 gain[i] = i > 0 ? MathF.Min(low, MathF.Min(1f, gain[i - 1] * recover)) : low;
             }
             // An average over the same reach: every frame it takes in holds the frame's own need or less.
