@@ -143,7 +143,10 @@ public class AudioManager : Component
     /// <summary>After a play that joined the crowd: remembers its voice, in case more join in the same frame.</summary>
     void Joined(Sound s, float gain)
     {
-        if (s.crowdWeight > 0 && s.LastVoice is { } voice) startedTogether.Add((voice, gain));
+        if (s.crowdWeight <= 0 || s.LastVoice is not { } voice) return;
+        // A voice taken over for another play in the same frame is levelled once, as its latest play.
+        startedTogether.RemoveAll(e => e.Voice == voice);
+        startedTogether.Add((voice, gain));
     }
 
     readonly List<(AudioSource Voice, float Gain)> startedTogether = [];
