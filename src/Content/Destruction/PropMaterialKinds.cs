@@ -44,6 +44,7 @@ public static class PropMaterialKinds
         [PropKind.CallBoard] = (MaterialKind.Fabric, MaterialKind.Wood),
         [PropKind.StandingDesk] = (MaterialKind.Wood, MaterialKind.Metal),
         [PropKind.Beanbag] = (MaterialKind.Fabric, MaterialKind.None),
+        [PropKind.AgentDesk] = (MaterialKind.Wood, MaterialKind.Metal),
     };
 
     /// <summary>The materials of a prop kind; every kind has a main material.</summary>

@@ -45,6 +45,7 @@ public static class PropCatalog
         [PropKind.CallBoard] = CallCentreProps.CallBoard,
         [PropKind.StandingDesk] = CallCentreProps.StandingDesk,
         [PropKind.Beanbag] = CallCentreProps.Beanbag,
+        [PropKind.AgentDesk] = CallCentreProps.AgentDesk,
     };
 
     static readonly Dictionary<PropKind, PropDefinition> built = [];

@@ -16,7 +16,8 @@ public static class SceneList
     {
         scenes.Define(Menu, MenuScene.Name, MenuScene.Build);
         scenes.Define(1, Levels.Office.OfficeLevel.Name, Levels.Office.OfficeLevel.Build);
-        for (var level = 2; level <= 6; level++) scenes.Define(level, $"Level {level}", null);
+        scenes.Define(2, Levels.CallCentre.CallCentreLevel.Name, Levels.CallCentre.CallCentreLevel.Build);
+        for (var level = 3; level <= 6; level++) scenes.Define(level, $"Level {level}", null);
         scenes.DefineSteps(Cinematic, Intro.IntroScene.Name, Intro.IntroScene.Build);
         for (var floor = 1; floor <= Levels.Hub.HubFloors.Count; floor++)
             scenes.Define(FirstFloor + floor - 1, Levels.Hub.HubFloors.SceneName(floor), Levels.Hub.HubFloor.Builder(floor));
