@@ -2,6 +2,7 @@ using System.Numerics;
 using Tantrum.Content;
 using Tantrum.Content.Levels.CallCentre;
 using Tantrum.Content.Levels.Hub;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Engine.Core;
 using Tantrum.Game.Core;
 using Tantrum.Game.Destruction;
@@ -34,8 +35,9 @@ public class CallCentrePlayThroughTests
         var things = h.Runtime.FindAll<DamageableObject>().ToList();
         Assert.InRange(things.Count, 80, 120);
         Assert.InRange(h.Runtime.FindAll<EntityAI>().Count(), 9, 12);
-        var door = h.Find("Building/Box Door Frame/Box Door Hinge/Box Door")!.GetComponent<Door>()!;
-        Assert.True(door.isLocked);
+        var door = Assert.Single(LevelLayout.Of(h.Runtime)!.lockedDoors);
+        Assert.True(door.Door.isLocked);
+        Assert.Equal("box_door.locked", door.Door.GetComponent<Tantrum.Game.Text.LocalaizedText>()!.slugs.Single());
         // Most things break at a blow, so rage fills fast here.
         var oneHit = things.Count(t => t.maxHealth <= 1);
         Assert.True(oneHit * 2 > things.Count, $"{oneHit} of {things.Count} break at one blow");
@@ -49,15 +51,18 @@ public class CallCentrePlayThroughTests
         var bot = new PlayBot(h);
         var score = ScoreManager.Instance!;
         var firstGoal = score.targetScore / 3f;
-        var boxDoor = h.Find("Building/Box Door Frame/Box Door Hinge/Box Door")!.GetComponent<Door>()!;
+        var layout = LevelLayout.Of(h.Runtime)!;
+        var locked = Assert.Single(layout.lockedDoors);
+        var boxDoor = locked.Door;
+        var box = layout.rooms.Single(r => r.Name == locked.Room);
         void Frame() => h.StepFrame();
 
         var skip = new HashSet<Component>();
         // Nothing in the box counts: its door is shut until the goal.
         foreach (var thing in h.Runtime.FindAll<DamageableObject>())
-            if (InBox(thing.Transform.Position)) skip.Add(thing);
+            if (box.Contains(thing.Transform.Position)) skip.Add(thing);
         foreach (var person in h.Runtime.FindAll<EntityDamageController>())
-            if (InBox(person.Transform.Position)) skip.Add(person);
+            if (box.Contains(person.Transform.Position)) skip.Add(person);
         var frames = 0;
         while (score.score < firstGoal)
         {
@@ -77,17 +82,16 @@ public class CallCentrePlayThroughTests
         Assert.False(boxDoor.isLocked);
 
         // Up the steps, through the box and out at its back.
-        var door = CallCentreLevel.BoxDoorPosition;
-        Use(h, bot, door + new Vector3(-1.1f, 0, 0), door + new Vector3(0, 1.1f, 0), boxDoor, Frame);
-        var exitDoor = h.Find("Exit/Exit Hinge/Exit Door")!.GetComponent<Door>()!;
-        var exit = CallCentreLevel.ExitDoorPosition;
-        Use(h, bot, exit + new Vector3(0, 0, -1.4f), exit + new Vector3(0, 1.1f, 0), exitDoor, Frame);
+        var outside = locked.Position + Vector3.Normalize(locked.Position - locked.IntoRoom) * 1.2f;
+        Use(h, bot, outside, locked.Position + new Vector3(0, 1.1f, 0), boxDoor, Frame);
+        var exit = layout.exit;
+        Use(h, bot, exit - layout.exitForward * 1.4f, exit + new Vector3(0, 1.1f, 0), layout.exitDoor!, Frame);
         var player = bot.Player.SceneObject;
         var walked = 0;
         while (player.ActiveSelf)
         {
             Assert.True(walked++ < 60 * 10, $"never reached the level end; at {bot.Player.Transform.Position}");
-            bot.Walk(exit + new Vector3(0, 0, 1.5f), exit + new Vector3(0, 1.5f, 3f), 0.1f);
+            bot.Walk(exit + layout.exitForward * 1.5f, exit + layout.exitForward * 3f + new Vector3(0, 1.5f, 0), 0.1f);
             Frame();
         }
         Assert.Equal(CallCentreLevel.Number + 1, h.Prefs.GetInt("Last Level"));
@@ -103,8 +107,6 @@ public class CallCentrePlayThroughTests
         Assert.True(bot.DistanceTo(HubFloor.DoorSpawn(CallCentreLevel.Number)) < 0.2f, $"player at {bot.Player.Transform.Position}");
         Assert.Empty(h.Errors);
     }
-
-    static bool InBox(Vector3 p) => p.X > 6f && p.Z > 0f && p.Z < 10f;
 
     /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
     static void Use(Harness h, PlayBot bot, Vector3 standAt, Vector3 doorCentre, Door door, Action frame)
