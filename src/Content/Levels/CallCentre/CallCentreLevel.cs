@@ -182,7 +182,7 @@ public static class CallCentreLevel
         kit.On(desk, PropKind.Monitor, 0.2f, 0.2f);
         kit.On(desk, PropKind.Headset, -0.5f, -0.2f, -15f);
         kit.Hang(PropKind.WallScreen, box, Compass.South, 11.5f, 1.2f);
-        kit.Put(PropKind.CallBoard, 12.6f, 8.6f, 40f);
+        kit.Put(PropKind.CallBoard, 13.4f, 3.6f, 90f);
         kit.Put(PropKind.FilingCabinet, 13.5f, 5.5f, 90f);
         kit.Put(PropKind.PottedPlant, 13.4f, 9.4f);
         kit.Put(PropKind.Beanbag, 11.6f, 4.6f, 160f);
