@@ -59,7 +59,7 @@ public static class DestructibleTemplates
 
     static SceneObject Build(PropDefinition prop, int seed)
     {
-        var (material, secondary) = PropMaterialKinds.Of(prop.Kind);
+        var (material, secondary) = (prop.Material, prop.SecondaryMaterial);
         var behaviour = MaterialBehaviour.For(material);
         var root = new SceneObject(prop.Name) { Tag = "Hitable" };
         var renderer = root.AddComponent<MeshRenderer>();
