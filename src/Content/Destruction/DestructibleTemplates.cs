@@ -61,7 +61,7 @@ public static class DestructibleTemplates
     {
         var (material, secondary) = (prop.Material, prop.SecondaryMaterial);
         var behaviour = MaterialBehaviour.For(material);
-        var root = new SceneObject(prop.Name) { Tag = "Hitable" };
+        var root = new SceneObject(prop.Name);
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = prop.Mesh;
         renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);
