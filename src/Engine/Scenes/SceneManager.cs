@@ -213,6 +213,9 @@ public sealed class SceneManager
         var lighting = runtime.Rendering.Settings;
         var onScreen = lighting.Copy();
         lighting.Reset();
+        // A builder may hand the navigation system its mesh itself; the old scene's goes with the old scene.
+        var navigation = runtime.Navigation;
+        var oldMesh = navigation.Mesh;
         // Objects the builder instantiates without a parent join the scene being built.
         Active = scene;
         try
@@ -225,15 +228,19 @@ public sealed class SceneManager
         {
             Active = old;
             lighting.CopyFrom(onScreen);
+            navigation.Mesh = oldMesh;
             Discard(scene);
             runtime.Log.Error($"Scene \"{scene.Name}\" couldn't be built: {e.Message}");
             if (runtime.RethrowExceptions) throw;
             return false;
         }
         var built = lighting.Copy();
+        var newMesh = navigation.Mesh;
+        navigation.Mesh = oldMesh;
         Active = old;
         Unload();
         lighting.CopyFrom(built);
+        if (newMesh != oldMesh) navigation.Mesh = newMesh;
         BringIn(scene);
         return true;
     }
@@ -241,6 +248,7 @@ public sealed class SceneManager
     // The scene never went live, so none of its objects has woken: they go without hooks or physics to undo.
     void Discard(Scene scene)
     {
+        runtime.Navigation.Forget(scene);
         foreach (var root in scene.RootObjects.ToArray()) runtime.DestroyImmediate(root);
         scene.IsUnloaded = true;
     }
