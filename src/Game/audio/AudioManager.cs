@@ -109,7 +109,7 @@ public class AudioManager : Component
     /// Seconds over which a started effect still counts as sounding when the next one is levelled: about as long
     /// as the loud part of a hit or the crack of a break.
     /// </summary>
-    public float crowdTime = 0.15f;
+    public float crowdTime = 0.2f;
 
     /// <summary>The crowd of effects that a new one would join, counting how recently each started.</summary>
     float crowd;

@@ -193,7 +193,9 @@ public class SoundLibraryTests
     [Theory]
     [InlineData("Hit Paper")]
     [InlineData("Step Wood")]
-    public void CardboardAndBoardsCarryOnALaptopSpeaker(string name)
+    [InlineData("Hit Wood")]
+    [InlineData("Hit")]
+    public void TheLowestKnocksStillCarryOnALaptopSpeaker(string name)
     {
         foreach (var clip in SoundLibrary.Takes(name))
         {

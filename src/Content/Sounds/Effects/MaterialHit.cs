@@ -20,9 +20,9 @@ static class MaterialHit
         {
             case MaterialKind.Wood:
                 Impact.Click(buffer, rate, noise, 0, 0.6f, 2000);
-                Impact.Modes(buffer, rate, noise, 0, [340, 790, 1380, 2100], [0.035, 0.022, 0.014, 0.01], 0.8f);
-                Impact.Crack(buffer, rate, noise, 0, 0.5f, 1100, 1.2, 0.02);
-                Impact.Thump(buffer, rate, 0, 190, 110, 0.04, 0.5f);
+                Impact.Modes(buffer, rate, noise, 0, [580 * tune, 900 * tune, 1380 * tune, 2100 * tune], [0.035, 0.022, 0.014, 0.01], 0.8f);
+                Impact.Crack(buffer, rate, noise, 0, 0.6f, 1100, 1.2, 0.02);
+                Impact.Thump(buffer, rate, 0, 190, 110, 0.04, 0.2f);
                 break;
             case MaterialKind.Metal:
                 Impact.Click(buffer, rate, noise, 0, 0.7f, 3500);
@@ -75,9 +75,9 @@ static class MaterialHit
             default:
                 // A bat into a padded chair: still a knock you hear, not a sub-bass sine.
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2000);
-                Impact.Crack(buffer, rate, noise, 0, 0.8f, 700 * tune, 1.1, 0.03);
-                Impact.Modes(buffer, rate, noise, 0, [410 * tune, 960 * tune], [0.03, 0.018], 0.5f);
-                Impact.Thump(buffer, rate, 0, 180, 95, 0.05, 0.55f);
+                Impact.Crack(buffer, rate, noise, 0, 0.8f, 950 * tune, 1.1, 0.03);
+                Impact.Modes(buffer, rate, noise, 0, [600 * tune, 1150 * tune], [0.03, 0.018], 0.5f);
+                Impact.Thump(buffer, rate, 0, 180, 95, 0.05, 0.25f);
                 break;
         }
         Shaper.Drive(buffer, 1.3f);
