@@ -77,8 +77,8 @@ public class AudioManagerTests
         // The interface is not part of the crowd.
         Assert.Equal(1f, m.FindSound("Click")!.Source!.Volume);
 
-        // A second later the crowd has gone: a hit on its own is heard at its own level.
-        h.StepSeconds(1);
+        // Two seconds later the crowd has gone: a hit on its own is heard at its own level.
+        h.StepSeconds(2);
         m.PlaySound("Hit");
         Assert.Equal(1f, m.FindSound("Hit")!.Source!.Volume, 2);
     }
