@@ -32,6 +32,7 @@ public static class LevelUi
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
+        controls.AddComponent<TouchControlsVisibility>();
         var t = controls.Transform;
         var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
         pad.SceneObject.AddComponent<TouchPad>();
@@ -98,22 +99,24 @@ public static class LevelUi
         var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
         // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
         panel.AddComponent<LayeredWidget>();
+        panel.AddComponent<FreesPointer>();
         panel.SetActive(false);
         return panel;
     }
 
     static SceneObject PausePanel(Transform parent, UIManager ui)
     {
-        var panel = Panel(parent, "Pause Panel", new Vector2(620, 640));
+        var panel = Panel(parent, "Pause Panel", new Vector2(620, 750));
         Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(560, 90), "pause.title", 64, Color.White);
-        Localized.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 105), new Vector2(420, 96), buttonColor, "pause.resume").OnClick.AddListener(ui.UnPause);
-        Localized.Button("Settings Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -3), new Vector2(420, 96), buttonColor, "pause.settings").OnClick.AddListener(() =>
+        Localized.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 160), new Vector2(420, 96), buttonColor, "pause.resume").OnClick.AddListener(ui.UnPause);
+        Localized.Button("Settings Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 52), new Vector2(420, 96), buttonColor, "pause.settings").OnClick.AddListener(() =>
         {
             panel.SetActive(false);
             ui.ShowSettingsPanel();
         });
-        Localized.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -111), new Vector2(420, 96), buttonColor, "pause.restart").OnClick.AddListener(ui.Restart);
-        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -219), new Vector2(420, 96), buttonColor, "pause.menu").OnClick.AddListener(ui.Menu);
+        Localized.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -56), new Vector2(420, 96), buttonColor, "pause.restart").OnClick.AddListener(ui.Restart);
+        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -164), new Vector2(420, 96), buttonColor, "pause.menu").OnClick.AddListener(ui.Menu);
+        Localized.Button("Quit Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -272), new Vector2(420, 96), buttonColor, "common.quit").OnClick.AddListener(ui.Quit);
         return panel;
     }
 

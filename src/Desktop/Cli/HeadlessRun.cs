@@ -58,7 +58,7 @@ public static class HeadlessRun
 
             var frames = options.Frames ?? 600;
             var frame = 0;
-            for (; frame < frames && !signals.Requested; frame++)
+            for (; frame < frames && !signals.Requested && !session.Runtime.QuitRequested; frame++)
             {
                 player?.Apply(session.Runtime, frame * FrameSeconds);
                 session.Runtime.Tick(FrameSeconds);

@@ -40,7 +40,6 @@ public class WeaponShopPanel : Component
     readonly int launchCost = 100;
     [RuntimeState] bool isItemDropped;
     [RuntimeState] bool creeping;
-    [RuntimeState] bool pointerLockFound;
 
     public int LaunchCost => launchCost;
 
@@ -49,12 +48,11 @@ public class WeaponShopPanel : Component
     protected override void OnEnable()
     {
         // The machine is worked with the pointer; a pointer locked for looking about comes back when it closes.
-        pointerLockFound = Input.PointerLocked;
-        Input.PointerLocked = false;
+        Input.HoldPointerFree(this);
         ShowLaunchButtons();
     }
 
-    protected override void OnDisable() => Input.PointerLocked = pointerLockFound;
+    protected override void OnDisable() => Input.ReleasePointerFree(this);
 
     /// <summary>A player who has not used the free spin sees only the free button; later, the two paid ones.</summary>
     void ShowLaunchButtons()

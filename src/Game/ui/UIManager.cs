@@ -105,13 +105,18 @@ public class UIManager : Component
         GameController.Instance!.Pause();
     }
 
+    /// <summary>Resume: back to play with the pointer locked for looking about.</summary>
     public void UnPause()
     {
         pasuePanel?.SetActive(false);
         GameController.Instance!.UnPause();
+        Input.LockPointer();
     }
 
     public void Restart() => GameController.Instance!.Restart();
+
+    /// <summary>The pause panel's Quit: saves and ends the game.</summary>
+    public void Quit() => Runtime.Quit();
 
     public void Menu()
     {
