@@ -60,6 +60,11 @@ public static class LevelUi
         aim.RaycastTarget = false;
         aim.SceneObject.AddComponent<Crosshair>();
         ui.aim = aim;
+        var prompt = UiBuilder.Label("Use Prompt", hud.Transform, new Vector2(0.5f), new Vector2(0, -70), new Vector2(800, 56), "", 36, Color.White);
+        prompt.RaycastTarget = false;
+        prompt.OutlineWidth = 3f;
+        prompt.Enabled = false;
+        prompt.SceneObject.AddComponent<UsePrompt>();
 
         var top = new SceneObject("Top Panel") { Layer = Layers.UI };
         top.AddComponent<RectLayout>().Stretch();
