@@ -36,6 +36,14 @@ public static class PropMaterialKinds
         [PropKind.DeskFan] = (MaterialKind.Electronics, MaterialKind.Plastic),
         [PropKind.Mug] = (MaterialKind.Ceramic, MaterialKind.None),
         [PropKind.WindowPane] = (MaterialKind.Glass, MaterialKind.None),
+        [PropKind.CubiclePanel] = (MaterialKind.Fabric, MaterialKind.Metal),
+        [PropKind.Headset] = (MaterialKind.Plastic, MaterialKind.Electronics),
+        [PropKind.InTray] = (MaterialKind.Plastic, MaterialKind.Paper),
+        [PropKind.WallScreen] = (MaterialKind.Electronics, MaterialKind.Glass),
+        [PropKind.HeadsetRack] = (MaterialKind.Electronics, MaterialKind.Plastic),
+        [PropKind.CallBoard] = (MaterialKind.Fabric, MaterialKind.Wood),
+        [PropKind.StandingDesk] = (MaterialKind.Wood, MaterialKind.Metal),
+        [PropKind.Beanbag] = (MaterialKind.Fabric, MaterialKind.None),
     };
 
     /// <summary>The materials of a prop kind; every kind has a main material.</summary>

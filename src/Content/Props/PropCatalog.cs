@@ -37,6 +37,14 @@ public static class PropCatalog
         [PropKind.WallClock] = OfficeDecor.WallClock,
         [PropKind.Mug] = OfficeDecor.Mug,
         [PropKind.WindowPane] = () => OfficeFurniture.WindowPane(1.8f, 1.6f),
+        [PropKind.CubiclePanel] = CallCentreProps.CubiclePanel,
+        [PropKind.Headset] = CallCentreProps.Headset,
+        [PropKind.InTray] = CallCentreProps.InTray,
+        [PropKind.WallScreen] = CallCentreProps.WallScreen,
+        [PropKind.HeadsetRack] = CallCentreProps.HeadsetRack,
+        [PropKind.CallBoard] = CallCentreProps.CallBoard,
+        [PropKind.StandingDesk] = CallCentreProps.StandingDesk,
+        [PropKind.Beanbag] = CallCentreProps.Beanbag,
     };
 
     static readonly Dictionary<PropKind, PropDefinition> built = [];
