@@ -87,6 +87,8 @@ public static class LevelUi
         hint.SceneObject.AddComponent<PointerHint>();
 
 
+        if (levelEnd) WayOut(hud.Transform);
+
         var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
         line.SceneObject.SetActive(false);
         ui.dialogueTxt = line;
@@ -97,6 +99,30 @@ public static class LevelUi
         ui.weaponPanel = WeaponPanel(panels.Transform, weaponIcons);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "no_internet.text", ui.HideNoIntenetPanel);
         if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+    }
+
+    /// <summary>The first goal's notice: a line over the crosshair and a marker on the exit.</summary>
+    static void WayOut(Transform hud)
+    {
+        var notice = new SceneObject("Way Out") { Layer = Layers.UI };
+        notice.AddComponent<RectLayout>().Stretch();
+        notice.Transform.SetParent(hud, false);
+        var component = notice.AddComponent<WayOutNotice>();
+        var message = UiBuilder.Label("Message", notice.Transform, new Vector2(0.5f), new Vector2(0, 220), new Vector2(1400, 100), "", 72, Color.FromHex("#FFE066"));
+        message.RaycastTarget = false;
+        message.OutlineWidth = 5f;
+        component.message = message;
+        var green = Color.FromHex("#1FA34A");
+        var marker = UiBuilder.Image("Exit Marker", notice.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 96), green, Sprite.FromShape("exit marker", SpriteShape.RoundedRectangle));
+        marker.RaycastTarget = false;
+        // It stands over the point it marks.
+        marker.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0);
+        var exitText = UiBuilder.Label("Text", marker.Transform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(160, 50), "EXIT", 40, Color.White);
+        exitText.RaycastTarget = false;
+        var distance = UiBuilder.Label("Distance", marker.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(160, 36), "", 30, Color.White);
+        distance.RaycastTarget = false;
+        component.marker = marker.GetComponent<RectLayout>();
+        component.markerDistance = distance;
     }
 
     static SceneObject Panel(Transform parent, string name, Vector2 size)
@@ -159,12 +185,14 @@ public static class LevelUi
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
-        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -20), new Vector2(80, 80), Color.White, coin);
-        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -20), new Vector2(200, 90), "0", 64, Color.White);
+        var score = UiBuilder.Label("Score", panel.Transform, new Vector2(0.5f), new Vector2(0, 30), new Vector2(700, 50), "", 40, Color.White);
+        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -45), new Vector2(80, 80), Color.White, coin);
+        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -45), new Vector2(200, 90), "0", 64, Color.White);
         var end = panel.AddComponent<Game.Economy.LevelEndPanel>();
         end.starsImgs = stars;
         end.starFilled = fullStar;
         end.coinsTxt = coins;
+        end.scoreTxt = score;
         var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
         // The bonus it pays reads under the button, not hanging out of it.
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);

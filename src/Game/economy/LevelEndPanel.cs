@@ -15,6 +15,8 @@ public class LevelEndPanel : Component
     public Sprite? starFilled;
     public TextLabel? doubleCoinsTxt;
     public TextLabel? coinsTxt;
+    /// <summary>The level's score, as the panel's text table words it ("Score: {0}").</summary>
+    public TextLabel? scoreTxt;
 
     protected override void Start()
     {
@@ -23,6 +25,8 @@ public class LevelEndPanel : Component
         var coins = score.currentLevelCoins.ToString(CultureInfo.InvariantCulture);
         if (doubleCoinsTxt != null) doubleCoinsTxt.Text = "+" + coins;
         if (coinsTxt != null) coinsTxt.Text = coins;
+        if (scoreTxt != null)
+            scoreTxt.Text = string.Format(CultureInfo.InvariantCulture, Text.LocalizationManager.Get("level_end.score"), score.score.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public void Next()
