@@ -113,7 +113,7 @@ public static class LevelUi
         message.OutlineWidth = 5f;
         component.message = message;
         var green = Color.FromHex("#1FA34A");
-        var marker = UiBuilder.Image("Exit Marker", notice.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 96), green, Sprite.FromShape("exit marker", SpriteShape.RoundedRectangle));
+        var marker = UiBuilder.Image("Exit Marker", notice.Transform, Vector2.Zero, new Vector2(200, 200), new Vector2(170, 96), green, Sprite.FromShape("exit marker", SpriteShape.RoundedRectangle));
         marker.RaycastTarget = false;
         // It stands over the point it marks.
         marker.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0);
@@ -197,6 +197,7 @@ public static class LevelUi
         // The bonus it pays reads under the button, not hanging out of it.
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
+        end.doubleCoinsBtn = doubleBtn.SceneObject;
         Localized.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "level_end.next").OnClick.AddListener(end.Next);
         // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
         Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "pause.menu").OnClick.AddListener(ui.Menu);

@@ -63,7 +63,7 @@ public sealed class InputRecorder
         if (step == 0) writer.WriteLine("# Debug keys: " + (input.DebugKeys ? "on" : "off"));
         foreach (var key in keys)
         {
-            if (!input.DebugKeys && debugKeys.Contains(key)) continue;
+            if (!input.DebugKeys && (debugKeys.Contains(key) || IsLockedWeaponKey(key))) continue;
             var down = input.GetKey(key);
             // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
             if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;
@@ -82,6 +82,15 @@ public sealed class InputRecorder
         foreach (var name in InputState.AxisPairNames) Follow("pair", name, input.GetAxisPair(name));
         foreach (var name in axes) Follow("axis", name, new Vector2(input.GetAxis(name), 0f));
         step++;
+    }
+
+    // Without the testing keys a digit key for a locked weapon does nothing, which a replay (testing keys on)
+    // would not know.
+    static bool IsLockedWeaponKey(Key key)
+    {
+        if (key is < Key.Alpha1 or > Key.Alpha8) return false;
+        var id = key == Key.Alpha8 ? 0 : key - Key.Alpha0;
+        return !Tantrum.Game.Core.Data.IsWeaponUnlocked(id);
     }
 
     void FollowMouseClick(Runtime runtime)

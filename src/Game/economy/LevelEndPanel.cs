@@ -17,6 +17,8 @@ public class LevelEndPanel : Component
     public TextLabel? coinsTxt;
     /// <summary>The level's score, as the panel's text table words it ("Score: {0}").</summary>
     public TextLabel? scoreTxt;
+    /// <summary>The double-coins offer, hidden while the player has ads off.</summary>
+    public SceneObject? doubleCoinsBtn;
 
     protected override void Start()
     {
@@ -24,6 +26,11 @@ public class LevelEndPanel : Component
         for (var i = 0; i < score.starsInCurrentLevel && i < starsImgs.Length; i++) starsImgs[i].Sprite = starFilled;
         var coins = score.currentLevelCoins.ToString(CultureInfo.InvariantCulture);
         if (doubleCoinsTxt != null) doubleCoinsTxt.Text = "+" + coins;
+        if (GameServices.VideoOffersOff(Runtime))
+        {
+            doubleCoinsBtn?.SetActive(false);
+            doubleCoinsTxt?.SceneObject.SetActive(false);
+        }
         if (coinsTxt != null) coinsTxt.Text = coins;
         if (scoreTxt != null)
             scoreTxt.Text = string.Format(CultureInfo.InvariantCulture, Text.LocalizationManager.Get("level_end.score"), score.score.ToString("N0", CultureInfo.InvariantCulture));
@@ -38,6 +45,7 @@ public class LevelEndPanel : Component
 
     public void GetDoubleCoins()
     {
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             UIManager.Instance!.ShowNoIntenetPanel();

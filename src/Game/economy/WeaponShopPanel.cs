@@ -35,6 +35,8 @@ public class WeaponShopPanel : Component
     public bool isLaunched;
     public SceneObject? freeButton;
     public SceneObject? twoButtons;
+    /// <summary>The spin paid by a video, hidden while the player has ads off.</summary>
+    public SceneObject? videoButton;
     [RuntimeState] public float velocity = 3f;
     [RuntimeState] public WeaponSlot? finalWeapon;
     readonly int launchCost = 100;
@@ -60,6 +62,7 @@ public class WeaponShopPanel : Component
         var freeUsed = Data.FreeSlotMachineLaunched != 0;
         freeButton?.SetActive(!freeUsed);
         twoButtons?.SetActive(freeUsed);
+        videoButton?.SetActive(!GameServices.VideoOffersOff(Runtime));
     }
 
     public void LaunchByMoney()
@@ -86,6 +89,8 @@ public class WeaponShopPanel : Component
 
     public void LaunchByAd()
     {
+        // A hidden offer pays nothing: with ads off, a spin costs coins.
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             UIManager.Instance!.ShowNoIntenetPanel();

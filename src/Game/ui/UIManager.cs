@@ -177,7 +177,14 @@ public class UIManager : Component
         dialogueTxt?.SceneObject.SetActive(false);
     }
 
-    public void ShowNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(true);
+    /// <summary>The not-enough-money panel's offer of coins for a video, hidden while the player has ads off.</summary>
+    public SceneObject? extraCoinsBtn;
+
+    public void ShowNotEnoughMoneyPanel()
+    {
+        extraCoinsBtn?.SetActive(!GameServices.VideoOffersOff(Runtime));
+        notEnoughMoneyPanel?.SetActive(true);
+    }
     public void HideNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(false);
     public void ShowCoinsPanel() => coinsPanel?.SetActive(true);
     public void HideCoinsPanel() => coinsPanel?.SetActive(false);
@@ -198,6 +205,7 @@ public class UIManager : Component
     /// <summary>The not-enough-money panel's offer: 50 coins, for a video when there are ads, at once without.</summary>
     public void ShowExtraCoinsAd()
     {
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             ShowNoIntenetPanel();
