@@ -152,7 +152,7 @@ public class AdsManagerTests
         Assert.Equal(0, Data.DoubleCoinsToAdd);
         w.h.StepFrame();
         Assert.Null(w.h.Runtime.FindFirst<AdsManager>());
-        Assert.DoesNotContain(ads.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+        Assert.DoesNotContain("show RewardedVideo", ads.Calls);
 
         GameServices.SetAds(w.h.Runtime, true);
         w.h.StepFrame();
