@@ -1,4 +1,7 @@
+using System.Text;
 using Tantrum.Engine.Input;
+using Tantrum.Engine.Platform;
+using Tantrum.Engine.Prefs;
 
 namespace Tantrum.Desktop.Cli;
 
@@ -19,11 +22,21 @@ public static class ScriptFile
         return false;
     }
 
+    /// <summary>Scripts are typed or recorded: a larger file is not one, and is refused unread.</summary>
+    public const int MaxBytes = 1 << 20;
+
     public static InputScript? Read(string path, TextWriter errors)
     {
         try
         {
-            var text = File.ReadAllText(path);
+            // A device or a pipe never ends (or never starts): only a regular file, reached through links or not.
+            var kind = PathInspector.Of(path);
+            if (kind == PathKind.Link && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target)
+                kind = PathInspector.Of(target.FullName);
+            if (kind == PathKind.Missing) throw new FileNotFoundException($"there is no file {path}");
+            if (kind != PathKind.RegularFile) throw new IOException(PathInspector.Refusal(path, kind));
+            var bytes = SaveFileReader.Read(path, MaxBytes) ?? throw new FileNotFoundException($"there is no file {path}");
+            var text = new UTF8Encoding(false).GetString(bytes);
             var script = InputScript.Parse(text);
             if (IsOldRecording(text, script, out var line))
             {
