@@ -62,16 +62,18 @@ public static class RenderBench
         Console.WriteLine($"  frames per second: {fps:0.0}; frames over 19 ms: {late} ({100.0 * late / measured.Length:0.0}%)");
         Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         PrintSwapShare(run.Cpu, warmupFrames, null);
+        PrintShadowDraws(run.ShadowDraws, warmupFrames, true);
         Console.WriteLine($"  target steady 60 fps: {(fps >= 59 && late <= measured.Length / 100 ? "met" : "missed")}");
         return 0;
     }
 
-    sealed record WindowRun(int Code, double[] Measured, List<double> Cpu, List<int> Draws, int Width, int Height);
+    sealed record WindowRun(int Code, double[] Measured, List<double> Cpu, List<int> Draws, List<int> ShadowDraws, int Width, int Height);
 
     /// <summary>Runs <paramref name="runtime"/> in the bench's window; the frame times after the warm-up come back sorted.</summary>
     static WindowRun Window(Runtime runtime, int targetFps, int frames, int warmupFrames)
     {
         var draws = new List<int>();
+        var shadowDraws = new List<int>();
         var cpu = new List<double>();
         var log = new List<double>();
         var options = new WindowOptions
@@ -82,12 +84,13 @@ public static class RenderBench
             MaxFrames = warmupFrames + frames + 1,
             FrameLog = log,
             DrawCallLog = draws,
+            ShadowDrawLog = shadowDraws,
             CpuLog = cpu,
         };
         var code = WindowHost.Run(runtime, options, []);
         var measured = log.Skip(warmupFrames).ToArray();
         Array.Sort(measured);
-        return new WindowRun(code, measured, cpu, draws, options.Width, options.Height);
+        return new WindowRun(code, measured, cpu, draws, shadowDraws, options.Width, options.Height);
     }
 
     /// <summary>
@@ -101,6 +104,14 @@ public static class RenderBench
         var median = FrameStats.PercentileOfSorted(before, 0.5);
         Console.WriteLine($"  before the swap (game, renderer, GL calls): median {median * 1000:0.00} ms" +
             (frameMedian is { } f ? $", {100 * median / f:0}% of the median frame" : ""));
+    }
+
+    /// <summary>The shadow pass's own draws: most frames only the movers, a few a slice of a new cached map.</summary>
+    static void PrintShadowDraws(List<int> shadowDraws, int warmupFrames, bool shadows)
+    {
+        if (!shadows || shadowDraws.Count <= warmupFrames) return;
+        var after = shadowDraws.Skip(warmupFrames).ToArray();
+        Console.WriteLine($"  shadow pass draw calls per frame: mean {after.Average():0.0}, most {after.Max()}");
     }
 
     static int Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
@@ -119,6 +130,7 @@ public static class RenderBench
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
         Console.WriteLine($"render bench: {what} at {run.Width}x{run.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
         if (draws.Count > 0) Console.WriteLine($"  draw calls per frame: {draws.Skip(warmupFrames).DefaultIfEmpty(draws[^1]).Average():0}");
+        PrintShadowDraws(run.ShadowDraws, warmupFrames, shadows);
         PrintSwapShare(cpu, warmupFrames, median);
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");

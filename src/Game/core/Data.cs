@@ -202,10 +202,22 @@ public class Data
         set => Store.SetInt(FullScreenKey, value ? 1 : 0);
     }
 
-    /// <summary>Whether the main light casts shadows; on unless turned off.</summary>
-    public static bool Shadows
+    /// <summary>The shadow quality a fresh game starts with, and what an older save's "on" stands for.</summary>
+    public const ShadowQuality DefaultShadows = ShadowQuality.High;
+
+    /// <summary>
+    /// How the main light casts shadows. Stored as 0 (off), 1 (on, from before there was a choice: the default),
+    /// 2 (low) or 3 (high).
+    /// </summary>
+    public static ShadowQuality Shadows
     {
-        get => Store.GetInt(ShadowsKey, 1) != 0;
-        set => Store.SetInt(ShadowsKey, value ? 1 : 0);
+        get => Store.GetInt(ShadowsKey, 1) switch
+        {
+            0 => ShadowQuality.Off,
+            2 => ShadowQuality.Low,
+            3 => ShadowQuality.High,
+            _ => DefaultShadows,
+        };
+        set => Store.SetInt(ShadowsKey, value switch { ShadowQuality.Off => 0, ShadowQuality.Low => 2, _ => 3 });
     }
 }

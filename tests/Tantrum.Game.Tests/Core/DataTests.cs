@@ -85,4 +85,25 @@ public class DataTests
             CultureInfo.CurrentCulture = before;
         }
     }
+
+    [Theory]
+    [InlineData(null, ShadowQuality.High)] // a fresh game
+    [InlineData(1, Data.DefaultShadows)]   // "on", saved before there was a choice
+    [InlineData(0, ShadowQuality.Off)]
+    [InlineData(2, ShadowQuality.Low)]
+    [InlineData(3, ShadowQuality.High)]
+    [InlineData(7, Data.DefaultShadows)]   // a value from nowhere
+    public void TheShadowSettingReadsOlderSavesAndKeepsWhatIsChosen(int? stored, ShadowQuality expected)
+    {
+        if (stored is { } v) h.Prefs.SetInt(Data.ShadowsKey, v);
+        Assert.Equal(expected, Data.Shadows);
+        foreach (var q in Enum.GetValues<ShadowQuality>())
+        {
+            Data.Shadows = q;
+            Assert.Equal(q, Data.Shadows);
+        }
+        // Off is still stored as 0, which any build reads as off.
+        Data.Shadows = ShadowQuality.Off;
+        Assert.Equal(0, h.Prefs.GetInt(Data.ShadowsKey, -1));
+    }
 }
