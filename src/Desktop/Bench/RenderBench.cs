@@ -12,6 +12,8 @@ namespace Tantrum.Desktop.Bench;
 /// per second and frame times (median and 99th percentile). The whole frame counts: game update, culling, batching
 /// and drawing. The boxes are one mesh in six materials, the best case for batching; the second case is the first
 /// level with everything in it smashed (<see cref="BrokenLevel"/>), the mix of meshes a player's spree leaves.
+/// The boxes are measured between two runs of a bare raylib program drawing the same boxes (<see cref="BareReference"/>),
+/// and the bench prints its ratio to that.
 /// </summary>
 public static class RenderBench
 {
@@ -24,19 +26,29 @@ public static class RenderBench
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
-        // Shadows on is the figure that counts; the run without them shows what they cost.
+        // Shadows on is the figure that counts; the run without them shows what they cost. The bare reference runs
+        // before and after the engine's two, in the same process, so a machine that got busier meanwhile shows.
+        Console.WriteLine($"render bench: load average {SceneBench.LoadAverage()}");
+        var bareBefore = Bare(boxes, frames, warmupFrames);
         var what = $"{boxes} moving lit boxes";
+        var engine = new Dictionary<bool, double>();
         foreach (var shadows in (bool[])[true, false])
         {
-            var code = Measure(what, scene => Build(scene, boxes), frames, warmupFrames, shadows);
-            if (code != 0) return code;
+            var fps = Measure(what, scene => Build(scene, boxes), frames, warmupFrames, shadows);
+            if (fps == null) return 1;
+            engine[shadows] = fps.Value;
         }
+        var bareAfter = Bare(boxes, frames, warmupFrames);
+        if (bareBefore == null || bareAfter == null) return 1;
+        var bare = (bareBefore.Value + bareAfter.Value) / 2;
+        Console.WriteLine($"render bench: engine / bare raylib ({bareBefore:0.0} and {bareAfter:0.0} fps, before and after): " +
+            $"shadows off {engine[false] / bare:0.00} (target 0.9: {(engine[false] / bare >= 0.9 ? "met" : "missed")}), " +
+            $"shadows on {engine[true] / bare:0.00} (target 0.75: {(engine[true] / bare >= 0.75 ? "met" : "missed")})");
         var broken = BrokenLevel.Smash();
         what = $"\"{Content.Levels.Office.OfficeLevel.Name}\" smashed ({broken.Props} props, {broken.Fragments} fragments, {broken.Meshes} meshes)";
         foreach (var shadows in (bool[])[true, false])
         {
-            var code = Measure(what, broken.Build, frames, warmupFrames, shadows);
-            if (code != 0) return code;
+            if (Measure(what, broken.Build, frames, warmupFrames, shadows) == null) return 1;
         }
         return PlayLevel(frames, warmupFrames);
     }
@@ -114,16 +126,29 @@ public static class RenderBench
         Console.WriteLine($"  shadow pass draw calls per frame: mean {after.Average():0.0}, most {after.Max()}");
     }
 
-    static int Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
+    /// <summary>The bare reference's frame rate, printed like the engine's cases.</summary>
+    static double? Bare(int boxes, int frames, int warmupFrames)
+    {
+        var measured = BareReference.Run(boxes, frames, warmupFrames);
+        if (measured.Length == 0) return null;
+        var fps = measured.Length / measured.Sum();
+        Console.WriteLine($"render bench: bare raylib reference, {boxes} moving instanced cubes, minimal lit shader, no shadows, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        Console.WriteLine($"  frames per second: {fps:0.0}");
+        Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms");
+        return fps;
+    }
+
+    /// <summary>One case in the bench's window; its frame rate, or null when the window failed.</summary>
+    static double? Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
     {
         var runtime = new Runtime();
         runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, shadows ? 1 : 0);
         runtime.Scenes.Define(0, "Render Bench", build);
         runtime.Scenes.Load(0);
         var run = Window(runtime, targetFps: 0, frames, warmupFrames);
-        if (run.Code != 0) return run.Code;
+        if (run.Code != 0) return null;
         var (measured, draws, cpu) = (run.Measured, run.Draws, run.Cpu);
-        if (measured.Length == 0) return 1;
+        if (measured.Length == 0) return null;
         var total = measured.Sum();
         var fps = measured.Length / total;
         var median = FrameStats.PercentileOfSorted(measured, 0.5);
@@ -135,7 +160,7 @@ public static class RenderBench
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         Console.WriteLine($"  target 60 fps: {(fps >= 60 ? "met" : "missed")}");
-        return 0;
+        return fps;
     }
 
     static void Build(Scene scene, int boxes)
