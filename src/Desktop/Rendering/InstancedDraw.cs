@@ -22,8 +22,30 @@ internal sealed unsafe class InstancedDraw : IDisposable
     /// <summary>Buffers made since the renderer started: one, and another each time the frame needed more room.</summary>
     public int BuffersMade { get; private set; }
 
+    readonly uint[] bound = new uint[MaxMaterialMaps];
+    readonly HashSet<ulong> samplersSet = [];
+    bool anyBound;
+
     /// <summary>Starts a frame: the transforms of the last one are no longer needed.</summary>
     public void BeginFrame() => cursor = 0;
+
+    /// <summary>
+    /// Unbinds the textures the draws left bound, for raylib's own drawing after the scene, which expects none
+    /// but its own and the first unit active. Call after the scene's last draw.
+    /// </summary>
+    public void EndScene()
+    {
+        if (!anyBound) return;
+        for (var i = MaxMaterialMaps - 1; i >= 0; i--)
+        {
+            if (bound[i] == 0) continue;
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+            bound[i] = 0;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        anyBound = false;
+    }
 
     /// <summary>Draws <paramref name="count"/> instances of <paramref name="mesh"/> with <paramref name="material"/>'s program and maps.</summary>
     public void Draw(Mesh mesh, Material material, Matrix4x4* transforms, int count)
@@ -62,11 +84,22 @@ internal sealed unsafe class InstancedDraw : IDisposable
         var maps = material.Maps;
         for (var i = 0; i < MaxMaterialMaps; i++)
         {
-            if (maps[i].Texture.Id == 0) continue;
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.EnableTexture(maps[i].Texture.Id);
-            var unit = i;
-            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i], &unit, (int)ShaderUniformDataType.Int, 1);
+            var id = maps[i].Texture.Id;
+            if (id == 0) continue;
+            // A texture stays bound from draw to draw; most draws of a frame share the white one and the shadow map.
+            if (bound[i] != id)
+            {
+                Rlgl.ActiveTextureSlot(i);
+                Rlgl.EnableTexture(id);
+                bound[i] = id;
+                anyBound = true;
+            }
+            // A program keeps its sampler units, so each is told its unit once.
+            if (samplersSet.Add(((ulong)shader.Id << 8) | (uint)i))
+            {
+                var unit = i;
+                Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i], &unit, (int)ShaderUniformDataType.Int, 1);
+            }
         }
 
         var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view), projection);
@@ -74,12 +107,6 @@ internal sealed unsafe class InstancedDraw : IDisposable
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
 
-        for (var i = 0; i < MaxMaterialMaps; i++)
-        {
-            if (maps[i].Texture.Id == 0) continue;
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.DisableTexture();
-        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
@@ -103,4 +130,7 @@ internal sealed unsafe class InstancedDraw : IDisposable
         if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
         buffer = 0;
     }
+
+    /// <summary>A program was unloaded: its id may come back for another one, whose samplers are not yet set.</summary>
+    public void Forget(Shader shader) => samplersSet.RemoveWhere(k => (uint)(k >> 8) == shader.Id);
 }

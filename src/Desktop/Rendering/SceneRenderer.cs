@@ -150,6 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(transparent: true);
         DrawParticles();
         End3D();
+        instanced.EndScene();
     }
 
     void Gather(RenderSystem scene, in Frustum frustum, Vector3 eye)
@@ -285,7 +286,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var made = new LitShader(variant);
         if (!made.IsValid)
         {
-            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(made.Shader);
+            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault())
+            {
+                instanced.Forget(made.Shader);
+                Raylib.UnloadShader(made.Shader);
+            }
             made = lit;
         }
         litVariants[key] = made;

@@ -293,6 +293,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
+        draw.Forget(shader);
         Raylib.UnloadShader(shader);
         front.Free();
         back.Free();
