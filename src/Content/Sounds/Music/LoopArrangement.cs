@@ -47,19 +47,19 @@ sealed class LoopArrangement
     /// <summary>The finished loop, interleaved stereo, before levelling.</summary>
     public float[] Render(float room = 0.7f, float damping = 0.45f, float glue = 1.2f)
     {
-        var reverbLeft = new Reverb(Rate, room, damping);
-        var reverbRight = new Reverb(Rate, room, damping, spread: 23);
-        for (var i = 0; i < send.Length; i++)
-        {
-            left[i] += reverbLeft.Process(send[i]);
-            right[i] += reverbRight.Process(send[i]);
-        }
+        // The two sides of the room are independent, so they run side by side: a minute of music is a lot of room.
+        Parallel.Invoke(() => AddRoom(left, new Reverb(Rate, room, damping)), () => AddRoom(right, new Reverb(Rate, room, damping, spread: 23)));
         Fold(left);
         Fold(right);
         var result = Mixer.Interleave(left[..LoopFrames], right[..LoopFrames]);
         // A touch of saturation on the whole mix; it works sample by sample, so the seam stays seamless.
         Shaper.Drive(result, glue);
         return result;
+    }
+
+    void AddRoom(float[] channel, Reverb reverb)
+    {
+        for (var i = 0; i < send.Length; i++) channel[i] += reverb.Process(send[i]);
     }
 
     void Fold(float[] channel)
