@@ -43,5 +43,20 @@ public enum PropKind
     CallBoard,
     StandingDesk,
     Beanbag,
+
+    // The canteen.
+    CanteenTable,
+    Stool,
+    CafeChair,
+    LunchTray,
+    PlateStack,
+    JuiceGlass,
+    DrinksFridge,
+    Microwave,
+    FoosballTable,
+    TableTennisTable,
+    FoodPans,
+    SaladBar,
+    JuiceDispenser,
     AgentDesk,
 }

@@ -8,6 +8,7 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelDefinition> All { get; } =
     [
         Office.OfficeLevel.Definition,
+        Canteen.CanteenLevel.Definition,
         CallCentre.CallCentreLevel.Definition,
     ];
 
