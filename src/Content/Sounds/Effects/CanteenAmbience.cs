@@ -19,6 +19,14 @@ static class CanteenAmbience
         var left = new float[frames + fold];
         var right = new float[frames + fold];
 
+        // The room itself: a low wash of air and far-off talk under everything, so the loop never drops to nothing.
+        var airL = new BiquadFilter(FilterKind.LowPass, 900, 0.6, rate);
+        var airR = new BiquadFilter(FilterKind.LowPass, 850, 0.6, rate);
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i] += 0.35f * airL.Process(noise.Pink());
+            right[i] += 0.35f * airR.Process(noise.Pink());
+        }
         Chatter(left, rate, noise, 0.42f);
         Chatter(right, rate, noise, 0.42f);
 
@@ -84,7 +92,7 @@ static class CanteenAmbience
                     talking = !talking;
                     until = (float)t + (talking ? random.Range(1.5f, 4f) : random.Range(0.4f, 1.5f));
                 }
-                var open = talking ? 0.5 + 0.5 * Math.Sin(2 * Math.PI * (t / syllable + phase)) : 0.08;
+                var open = talking ? 0.5 + 0.5 * Math.Sin(2 * Math.PI * (t / syllable + phase)) : 0.15;
                 channel[n] += (float)(gain * open * open) * filter.Process(noise.White());
             }
         }
