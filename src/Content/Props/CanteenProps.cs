@@ -61,7 +61,7 @@ static class CanteenProps
         var b = new PropMeshBuilder("Cafe Chair");
         b.Cylinder(new Vector3(0, 0.44f, 0), 0.2f, 0.035f, Bentwood, 14);
         foreach (var (x, z) in new[] { (-0.14f, -0.14f), (0.14f, -0.14f), (-0.13f, 0.13f), (0.13f, 0.13f) })
-            b.Box(new Vector3(x, 0.22f, z), new Vector3(0.03f, 0.44f, 0.03f), Bentwood, Turn.Z(x < 0 ? -4 : 4));
+            b.Box(new Vector3(x, 0.22f, z), new Vector3(0.04f, 0.44f, 0.04f), Bentwood, Turn.Z(x < 0 ? -4 : 4));
         b.Box(new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.02f, 0.02f), Bentwood);
         b.Box(new Vector3(0, 0.2f, 0), new Vector3(0.02f, 0.02f, 0.3f), Bentwood);
         foreach (var x in new[] { -0.15f, 0.15f })

@@ -79,7 +79,7 @@ public static class CanteenLevel
     static void FurnishDiningHall(LevelBuilder kit, Room shell)
     {
         var lunch = Dressing<PropKind?>.Seeded(Number, PropKind.LunchTray, PropKind.JuiceGlass, PropKind.PlateStack, null);
-        LevelBuilder.Grid([-3.5f, 2f, 7.5f], [-8f, -4.5f, -1f], at => TableWithStools(kit, at, lunch));
+        LevelBuilder.Grid([-3.5f, 2f, 7.5f], [-8.4f, -4.7f, -1f], at => TableWithStools(kit, at, lunch));
         kit.Put(PropKind.PottedPlant, 16.3f, -10.3f);
         kit.Put(PropKind.PottedPlant, 16.3f, 3.3f);
         kit.Put(PropKind.PottedPlant, -7.4f, -10.3f);
@@ -136,7 +136,7 @@ public static class CanteenLevel
             var table = kit.Put(PropKind.CanteenTable, -13f, z, 90f);
             foreach (var side in new[] { -1f, 1f })
                 foreach (var dz in new[] { -0.6f, 0.6f })
-                    kit.Put(PropKind.CafeChair, -13f + side * 0.72f, z + dz, side * 90f);
+                    kit.Put(PropKind.CafeChair, -13f + side * 0.8f, z + dz, side * 90f);
             kit.On(table, PropKind.LunchTray, 0.4f, 0.1f, 90f);
             kit.On(table, PropKind.JuiceGlass, -0.5f, -0.15f);
         }
@@ -188,8 +188,8 @@ public static class CanteenLevel
     /// </summary>
     static void AddPeople(LevelBuilder kit)
     {
-        var hall = kit.Circuit("Hall Way", new(-6.5f, -10f), new(10.2f, -10f), new(10.2f, 2.8f), new(-6.5f, 2.8f));
-        var aisle = kit.Circuit("Middle Aisle Way", new(-5.6f, -6.25f), new(10.2f, -6.25f), new(10.2f, -2.75f), new(-5.6f, -2.75f));
+        var hall = kit.Circuit("Hall Way", new(-6.5f, -10.1f), new(10.2f, -10.1f), new(10.2f, 2.8f), new(-6.5f, 2.8f));
+        var aisle = kit.Circuit("Middle Aisle Way", new(-5.6f, -6.55f), new(11.5f, -6.55f), new(11.5f, -2.85f), new(-5.6f, -2.85f));
         var games = kit.Circuit("Break Area Way", new(-15.4f, -9.4f), new(-9.6f, -9.4f), new(-9.6f, -2.6f), new(-15.4f, -2.6f));
         var coffee = kit.Circuit("Coffee Corner Way", new(-15.4f, 0.6f), new(-10.2f, 0.6f), new(-10.2f, 8.9f), new(-15.4f, 8.9f));
         var kitchen = kit.Circuit("Kitchen Way", new(4.6f, 5.6f), new(15.1f, 5.6f), new(15.1f, 9.6f), new(4.6f, 9.6f));
@@ -204,7 +204,7 @@ public static class CanteenLevel
         kit.Walker(kitchen, 0);
         foreach (var x in new[] { -6.4f, -5.5f, -4.6f, -3.7f })
             kit.Idler(new(x, 3.9f), 0);
-        kit.Idler(new(-5.3f, -4.5f), 90);
+        kit.Idler(new(-5.3f, -4.7f), 90);
         kit.Idler(new(-5.3f, -1f), 90);
         kit.Idler(new(13.2f, -5.8f), 60);
         kit.Idler(new(14.1f, -5.2f), 240);

@@ -12,7 +12,7 @@ public sealed class CanteenKinds : PropKindSet
     [
         new(PropKind.CanteenTable, CanteenProps.CanteenTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 35f, Health = 40, Score = 200, Pieces = 16 },
         new(PropKind.Stool, CanteenProps.Stool) { Material = MaterialKind.Metal, Secondary = MaterialKind.Plastic, Mass = 5f, Health = 10, Score = 50, Pieces = 6 },
-        new(PropKind.CafeChair, CanteenProps.CafeChair) { Material = MaterialKind.Wood, Mass = 4f, Health = 10, Score = 60, Pieces = 8 },
+        new(PropKind.CafeChair, CanteenProps.CafeChair) { Material = MaterialKind.Wood, Mass = 4f, Health = 10, Score = 60, Pieces = 6 },
         new(PropKind.LunchTray, CanteenProps.LunchTray) { Material = MaterialKind.Ceramic, Secondary = MaterialKind.Plastic, Mass = 1.5f, Health = 10, Score = 60, Pieces = 8 },
         new(PropKind.PlateStack, CanteenProps.PlateStack) { Material = MaterialKind.Ceramic, Mass = 4f, Health = 10, Score = 80, Pieces = 12 },
         new(PropKind.JuiceGlass, CanteenProps.JuiceGlass) { Material = MaterialKind.Glass, Secondary = MaterialKind.Liquid, Mass = 0.35f, Health = 10, Score = 30, Pieces = 6 },
