@@ -11,7 +11,7 @@ namespace Tantrum.Content.Props;
 /// </summary>
 static class CanteenProps
 {
-    public static readonly PropMaterial TableTop = new("canteen table top", Color.FromHex("#E7E1D3"), 0.45f);
+    public static readonly PropMaterial TableTop = new("canteen table top", Color.FromHex("#C9A06B"), 0.4f);
     public static readonly PropMaterial TrayOrange = new("tray orange", Color.FromHex("#E0672C"), 0.45f);
     public static readonly PropMaterial SeatTeal = new("seat teal", Color.FromHex("#2E8C86"), 0.4f);
     public static readonly PropMaterial Bentwood = new("bentwood", Color.FromHex("#9A6A3E"), 0.35f);
