@@ -43,6 +43,7 @@ public enum PropKind
     CallBoard,
     StandingDesk,
     Beanbag,
+    AgentDesk,
 
     // The canteen.
     CanteenTable,
@@ -58,5 +59,4 @@ public enum PropKind
     FoodPans,
     SaladBar,
     JuiceDispenser,
-    AgentDesk,
 }

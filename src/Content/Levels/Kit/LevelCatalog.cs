@@ -8,8 +8,8 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelDefinition> All { get; } =
     [
         Office.OfficeLevel.Definition,
-        Canteen.CanteenLevel.Definition,
         CallCentre.CallCentreLevel.Definition,
+        Canteen.CanteenLevel.Definition,
     ];
 
     public static LevelDefinition? Find(int number) => All.FirstOrDefault(l => l.Number == number);
