@@ -38,11 +38,13 @@ try
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
+    // What a recording starts from, before the first scene has had a chance to change it.
+    var startingSave = session.Runtime.Prefs.ToJson();
     if (!session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     if (options.RecordFile != null)
-        modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session)));
+        modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session), startingSave));
     var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);
     if (digest != null) modules.Add(new DigestModule(digest));
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.

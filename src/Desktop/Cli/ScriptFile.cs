@@ -11,7 +11,10 @@ public static class ScriptFile
     /// <summary>Scripts are typed or recorded: a larger file is not one, and is refused unread.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public static InputScript? Read(string path, TextWriter errors)
+    public static InputScript? Read(string path, TextWriter errors) => Load(path, errors)?.Script;
+
+    /// <summary>The script and its recording header; null, with the reason written to <paramref name="errors"/>, when it cannot be read.</summary>
+    public static (InputScript Script, RecordingHeader Header)? Load(string path, TextWriter errors)
     {
         try
         {
@@ -22,7 +25,8 @@ public static class ScriptFile
             if (kind == PathKind.Missing) throw new FileNotFoundException($"there is no file {path}");
             if (kind != PathKind.RegularFile) throw new IOException(PathInspector.Refusal(path, kind));
             var bytes = SaveFileReader.Read(path, MaxBytes) ?? throw new FileNotFoundException($"there is no file {path}");
-            return InputScript.Parse(new UTF8Encoding(false).GetString(bytes));
+            var text = new UTF8Encoding(false).GetString(bytes);
+            return (InputScript.Parse(text), RecordingHeader.Parse(text));
         }
         catch (InputScriptException e)
         {

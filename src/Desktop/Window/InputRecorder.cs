@@ -33,10 +33,12 @@ public sealed class InputRecorder
     SceneObject? mousePressed;
 
     /// <param name="replay">The command line that replays the recording, for the file's first line.</param>
-    public InputRecorder(TextWriter writer, string replay)
+    /// <param name="save">The save the run started from (the save file's JSON), which the replay starts from too.</param>
+    public InputRecorder(TextWriter writer, string replay, string save)
     {
         this.writer = writer;
         writer.WriteLine("# Recorded by tantrum --record. Replay: " + replay);
+        foreach (var header in Cli.RecordingHeader.Lines(save)) writer.WriteLine(header);
     }
 
     /// <summary>Steps taken down so far.</summary>
