@@ -17,6 +17,8 @@ try
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out);
+    if (options.Bench == "scenes") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
+    if (options.Bench == "soak") return SoakBench.Run(Console.Out, options.Rounds ?? SoakBench.DefaultMinutes);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
     if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
     if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);

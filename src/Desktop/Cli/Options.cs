@@ -17,6 +17,8 @@ public sealed record Options
 
     /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>
     public int? Props { get; init; }
+    /// <summary>Rounds of `bench scenes`, minutes of `bench soak`.</summary>
+    public int? Rounds { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
 

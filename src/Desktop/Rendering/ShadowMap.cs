@@ -71,7 +71,28 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         ViewProjection = Fit(lightDirection, eye, forward);
         box = new Frustum(ViewProjection);
-        foreach (var b in batches) b.Clear();
+        // Forget the casters nobody has drawn for a while (a destroyed level's, the fragments of a smashed desk): one
+        // batch per mesh ever seen would grow for as long as the game runs.
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            var b = batches[i];
+            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
+            b.Clear();
+            if (b.IdleFrames < 600) continue;
+            batchIndex.Remove(b.Mesh.VaoId);
+            batches.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Drops the batches of meshes taken off the GPU, whose names a later upload may reuse.</summary>
+    public void Forget(HashSet<uint> freed)
+    {
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            if (!freed.Contains(batches[i].Mesh.VaoId)) continue;
+            batchIndex.Remove(batches[i].Mesh.VaoId);
+            batches.RemoveAt(i);
+        }
     }
 
     /// <summary>Whether something within <paramref name="bounds"/> can throw a shadow into the box.</summary>
