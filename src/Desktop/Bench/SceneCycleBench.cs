@@ -6,14 +6,14 @@ namespace Tantrum.Desktop.Bench;
 
 /// <summary>
 /// `tantrum bench scenes [--rounds N]`: in the window, goes round "Menu", "Level 1", "Floor_1", "Floor_2" and back to
-/// "Menu" N times (8), a second on each, and prints after each round the meshes and textures on the GPU and the
+/// "Menu" N times (8), a third of a second on each, and prints after each round the meshes and textures on the GPU and the
 /// process's memory. A scene's resources go with it, so from the second round on the counts are the same.
 /// </summary>
 public static class SceneCycleBench
 {
     public const int DefaultRounds = 8;
     static readonly string[] cycle = ["Menu", "Level 1", "Floor_1", "Floor_2"];
-    const int StepsPerScene = 60;
+    const int StepsPerScene = 20;
 
     public static int Run(TextWriter output, int rounds = DefaultRounds)
     {
