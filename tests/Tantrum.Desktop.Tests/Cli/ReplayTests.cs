@@ -55,7 +55,7 @@ public sealed class ReplayTests : IDisposable
         File.WriteAllText(script, """
             0.2 hold W 1.5
             0.5 pair Touchpad 2 0.3 0.5
-            1.0 press Escape
+            1.0 lock
             1.2 down MouseLeft
             1.3 up MouseLeft
             1.5 pair Joystick 0.5 1 1
@@ -95,7 +95,7 @@ public sealed class ReplayTests : IDisposable
         var script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, """
             0.2 hold W 1.2
-            0.5 press Escape
+            0.5 lock
             0.8 down MouseLeft
             0.9 up MouseLeft
             1.4 pair Touchpad 3 0.5 0.4
@@ -104,10 +104,10 @@ public sealed class ReplayTests : IDisposable
         var window = TantrumProcess.Run(["--scene", "Test Level", "--no-ads", "--frames", "150", "--script", script,
             "--record", record, "--digest", Path.Combine(folder, "window.digest"), "--data-dir", played]);
         Assert.True(window.ExitCode == 0, $"exit {window.ExitCode}: {window.Errors}");
-        var header = File.ReadLines(record).Take(3).ToList();
-        Assert.Equal("# Format: 2", header[1]);
-        Assert.StartsWith("# Save: {", header[2]);
-        Assert.Contains("\"Weapon\":3", header[2]);
+        var header = File.ReadLines(record).Take(4).ToList();
+        Assert.Contains("# Format: 2", header);
+        var save = Assert.Single(header, l => l.StartsWith("# Save: {", StringComparison.Ordinal));
+        Assert.Contains("\"Weapon\":3", save);
 
         var fresh = Path.Combine(folder, "fresh");
         var replay = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "150", "--script", record,
