@@ -53,6 +53,9 @@ public static class SoakBench
             var minute = (int)(clock.Elapsed.TotalMinutes);
             if (minute <= printed) return;
             printed = minute;
+            // A full collection first, so the managed figure is what is live, not what the collector has not reached.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             using var self = Process.GetCurrentProcess();
             var resident = self.WorkingSet64 / (1024.0 * 1024.0);
             output.WriteLine($"  {minute,2} min: {resident:0.0} MB resident, {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed, " +
