@@ -15,9 +15,10 @@ try
     if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
+    if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out);
-    if (options.Bench == "scenes") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
+    if (options.Bench == "memory") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
     if (options.Bench == "soak") return SoakBench.Run(Console.Out, options.Rounds ?? SoakBench.DefaultMinutes);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
     if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }

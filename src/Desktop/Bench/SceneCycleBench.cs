@@ -5,7 +5,7 @@ using Tantrum.Engine;
 namespace Tantrum.Desktop.Bench;
 
 /// <summary>
-/// `tantrum bench scenes [--rounds N]`: in the window, goes round "Menu", "Level 1", "Floor_1", "Floor_2" and back to
+/// `tantrum bench memory [--rounds N]`: in the window, goes round "Menu", "Level 1", "Floor_1", "Floor_2" and back to
 /// "Menu" N times (8), a third of a second on each, and prints after each round the meshes and textures on the GPU and the
 /// process's memory. A scene's resources go with it, so from the second round on the counts are the same.
 /// </summary>
@@ -25,11 +25,11 @@ public static class SceneCycleBench
         var runtime = new Runtime(new RuntimeOptions { Seed = 5 });
         Content.GameContent.Install(runtime);
         runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(cycle[0]));
-        output.WriteLine($"scene bench: {rounds} rounds of {string.Join(", ", cycle)}, back to {cycle[0]}, {StepsPerScene} steps each");
+        output.WriteLine($"memory bench: {rounds} rounds of {string.Join(", ", cycle)}, back to {cycle[0]}, {StepsPerScene} steps each");
         var module = new Cycler(runtime, output, rounds);
         var code = WindowHost.Run(runtime, new WindowOptions
         {
-            Title = "Tantrum scene bench",
+            Title = "Tantrum memory bench",
             Resizable = false,
             FixedStep = true,
             TargetFps = 0,

@@ -7,7 +7,7 @@ public sealed class SceneCycleTests
     [WindowFact]
     public void AfterTheFirstRoundOfScenesTheGpuHoldsExactlyWhatItHeldThen()
     {
-        var run = TantrumProcess.Run(["bench", "scenes", "--rounds", "3"], timeoutSeconds: 900);
+        var run = TantrumProcess.Run(["bench", "memory", "--rounds", "3"], timeoutSeconds: 900);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var rounds = Regex.Matches(run.Output, @"round (\d+): (\d+) meshes and (\d+) textures")
             .Select(m => (Meshes: int.Parse(m.Groups[2].Value), Textures: int.Parse(m.Groups[3].Value)))
