@@ -110,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var freed = GpuResources.FreeUnused(runtime);
         if (freed.Count == 0) return;
-        shadowMap.Forget(freed);
+        shadowMap?.Forget(freed);
         for (var i = batches.Count - 1; i >= 0; i--)
         {
             var b = batches[i];

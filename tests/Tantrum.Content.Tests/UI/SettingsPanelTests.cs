@@ -88,7 +88,6 @@ public class SettingsPanelTests
         Data.InvertLook = true;
         Data.FieldOfView = 90f;
         Data.VoicesOn = false;
-        Data.Shadows = false;
         Data.AdsOn = false;
         SettingsPanel panel = null!;
         h.LoadScene(scene =>
@@ -101,7 +100,7 @@ public class SettingsPanelTests
         panel.SceneObject.SetActive(true);
         h.StepFrame();
         Assert.Equal((0.35f, 0.65f, 2.5f, 90f), (panel.soundVolume!.Value, panel.musicVolume!.Value, panel.mouseSensitivity!.Value, panel.fieldOfView!.Value));
-        Assert.Equal((true, false, false, false), (panel.invertLook!.IsOn, panel.voices!.IsOn, panel.shadows!.IsOn, panel.ads!.IsOn));
+        Assert.Equal((true, false, false), (panel.invertLook!.IsOn, panel.voices!.IsOn, panel.ads!.IsOn));
         Assert.True(panel.music!.IsOn);
 
         panel.music.IsOn = false;

@@ -93,7 +93,6 @@ public class DataTests
         ["Show Frame Times"] = (() => Data.ShowFrameTimes, v => Data.ShowFrameTimes = v),
         ["Ads"] = (() => Data.AdsOn, v => Data.AdsOn = v),
         ["Full Screen"] = (() => Data.FullScreen, v => Data.FullScreen = v),
-        ["Shadows"] = (() => Data.Shadows, v => Data.Shadows = v),
     };
 
     [Theory]
@@ -102,7 +101,6 @@ public class DataTests
     [InlineData("Show Frame Times", false)]
     [InlineData("Ads", true)]
     [InlineData("Full Screen", false)]
-    [InlineData("Shadows", true)]
     public void EverySwitchStartsAtItsDefaultAndIsSavedBothWays(string key, bool fresh)
     {
         var (get, set) = switches[key];
