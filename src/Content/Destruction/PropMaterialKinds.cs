@@ -36,6 +36,15 @@ public static class PropMaterialKinds
         [PropKind.DeskFan] = (MaterialKind.Electronics, MaterialKind.Plastic),
         [PropKind.Mug] = (MaterialKind.Ceramic, MaterialKind.None),
         [PropKind.WindowPane] = (MaterialKind.Glass, MaterialKind.None),
+        [PropKind.ServerRack] = (MaterialKind.Electronics, MaterialKind.Metal),
+        [PropKind.RackServer] = (MaterialKind.Electronics, MaterialKind.Metal),
+        [PropKind.UpsCabinet] = (MaterialKind.Electronics, MaterialKind.Metal),
+        [PropKind.CoolingUnit] = (MaterialKind.Metal, MaterialKind.Electronics),
+        [PropKind.HelpDeskCounter] = (MaterialKind.Wood, MaterialKind.Metal),
+        [PropKind.ToolCart] = (MaterialKind.Metal, MaterialKind.None),
+        [PropKind.SparePartsStack] = (MaterialKind.Paper, MaterialKind.Electronics),
+        [PropKind.FireSuppressionCabinet] = (MaterialKind.Metal, MaterialKind.Glass),
+        [PropKind.TicketBoard] = (MaterialKind.Paper, MaterialKind.Wood),
     };
 
     /// <summary>The materials of a prop kind; every kind has a main material.</summary>

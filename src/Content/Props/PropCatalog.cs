@@ -37,6 +37,15 @@ public static class PropCatalog
         [PropKind.WallClock] = OfficeDecor.WallClock,
         [PropKind.Mug] = OfficeDecor.Mug,
         [PropKind.WindowPane] = () => OfficeFurniture.WindowPane(1.8f, 1.6f),
+        [PropKind.ServerRack] = ServerRoomProps.ServerRack,
+        [PropKind.RackServer] = ServerRoomProps.RackServer,
+        [PropKind.UpsCabinet] = ServerRoomProps.UpsCabinet,
+        [PropKind.CoolingUnit] = ServerRoomProps.CoolingUnit,
+        [PropKind.HelpDeskCounter] = ServerRoomProps.HelpDeskCounter,
+        [PropKind.ToolCart] = ServerRoomProps.ToolCart,
+        [PropKind.SparePartsStack] = ServerRoomProps.SparePartsStack,
+        [PropKind.FireSuppressionCabinet] = ServerRoomProps.FireSuppressionCabinet,
+        [PropKind.TicketBoard] = ServerRoomProps.TicketBoard,
     };
 
     static readonly Dictionary<PropKind, PropDefinition> built = [];

@@ -33,4 +33,15 @@ public enum PropKind
 
     /// <summary>A pane of a glass wall or window, sized to the wall it stands in.</summary>
     WindowPane,
+
+    // The IT floor.
+    ServerRack,
+    RackServer,
+    UpsCabinet,
+    CoolingUnit,
+    HelpDeskCounter,
+    ToolCart,
+    SparePartsStack,
+    FireSuppressionCabinet,
+    TicketBoard,
 }
