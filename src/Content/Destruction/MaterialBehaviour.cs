@@ -5,7 +5,8 @@ namespace Tantrum.Content.Destruction;
 /// <summary>
 /// How the fragments of a material behave: how many pieces it breaks into (against the prop's usual count), how
 /// heavy and how draggy they are, and how long they lie about. Glass goes into many small shards that are gone
-/// soon; metal into few heavy pieces; paper and cardboard into light sheets the air holds up.
+/// soon; metal into few heavy pieces; paper and cardboard into light sheets the air holds up;
+/// fabric into a few soft slabs that flop down and stay.
 /// </summary>
 public sealed record MaterialBehaviour(float PieceFactor, float MassFactor, float Drag, float AngularDrag, float VanishAfter, float LifeTime)
 {
@@ -19,6 +20,8 @@ public sealed record MaterialBehaviour(float PieceFactor, float MassFactor, floa
         [MaterialKind.Paper] = new(1.25f, 0.5f, 2.5f, 2.5f, 6f, 12f),
         [MaterialKind.Ceramic] = new(1.2f, 1f, 0.1f, 0.5f, 8f, 15f),
         [MaterialKind.Electronics] = new(0.85f, 1.1f, 0.1f, 0.6f, Piece.VanishAfter, Piece.LifeTime),
+        // Cloth tears into a few floppy slabs that hardly bounce or roll, and lies about as long as anything.
+        [MaterialKind.Fabric] = new(0.6f, 0.6f, 1.2f, 3f, Piece.VanishAfter, Piece.LifeTime),
     };
 
     public static MaterialBehaviour For(MaterialKind kind) => table[kind];

@@ -8,8 +8,8 @@ namespace Tantrum.Content.Effects;
 
 /// <summary>
 /// What flies off a thing as it breaks, one effect per material under "Debris/" plus the material's name: glints
-/// of glass, splinters of wood, sparks off metal, fluttering sheets of paper, chips of plastic and ceramic, and the
-/// fizz of electronics. Each is one short burst that removes itself, a few dozen particles at most.
+/// of glass, splinters of wood, sparks off metal, fluttering sheets of paper, chips of plastic and ceramic, the
+/// fizz of electronics and tufts of stuffing from fabric. Each is one short burst that removes itself, a few dozen particles at most.
 /// </summary>
 public static class DebrisTemplates
 {
@@ -83,6 +83,15 @@ public static class DebrisTemplates
                 ps.EndColor = Color.FromHex("#4FA3FF").WithAlpha(0f);
                 ps.EndSizeFactor = 0.4f;
                 ps.Additive = true;
+                break;
+            case MaterialKind.Fabric:
+                // Tufts of stuffing and lint: big, slow puffs that drift down rather than fly.
+                Burst(ps, 16, 1.6f, 2.8f, 0.8f, 2f, 0.05f, 0.1f, 0.25f);
+                ps.Shape = EmitterShape.Hemisphere;
+                ps.Drag = 3f;
+                ps.StartColor = Color.FromHex("#EEE8D8");
+                ps.EndColor = Color.FromHex("#D8D0BC").WithAlpha(0f);
+                ps.EndSizeFactor = 1.4f;
                 break;
         }
         return root;

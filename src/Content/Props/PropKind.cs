@@ -34,6 +34,16 @@ public enum PropKind
     /// <summary>A pane of a glass wall or window, sized to the wall it stands in.</summary>
     WindowPane,
 
+    // The call centre.
+    CubiclePanel,
+    Headset,
+    InTray,
+    WallScreen,
+    HeadsetRack,
+    CallBoard,
+    StandingDesk,
+    Beanbag,
+
     // The IT floor.
     ServerRack,
     RackServer,

@@ -12,4 +12,7 @@ public enum MaterialKind
     Paper,
     Ceramic,
     Electronics,
+
+    /// <summary>Upholstery and partition cloth: it gives under a blow, tears rather than shatters, and sheds stuffing.</summary>
+    Fabric,
 }

@@ -9,7 +9,7 @@ namespace Tantrum.Content.Tests.Sounds;
 
 public class SoundLibraryTests
 {
-    static readonly string[] materials = ["Ceramic", "Electronics", "Glass", "Metal", "Paper", "Plastic", "Wood"];
+    static readonly string[] materials = ["Ceramic", "Electronics", "Fabric", "Glass", "Metal", "Paper", "Plastic", "Wood"];
 
     public static TheoryData<string> AllNames()
     {

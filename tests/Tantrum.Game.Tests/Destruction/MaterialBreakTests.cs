@@ -48,6 +48,7 @@ public class MaterialBreakTests
     [InlineData(PropKind.Mug, MaterialKind.Ceramic)]
     [InlineData(PropKind.Printer, MaterialKind.Electronics)]
     [InlineData(PropKind.Keyboard, MaterialKind.Plastic)]
+    [InlineData(PropKind.CubiclePanel, MaterialKind.Fabric)]
     public void FragmentsFollowTheirMaterial(PropKind kind, MaterialKind material)
     {
         var template = DestructibleTemplates.Get(kind);
@@ -59,6 +60,8 @@ public class MaterialBreakTests
         if (material is MaterialKind.Glass or MaterialKind.Paper) Assert.True(behaviour.LifeTime < Piece.LifeTime);
         if (material is MaterialKind.Metal) Assert.True(behaviour.Pieces(20) < 20);
         if (material is MaterialKind.Glass) Assert.True(behaviour.Pieces(20) > 20);
+        // Cloth tears into a few slabs that drag in the air and hardly roll.
+        if (material is MaterialKind.Fabric) Assert.True(behaviour.Pieces(20) < 20 && behaviour.AngularDrag > MaterialBehaviour.For(MaterialKind.Wood).AngularDrag);
     }
 
     [Fact]

@@ -146,4 +146,39 @@ public class HouseAdTests
         w.h.StepSeconds(3);
         Assert.Equal(53, Data.Coins);
     }
+
+    [Fact]
+    public void AfterTheAdsSettingGoesOffAndOnTheHouseAdsLoadAgainAndTheirRewardsPay()
+    {
+        var w = new ServicesWorld(1, savedCoins: 3, makeAds: r => new HouseAdService(r, HouseAdCards.Build) { LoadSeconds = 0.5 });
+        var service = (HouseAdService)w.h.Runtime.Ads!;
+        w.h.StepSeconds(0.6);
+        AdsManager.Instance!.ShowIntersitial();
+        w.h.StepSeconds(3.1);
+        service.Showing!.closeBtn!.OnClick.Invoke();
+        w.h.StepFrame();
+
+        GameServices.SetAds(w.h.Runtime, false);
+        w.h.StepFrame();
+        GameServices.SetAds(w.h.Runtime, true);
+        w.h.StepFrame();
+        Assert.False(service.IsLoaded(AdKind.Interstitial));
+        w.h.StepSeconds(0.6);
+        Assert.True(service.IsLoaded(AdKind.Interstitial));
+        Assert.True(service.IsLoaded(AdKind.RewardedVideo));
+        AdsManager.Instance!.ShowIntersitial();
+        Assert.NotNull(service.Showing);
+        w.h.StepSeconds(3.1);
+        service.Showing!.closeBtn!.OnClick.Invoke();
+        w.h.StepSeconds(0.6);
+
+        // The video's reward goes to the manager the switch brought back, not to the one it removed.
+        var ads = AdsManager.Instance!;
+        ads.videoAdType = VideoAdType.EXTRA_COINS;
+        ads.ShowRewardedVideo();
+        Assert.NotNull(service.Showing);
+        w.h.StepSeconds(5.1);
+        w.h.StepSeconds(3);
+        Assert.Equal(53, Data.Coins);
+    }
 }

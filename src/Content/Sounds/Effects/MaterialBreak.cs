@@ -6,7 +6,7 @@ namespace Tantrum.Content.Sounds.Effects;
 /// <summary>
 /// "Break" and its material takes ("Break Glass", "Break Wood", ...): a thing giving way. Each opens with a
 /// midrange crack and goes on in its own way: glass shatters into a shower of pings, wood splinters, metal clangs
-/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz.
+/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz, fabric rips.
 /// </summary>
 static class MaterialBreak
 {
@@ -90,9 +90,44 @@ static class MaterialBreak
                 Impact.Thump(buffer, rate, 0, 190, 100, 0.05, 0.4f);
                 Impact.Scatter(buffer, rate, noise, 0.15, 0.9, 0.45f, 900, 3500, 0.1f);
                 break;
+            case MaterialKind.Fabric:
+                // The frame gives with a thud, then the cloth rips along its seam in two pulls and the stuffing flops down.
+                Impact.Click(buffer, rate, noise, 0, 0.4f, 1800);
+                Impact.Crack(buffer, rate, noise, 0, 0.8f, 800, 1.0, 0.03);
+                Impact.Thump(buffer, rate, 0, 170, 95, 0.06, 0.45f);
+                Rip(buffer, rate, noise, (int)(0.01 * rate), 0.28, 0.8f, 1400, 3200);
+                Rip(buffer, rate, noise, (int)(0.33 * rate), 0.2, 0.55f, 1800, 3800);
+                for (var i = 0; i < 5; i++)
+                {
+                    var at = (int)(noise.Random.Range(0.45f, 0.9f) * rate);
+                    noise.AddBurst(buffer, rate, at, noise.Random.Range(0.1f, 0.2f), new Decay(0.004, 0.03),
+                        new BiquadFilter(FilterKind.BandPass, noise.Random.Range(500f, 900f), 0.8, rate));
+                }
+                break;
         }
         Reverb.AddTo(buffer, rate, 0.7f, 0.5f, 0.35f);
         return buffer;
+    }
+
+    /// <summary>
+    /// Cloth tearing: fibres snapping one after another, a fast ragged buzz of noise ticks whose band climbs from
+    /// <paramref name="fromHz"/> to <paramref name="toHz"/> as the rip runs.
+    /// </summary>
+    static void Rip(float[] buffer, int rate, Noise noise, int at, double seconds, float gain, double fromHz, double toHz)
+    {
+        var random = noise.Random;
+        var count = (int)(seconds * rate);
+        var filter = new BiquadFilter(FilterKind.BandPass, fromHz, 1.1, rate);
+        var level = 0f;
+        for (var n = 0; n < count && at + n < buffer.Length; n++)
+        {
+            var progress = (double)n / count;
+            if (n % 128 == 0) filter.Tune(FilterKind.BandPass, fromHz + (toHz - fromHz) * progress, 1.1);
+            // Each fibre is a short tick; they come faster than the ear can count.
+            if (n % 40 == 0) level = random.Value < 0.7f ? random.Range(0.5f, 1f) : 0.1f;
+            var env = (float)(Math.Min(1, n / (0.004 * rate)) * Math.Pow(1 - progress, 0.6));
+            buffer[at + n] += gain * level * env * filter.Process(noise.White());
+        }
     }
 
     static void Tear(float[] buffer, int rate, Noise noise, int at, double seconds, float gain)

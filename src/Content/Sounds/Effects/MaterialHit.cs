@@ -59,6 +59,14 @@ static class MaterialHit
                 Fizz(buffer, rate, noise, (int)(0.01 * rate), 0.09, 0.35f);
                 Impact.Thump(buffer, rate, 0, 200, 120, 0.03, 0.35f);
                 break;
+            case MaterialKind.Fabric:
+                // A padded panel soaks the blow up: a dull slap of cloth with a boxy knock of the frame behind it.
+                Impact.Click(buffer, rate, noise, 0, 0.3f, 1500);
+                noise.AddBurst(buffer, rate, 0, 0.9f, new Decay(0.0008, 0.035), new BiquadFilter(FilterKind.BandPass, 650, 0.9, rate));
+                noise.AddBurst(buffer, rate, (int)(0.004 * rate), 0.25f, new Decay(0.002, 0.05), new BiquadFilter(FilterKind.BandPass, 1800, 0.7, rate));
+                Impact.Modes(buffer, rate, noise, 0, [360, 720], [0.025, 0.015], 0.3f);
+                Impact.Thump(buffer, rate, 0, 170, 100, 0.04, 0.4f);
+                break;
             default:
                 // A bat into a padded chair: still a knock you hear, not a sub-bass sine.
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2000);
