@@ -34,7 +34,7 @@ static class ServerRoomProps
         foreach (var x in new[] { -0.26f, 0.26f })
             b.Box(new Vector3(x, 1.02f, -0.49f), new Vector3(0.02f, 1.88f, 0.02f), RackBlack);
         b.Box(new Vector3(0.23f, 1.1f, -0.51f), new Vector3(0.02f, 0.22f, 0.02f), Chrome);
-        return new PropDefinition(PropKind.ServerRack, b, health: 150, score: 900, mass: 300f, pieceCount: 26);
+        return new PropDefinition(PropKind.ServerRack, b, health: 150, score: 600, mass: 300f, pieceCount: 26);
     }
 
     public static PropDefinition RackServer()
@@ -66,7 +66,7 @@ static class ServerRoomProps
         for (var i = 0; i < 6; i++)
             b.Box(new Vector3(0, 0.3f + 0.1f * i, -0.385f), new Vector3(0.6f, 0.04f, 0.01f), Grille);
         b.Box(new Vector3(0.3f, 1.0f, -0.395f), new Vector3(0.03f, 0.2f, 0.03f), Chrome);
-        return new PropDefinition(PropKind.UpsCabinet, b, health: 150, score: 1000, mass: 400f, pieceCount: 24);
+        return new PropDefinition(PropKind.UpsCabinet, b, health: 150, score: 800, mass: 400f, pieceCount: 24);
     }
 
     public static PropDefinition CoolingUnit()
@@ -86,23 +86,21 @@ static class ServerRoomProps
         b.Box(new Vector3(0.25f, 1.5f, -0.385f), new Vector3(0.22f, 0.12f, 0.01f), ScreenGlow);
         b.Box(new Vector3(0.25f, 1.4f, -0.385f), new Vector3(0.03f, 0.02f, 0.01f), LedBlue);
         b.Box(new Vector3(-0.25f, 1.2f, -0.395f), new Vector3(0.03f, 0.2f, 0.03f), Chrome);
-        return new PropDefinition(PropKind.CoolingUnit, b, health: 120, score: 700, mass: 280f, pieceCount: 22);
+        return new PropDefinition(PropKind.CoolingUnit, b, health: 120, score: 600, mass: 280f, pieceCount: 22);
     }
 
     public static PropDefinition HelpDeskCounter()
     {
+        // Standing height, so the staff's screen on top faces them and a visitor leans on the front.
         var b = new PropMeshBuilder("Help Desk Counter");
-        b.Box(new Vector3(0, 0.5f, -0.3f), new Vector3(1.8f, 1.0f, 0.06f), CounterFront);
-        b.Box(new Vector3(0, 1.02f, -0.25f), new Vector3(1.86f, 0.04f, 0.34f), CounterTop);
+        b.Box(new Vector3(0, 0.06f, 0.02f), new Vector3(1.74f, 0.12f, 0.5f), RackBlack);
+        b.Box(new Vector3(0, 0.56f, 0), new Vector3(1.8f, 0.88f, 0.56f), CounterFront);
         foreach (var x in new[] { -0.88f, 0.88f })
-            b.Box(new Vector3(x, 0.37f, 0.05f), new Vector3(0.04f, 0.74f, 0.64f), CounterFront);
-        b.Box(new Vector3(0, 0.74f, 0.06f), new Vector3(1.72f, 0.04f, 0.6f), CounterTop);
-        b.Box(new Vector3(0.55f, 0.36f, 0.12f), new Vector3(0.42f, 0.72f, 0.5f), Laminate);
-        foreach (var y in new[] { 0.15f, 0.38f, 0.6f })
-            b.Box(new Vector3(0.55f, y, -0.14f), new Vector3(0.36f, 0.18f, 0.02f), CounterFront);
-        b.Box(new Vector3(0, 0.72f, -0.336f), new Vector3(0.9f, 0.16f, 0.012f), BrandBlue);
-        b.Box(new Vector3(0, 0.04f, -0.34f), new Vector3(1.8f, 0.08f, 0.02f), RackBlack);
-        return new PropDefinition(PropKind.HelpDeskCounter, b, health: 80, score: 400, mass: 90f, pieceCount: 20);
+            b.Box(new Vector3(x, 0.52f, -0.02f), new Vector3(0.08f, 1.0f, 0.62f), CounterTop);
+        b.Box(new Vector3(0, 1.04f, -0.02f), new Vector3(1.86f, 0.04f, 0.66f), CounterTop);
+        b.Box(new Vector3(0, 0.7f, -0.284f), new Vector3(1.1f, 0.18f, 0.012f), BrandBlue);
+        b.Box(new Vector3(-0.5f, 0.4f, -0.284f), new Vector3(0.12f, 0.12f, 0.012f), WhitePlastic);
+        return new PropDefinition(PropKind.HelpDeskCounter, b, health: 80, score: 400, mass: 110f, pieceCount: 18);
     }
 
     public static PropDefinition ToolCart()

@@ -17,6 +17,7 @@ public static class SceneList
         scenes.Define(Menu, MenuScene.Name, MenuScene.Build);
         scenes.Define(1, Levels.Office.OfficeLevel.Name, Levels.Office.OfficeLevel.Build);
         for (var level = 2; level <= 6; level++) scenes.Define(level, $"Level {level}", null);
+        scenes.Define(Levels.ServerRoom.ServerRoomLevel.Number, Levels.ServerRoom.ServerRoomLevel.Name, Levels.ServerRoom.ServerRoomLevel.Build);
         scenes.DefineSteps(Cinematic, Intro.IntroScene.Name, Intro.IntroScene.Build);
         for (var floor = 1; floor <= Levels.Hub.HubFloors.Count; floor++)
             scenes.Define(FirstFloor + floor - 1, Levels.Hub.HubFloors.SceneName(floor), Levels.Hub.HubFloor.Builder(floor));
