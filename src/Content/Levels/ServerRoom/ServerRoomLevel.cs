@@ -58,7 +58,9 @@ public static class ServerRoomLevel
         var spawn = scene.Create("Spawn Point");
         spawn.Transform.Position = SpawnPosition;
 
-        scene.Create("Room Tone").AddComponent<Game.Audio.RoomAmbience>().sound = "Server Hall Ambience";
+        var tone = scene.Create("Room Tone");
+        tone.AddComponent<Game.Audio.RoomAmbience>().sound = "Server Hall Ambience";
+        tone.AddComponent<HallHum>().partitionZ = Partition;
 
         var props = scene.Create("Props");
         FurnishOffice(scene, props.Transform);
@@ -129,8 +131,10 @@ public static class ServerRoomLevel
             new Vector3(HallDoorPosition.X - 0.6f, 0, HallDoorPosition.Z), 1.2f, 2.2f, 0.06f, Shapes.Mat("Hall Door", "#5E6B78"), openAngle: -95f);
         door.isLocked = true;
         door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["server_door.locked"];
-        var sign = new Material("Access Sign", Color.FromHex("#2B6F8F")) { Emissive = Color.FromHex("#2B6F8F").Scaled(0.6f) };
-        Shapes.Box("Server Hall Sign", parent, new Vector3(HallDoorPosition.X, 2.5f, Partition - 0.12f), new Vector3(0.9f, 0.22f, 0.03f), sign);
+        var plate = Hub.WorldSign.Lit("Access Sign", "#2B6F8F", 0.4f);
+        var sign = Hub.WorldSign.Text(parent, "Server Hall Sign", new Vector3(HallDoorPosition.X, 2.52f, Partition - 0.13f), new Vector2(1.3f, 0.3f), -Vector3.UnitZ, plate,
+            "SERVER HALL", Color.White, 0.6f);
+        UI.Localized.Attach(sign, "server_hall.sign");
         var reader = new Material("Card Reader", Color.FromHex("#1C1F24")) { Emissive = new Color(0.6f, 0.05f, 0.05f) };
         Shapes.Box("Card Reader", parent, new Vector3(HallDoorPosition.X + 0.85f, 1.2f, Partition - 0.12f), new Vector3(0.09f, 0.14f, 0.03f), reader);
     }
