@@ -1,3 +1,4 @@
+using Tantrum.Content.Levels.Kit;
 using System.Numerics;
 using Tantrum.Content.Common;
 using Tantrum.Content.Destruction;
@@ -31,7 +32,7 @@ public static class TestLevel
     public static void Build(Scene scene)
     {
         scene.Runtime.Rendering.Settings.AmbientColor = new Color(0.35f, 0.36f, 0.4f);
-        Office.Architecture.DaylightSky(scene.Runtime.Rendering.Settings);
+        Architecture.DaylightSky(scene.Runtime.Rendering.Settings);
         var sun = scene.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent<Light>().Intensity = 1.1f;

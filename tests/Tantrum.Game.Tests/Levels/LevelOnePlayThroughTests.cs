@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tantrum.Content;
 using Tantrum.Content.Levels.Hub;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Content.Levels.Office;
 using Tantrum.Engine.Core;
 using Tantrum.Game.Core;
@@ -23,7 +24,9 @@ public class LevelOnePlayThroughTests
         var score = ScoreManager.Instance!;
         var firstGoal = score.targetScore / 3f;
         Assert.True(score.targetScore > 3000, $"target score {score.targetScore}");
-        var meetingDoor = h.Find("Building/Meeting Door Frame/Meeting Door Hinge/Meeting Door")!.GetComponent<Door>()!;
+        var layout = LevelLayout.Of(h.Runtime)!;
+        var locked = Assert.Single(layout.lockedDoors);
+        var meetingDoor = locked.Door;
         Assert.True(meetingDoor.isLocked);
 
         var coins = new List<int>();
@@ -61,15 +64,15 @@ public class LevelOnePlayThroughTests
         }
 
         // Into the meeting room, then out through the exit at its back.
-        Use(h, bot, new Vector3(5.1f, 0, OfficeLevel.MeetingDoorPosition.Z), OfficeLevel.MeetingDoorPosition + new Vector3(0, 1.1f, 0), meetingDoor, Frame);
-        var exitDoor = h.Find("Exit/Exit Hinge/Exit Door")!.GetComponent<Door>()!;
-        Use(h, bot, OfficeLevel.ExitDoorPosition + new Vector3(0, 0, -1.4f), OfficeLevel.ExitDoorPosition + new Vector3(0, 1.1f, 0), exitDoor, Frame);
+        Use(h, bot, locked.Position + 0.9f * (locked.Position - locked.IntoRoom), locked.Position + new Vector3(0, 1.1f, 0), meetingDoor, Frame);
+        var exitDoor = layout.exitDoor!;
+        Use(h, bot, layout.exit - 1.4f * layout.exitForward, layout.exit + new Vector3(0, 1.1f, 0), exitDoor, Frame);
         var player = bot.Player.SceneObject;
         var walked = 0;
         while (player.ActiveSelf)
         {
             Assert.True(walked++ < 60 * 10, "never reached the level end");
-            bot.Walk(OfficeLevel.ExitDoorPosition + new Vector3(0, 0, 1.5f), OfficeLevel.ExitDoorPosition + new Vector3(0, 1.5f, 3f), 0.1f);
+            bot.Walk(layout.exit + 1.5f * layout.exitForward, layout.exit + 3f * layout.exitForward + new Vector3(0, 1.5f, 0), 0.1f);
             Frame();
         }
 

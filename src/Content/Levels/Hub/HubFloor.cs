@@ -2,7 +2,7 @@ using Tantrum.Content.UI;
 using System.Globalization;
 using System.Numerics;
 using Tantrum.Content.Common;
-using Tantrum.Content.Levels.Office;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Content.Navigation;
 using Tantrum.Content.Props;
 using Tantrum.Engine.Core;

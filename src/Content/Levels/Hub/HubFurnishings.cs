@@ -1,7 +1,7 @@
 using Tantrum.Content.UI;
 using System.Numerics;
 using Tantrum.Content.Common;
-using Tantrum.Content.Levels.Office;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Content.Navigation;
 using Tantrum.Content.Npc;
 using Tantrum.Content.Props;

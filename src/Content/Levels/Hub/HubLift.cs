@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tantrum.Content.Common;
-using Tantrum.Content.Levels.Office;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Content.Navigation;
 using Tantrum.Engine.Animation;
 using Tantrum.Engine.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tantrum.Content.Common;
-using Tantrum.Content.Levels.Office;
+using Tantrum.Content.Levels.Kit;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 

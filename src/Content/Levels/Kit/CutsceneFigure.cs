@@ -5,7 +5,7 @@ using Tantrum.Engine.Core;
 using Tantrum.Game.Core;
 using Tantrum.Game.Player;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>The figure that walks out at a level's end: a blocky person with a marked right hand.</summary>
 public static class CutsceneFigure

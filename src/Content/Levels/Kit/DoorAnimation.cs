@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tantrum.Engine.Animation;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>A hinged door's animator: "Open" swings it open, "Close" swings it shut, "Force Close" shuts it at once.</summary>
 public static class DoorAnimation

@@ -6,7 +6,7 @@ using Tantrum.Engine.Rendering;
 using Tantrum.Game.Core;
 using Tantrum.Game.World;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>
 /// A door that swings on a hinge at one edge: the hinge object carries the animator (<see cref="DoorAnimation"/>),

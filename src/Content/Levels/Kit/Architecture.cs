@@ -3,7 +3,7 @@ using Tantrum.Content.Common;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 
-namespace Tantrum.Content.Levels.Office;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>Walls, windows and ceilings for building interiors out of boxes.</summary>
 public static class Architecture
@@ -83,11 +83,44 @@ public static class Architecture
     }
 
     /// <summary>
-    /// An afternoon sky for buildings with windows: deep blue overhead fading to a pale haze at the horizon, and a
-    /// gentle fog of the same haze so far walls and the street outside read as further away.
+    /// A wall with any number of doorways, each (centre along the run, width); with one doorway it is
+    /// <see cref="WallWithDoorway"/>.
     /// </summary>
+    public static void WallWithDoorways(Transform parent, string name, Vector2 from, Vector2 to, IReadOnlyList<(float At, float Gap)> doorways, Material material)
+    {
+        if (doorways.Count == 0)
+        {
+            Wall(parent, name, from, to, material);
+            return;
+        }
+        if (doorways.Count == 1)
+        {
+            WallWithDoorway(parent, name, from, to, doorways[0].At, doorways[0].Gap, material);
+            return;
+        }
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var a = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        var b = alongX ? MathF.Max(from.X, to.X) : MathF.Max(from.Y, to.Y);
+        var fixedCoord = alongX ? from.Y : from.X;
+        Vector2 P(float along) => alongX ? new Vector2(along, fixedCoord) : new Vector2(fixedCoord, along);
+        var start = a;
+        var piece = 0;
+        foreach (var (at, gap) in doorways.OrderBy(d => d.At))
+        {
+            var end = at - gap / 2 - Thickness / 2;
+            if (end > start + 0.01f) Wall(parent, $"{name} {(char)('A' + piece++)}", P(start), P(end), material);
+            Wall(parent, $"{name} Lintel {at:0.#}", P(at - gap / 2), P(at + gap / 2), material, 2.25f, Height);
+            start = at + gap / 2 + Thickness / 2;
+        }
+        if (b > start + 0.01f) Wall(parent, $"{name} {(char)('A' + piece)}", P(start), P(b), material);
+    }
+
     /// <summary>Warm point lights under the ceiling's light panels, one at each position.</summary>
-    public static void CeilingLights(Engine.Scenes.Scene scene, ReadOnlySpan<Vector3> positions, float intensity)
+    public static void CeilingLights(Engine.Scenes.Scene scene, ReadOnlySpan<Vector3> positions, float intensity) =>
+        CeilingLights(scene, positions, intensity, new Color(1f, 0.97f, 0.92f));
+
+    /// <summary>Point lights of <paramref name="color"/> under the ceiling's light panels, one at each position.</summary>
+    public static void CeilingLights(Engine.Scenes.Scene scene, ReadOnlySpan<Vector3> positions, float intensity, Color color)
     {
         foreach (var p in positions)
         {
@@ -97,10 +130,14 @@ public static class Architecture
             light.Type = LightType.Point;
             light.Range = 9f;
             light.Intensity = intensity;
-            light.Color = new Color(1f, 0.97f, 0.92f);
+            light.Color = color;
         }
     }
 
+    /// <summary>
+    /// An afternoon sky for buildings with windows: deep blue overhead fading to a pale haze at the horizon, and a
+    /// gentle fog of the same haze so far walls and the street outside read as further away.
+    /// </summary>
     public static void DaylightSky(RenderSettings settings)
     {
         settings.SkyTop = Color.FromHex("#4A7FC1");

@@ -13,7 +13,7 @@ using Tantrum.Game.Core;
 using Tantrum.Game.Player;
 using Tantrum.Game.World;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>
 /// A level's way out: a door the player opens, the "LevelEnd" volume behind it, and the cutscene that plays there

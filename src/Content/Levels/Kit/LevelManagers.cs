@@ -5,7 +5,7 @@ using Tantrum.Game.Core;
 using Tantrum.Game.Player;
 using Tantrum.Game.UI;
 
-namespace Tantrum.Content.Levels;
+namespace Tantrum.Content.Levels.Kit;
 
 /// <summary>
 /// The managers every level scene holds, with its UI and HUD. The game controller goes in last, once everything
