@@ -64,7 +64,11 @@ public static class HeadlessRun
                 session.Runtime.Tick(FrameSeconds);
                 digest?.Add(session.Runtime);
             }
+            digest?.Dispose();
+            var digestWritten = digest?.Failure == null;
+            if (!digestWritten) errors.WriteLine($"tantrum: could not write the digest {options.DigestFile}: {digest!.Failure}");
             if (options.ReportFile != null && !WriteReport(options.ReportFile, session, frame, errors)) return 1;
+            if (!digestWritten) return 1;
             if (signals.Requested) return signals.ExitCode;
             return session.Runtime.Log.ErrorCount > 0 ? 1 : 0;
         }
