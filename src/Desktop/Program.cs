@@ -38,7 +38,7 @@ try
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
-    session.Start(scene);
+    if (!session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     if (options.RecordFile != null)

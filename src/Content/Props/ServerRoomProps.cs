@@ -10,7 +10,7 @@ namespace Tantrum.Content.Props;
 /// </summary>
 static class ServerRoomProps
 {
-    public static PropDefinition ServerRack()
+    public static PropMeshBuilder ServerRack()
     {
         var b = new PropMeshBuilder("Server Rack");
         b.Box(new Vector3(0, 0.04f, 0), new Vector3(0.6f, 0.08f, 1.0f), RackBlack);
@@ -34,10 +34,10 @@ static class ServerRoomProps
         foreach (var x in new[] { -0.26f, 0.26f })
             b.Box(new Vector3(x, 1.02f, -0.49f), new Vector3(0.02f, 1.88f, 0.02f), RackBlack);
         b.Box(new Vector3(0.23f, 1.1f, -0.51f), new Vector3(0.02f, 0.22f, 0.02f), Chrome);
-        return new PropDefinition(PropKind.ServerRack, b, health: 150, score: 600, mass: 300f, pieceCount: 26);
+        return b;
     }
 
-    public static PropDefinition RackServer()
+    public static PropMeshBuilder RackServer()
     {
         var b = new PropMeshBuilder("Rack Server");
         b.Box(new Vector3(0, 0.045f, 0.02f), new Vector3(0.44f, 0.09f, 0.66f), RackSteel);
@@ -49,10 +49,10 @@ static class ServerRoomProps
         b.Box(new Vector3(0.14f, 0.06f, -0.333f), new Vector3(0.02f, 0.012f, 0.006f), LedGreen);
         b.Box(new Vector3(0.17f, 0.06f, -0.333f), new Vector3(0.02f, 0.012f, 0.006f), LedBlue);
         b.Box(new Vector3(0.155f, 0.03f, -0.333f), new Vector3(0.05f, 0.02f, 0.006f), BlackPlastic);
-        return new PropDefinition(PropKind.RackServer, b, health: 30, score: 250, mass: 16f, pieceCount: 8);
+        return b;
     }
 
-    public static PropDefinition UpsCabinet()
+    public static PropMeshBuilder UpsCabinet()
     {
         var b = new PropMeshBuilder("UPS Cabinet");
         b.Box(new Vector3(0, 0.04f, 0), new Vector3(0.8f, 0.08f, 0.8f), RackBlack);
@@ -66,10 +66,10 @@ static class ServerRoomProps
         for (var i = 0; i < 6; i++)
             b.Box(new Vector3(0, 0.3f + 0.1f * i, -0.385f), new Vector3(0.6f, 0.04f, 0.01f), Grille);
         b.Box(new Vector3(0.3f, 1.0f, -0.395f), new Vector3(0.03f, 0.2f, 0.03f), Chrome);
-        return new PropDefinition(PropKind.UpsCabinet, b, health: 150, score: 800, mass: 400f, pieceCount: 24);
+        return b;
     }
 
-    public static PropDefinition CoolingUnit()
+    public static PropMeshBuilder CoolingUnit()
     {
         var b = new PropMeshBuilder("Cooling Unit");
         b.Box(new Vector3(0, 0.04f, 0), new Vector3(1.0f, 0.08f, 0.85f), RackBlack);
@@ -86,10 +86,10 @@ static class ServerRoomProps
         b.Box(new Vector3(0.25f, 1.5f, -0.385f), new Vector3(0.22f, 0.12f, 0.01f), ScreenGlow);
         b.Box(new Vector3(0.25f, 1.4f, -0.385f), new Vector3(0.03f, 0.02f, 0.01f), LedBlue);
         b.Box(new Vector3(-0.25f, 1.2f, -0.395f), new Vector3(0.03f, 0.2f, 0.03f), Chrome);
-        return new PropDefinition(PropKind.CoolingUnit, b, health: 120, score: 600, mass: 280f, pieceCount: 22);
+        return b;
     }
 
-    public static PropDefinition HelpDeskCounter()
+    public static PropMeshBuilder HelpDeskCounter()
     {
         // Standing height, so the staff's screen on top faces them and a visitor leans on the front.
         var b = new PropMeshBuilder("Help Desk Counter");
@@ -100,10 +100,10 @@ static class ServerRoomProps
         b.Box(new Vector3(0, 1.04f, -0.02f), new Vector3(1.86f, 0.04f, 0.66f), CounterTop);
         b.Box(new Vector3(0, 0.7f, -0.284f), new Vector3(1.1f, 0.18f, 0.012f), BrandBlue);
         b.Box(new Vector3(-0.5f, 0.4f, -0.284f), new Vector3(0.12f, 0.12f, 0.012f), WhitePlastic);
-        return new PropDefinition(PropKind.HelpDeskCounter, b, health: 80, score: 400, mass: 110f, pieceCount: 18);
+        return b;
     }
 
-    public static PropDefinition ToolCart()
+    public static PropMeshBuilder ToolCart()
     {
         var b = new PropMeshBuilder("Tool Cart");
         foreach (var x in new[] { -0.25f, 0.25f })
@@ -120,10 +120,10 @@ static class ServerRoomProps
         foreach (var z in new[] { -0.15f, 0.15f })
             b.Box(new Vector3(0.33f, 0.8f, z), new Vector3(0.06f, 0.03f, 0.03f), Chrome);
         b.Box(new Vector3(0.37f, 0.8f, 0), new Vector3(0.025f, 0.025f, 0.34f), Chrome);
-        return new PropDefinition(PropKind.ToolCart, b, health: 60, score: 300, mass: 60f, pieceCount: 14);
+        return b;
     }
 
-    public static PropDefinition SparePartsStack()
+    public static PropMeshBuilder SparePartsStack()
     {
         var b = new PropMeshBuilder("Spare Parts Stack");
         b.Box(new Vector3(0, 0.15f, 0), new Vector3(0.66f, 0.3f, 0.48f), Cardboard);
@@ -134,10 +134,10 @@ static class ServerRoomProps
         b.Box(new Vector3(0.22f, 0.37f, -0.212f), new Vector3(0.12f, 0.04f, 0.004f), BrandBlue);
         b.Box(new Vector3(-0.08f, 0.6f, 0.02f), new Vector3(0.3f, 0.12f, 0.28f), Cardboard, Turn.Y(12));
         b.Box(new Vector3(-0.08f, 0.6605f, 0.02f), new Vector3(0.3f, 0.003f, 0.05f), Tape, Turn.Y(12));
-        return new PropDefinition(PropKind.SparePartsStack, b, health: 20, score: 120, mass: 18f, pieceCount: 12);
+        return b;
     }
 
-    public static PropDefinition FireSuppressionCabinet()
+    public static PropMeshBuilder FireSuppressionCabinet()
     {
         var b = new PropMeshBuilder("Fire Suppression Cabinet");
         b.Box(new Vector3(0, 0.85f, 0.16f), new Vector3(0.7f, 1.7f, 0.03f), SafetyRed);
@@ -157,10 +157,10 @@ static class ServerRoomProps
         b.Box(new Vector3(0, 1.62f, -0.16f), new Vector3(0.64f, 0.1f, 0.02f), SafetyRed);
         b.Box(new Vector3(0, 1.62f, -0.172f), new Vector3(0.4f, 0.05f, 0.004f), WhitePlastic);
         b.Box(new Vector3(0.28f, 0.9f, -0.175f), new Vector3(0.03f, 0.16f, 0.03f), Chrome);
-        return new PropDefinition(PropKind.FireSuppressionCabinet, b, health: 70, score: 400, mass: 120f, pieceCount: 16);
+        return b;
     }
 
-    public static PropDefinition TicketBoard()
+    public static PropMeshBuilder TicketBoard()
     {
         var b = new PropMeshBuilder("Ticket Board");
         b.Box(new Vector3(0, 0.45f, -0.02f), new Vector3(1.2f, 0.9f, 0.04f), Aluminium);
@@ -177,6 +177,6 @@ static class ServerRoomProps
             }
         foreach (var x in new[] { -0.185f, 0.185f })
             b.Box(new Vector3(x, 0.45f, -0.0505f), new Vector3(0.006f, 0.78f, 0.002f), BlackPlastic);
-        return new PropDefinition(PropKind.TicketBoard, b, health: 10, score: 80, mass: 6f, pieceCount: 8);
+        return b;
     }
 }

@@ -95,13 +95,16 @@ public sealed class GameSession : IDisposable
         return string.Join(", ", names);
     }
 
-    /// <summary>Opens the log file, with what was logged so far, and loads the first scene.</summary>
-    public void Start(int sceneIndex)
+    /// <summary>
+    /// Opens the log file, with what was logged so far, and loads the first scene; false when its builder threw
+    /// (the error is in the log).
+    /// </summary>
+    public bool Start(int sceneIndex)
     {
         fileSink = new LogFileSink(Path.Combine(Folder, "tantrum.log"), console);
         foreach (var entry in Memory.Entries) fileSink.Write(entry);
         Runtime.Log.AddSink(fileSink);
-        Runtime.Scenes.LoadNow(sceneIndex);
+        return Runtime.Scenes.LoadNow(sceneIndex);
     }
 
     public void Dispose()

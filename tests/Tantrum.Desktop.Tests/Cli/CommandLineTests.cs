@@ -63,6 +63,29 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ASceneWhoseBuilderThrowsEndsTheRunWithOneErrorItsReportAndExitOne()
+    {
+        var report = Path.Combine(folder, "report.json");
+        var output = new StringWriter();
+        var options = OptionsParser.Parse(["--headless", "--scene", "Throws", "--frames", "30", "--data-dir", folder, "--report", report]);
+
+        var code = HeadlessRun.Run(options, output, new StringWriter(), runtime =>
+            runtime.Scenes.Define(runtime.Scenes.Count, "Throws", scene =>
+            {
+                scene.Create("Half a wall");
+                throw new InvalidOperationException("Beanbag has no materials");
+            }));
+
+        Assert.Equal(1, code);
+        var errorLines = output.ToString().Split('\n').Where(l => l.Contains("[error]")).ToList();
+        var error = Assert.Single(errorLines);
+        Assert.Contains("\"Throws\" couldn't be built: Beanbag has no materials", error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.NotEqual("Throws", json.RootElement.GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void TheSampleScriptWalksOutOfThePracticeRoom()
     {
         var root = AppContext.BaseDirectory;
