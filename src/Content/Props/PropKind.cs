@@ -43,6 +43,7 @@ public enum PropKind
     CallBoard,
     StandingDesk,
     Beanbag,
+    AgentDesk,
 
     // The IT floor.
     ServerRack,
