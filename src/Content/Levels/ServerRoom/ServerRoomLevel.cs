@@ -198,8 +198,9 @@ public static class ServerRoomLevel
                 // Turned like a prop against the east wall: its +X runs along the wall, its front faces the room.
                 return new Surface("Store Shelf", new Vector3(ShelfX, 0, z), 90f, new Vector2(ShelfLength, ShelfDepth), y);
             }).ToArray();
-            kit.On(boards[0], PropKind.RackServer, 0.4f, 0f);
-            kit.On(boards[1], PropKind.RackServer, -0.4f, 0f);
+            // A server is deeper than the boards: it stands out into the room, clear of the wall.
+            kit.On(boards[0], PropKind.RackServer, 0.4f, -0.06f);
+            kit.On(boards[1], PropKind.RackServer, -0.4f, -0.06f);
             kit.On(boards[0], PropKind.CardboardBox, -0.35f, 0.05f, -10f);
             kit.On(boards[2], PropKind.Laptop, 0.3f, 0f);
             kit.On(boards[1], z < -1f ? PropKind.Keyboard : PropKind.DeskPhone, 0.35f, 0f);
@@ -221,7 +222,8 @@ public static class ServerRoomLevel
         {
             // Rows 0 and 2 face east, 1 and 3 west, so fronts meet across the cold aisles.
             var yaw = r % 2 == 0 ? -90f : 90f;
-            kit.Row(PropKind.ServerRack, new(RowX[r], RowStart + 0.3f), new(0, RackPitch), RacksPerRow, yaw);
+            var racks = kit.Row(PropKind.ServerRack, new(RowX[r], RowStart + 0.3f), new(0, RackPitch), RacksPerRow, yaw);
+            for (var k = 0; k < racks.Count; k++) AddActivityLights(racks[k].Object, r * RacksPerRow + k);
         }
         foreach (var x in new[] { -8.2f, -5.3f, -2.1f })
             kit.Put(PropKind.CoolingUnit, x, North - 0.55f);
@@ -240,6 +242,36 @@ public static class ServerRoomLevel
         kit.Put(PropKind.Bin, 3.4f, 8.2f);
     }
 
+    static readonly Material[] activity =
+    [
+        new("Activity Green", Color.FromHex("#3BFF6A")) { Emissive = Color.FromHex("#3BFF6A") },
+        new("Activity Amber", Color.FromHex("#FFB020")) { Emissive = Color.FromHex("#FFB020") },
+    ];
+
+    /// <summary>
+    /// Three blinking lights on a rack's units, behind its glass door, under the rack's extras so they go out with
+    /// it when it breaks; <paramref name="index"/> sets their rhythm, so no two racks blink alike.
+    /// </summary>
+    static void AddActivityLights(SceneObject rack, int index)
+    {
+        var extras = new SceneObject("Extras");
+        extras.AddComponent<Game.Destruction.ExtraObjects>();
+        extras.Transform.SetParent(rack.Transform, worldPositionStays: false);
+        int[] units = [1, 3, 6];
+        for (var i = 0; i < units.Length; i++)
+        {
+            var y = 0.2f + 0.22f * units[i] + 0.03f;
+            var light = Shapes.Box("Activity Light", extras.Transform, new Vector3(-0.12f, y, -0.462f), new Vector3(0.025f, 0.015f, 0.008f), activity[(index + i) % 2]);
+            light.GetComponent<MeshRenderer>()!.CastShadows = false;
+            var blink = light.AddComponent<BlinkingLight>();
+            // Spread the rhythms with a cheap hash of the rack and the unit: a steady seed, never the wall clock.
+            var h = (uint)(index * 7 + i * 13) * 2654435761u;
+            blink.period = 0.35f + (h % 1000u) / 1000f * 0.9f;
+            blink.phase = (h / 1000u % 1000u) / 1000f;
+            blink.duty = 0.3f + (h / 1000000u % 100u) / 250f;
+        }
+    }
+
     /// <summary>The UPS battery wall down the east side, the fire-suppression cabinet and a spare cooling unit.</summary>
     static void FurnishPowerRoom(LevelBuilder kit)
     {
@@ -256,7 +288,7 @@ public static class ServerRoomLevel
     /// </summary>
     static void AddPeople(LevelBuilder kit)
     {
-        var office = kit.Circuit("Office Round", new(-9f, -4.3f), new(0.5f, -4.3f), new(0.5f, -0.2f), new(-9f, -0.2f));
+        var office = kit.Circuit("Office Round", new(-8.6f, -4.3f), new(0.5f, -4.3f), new(0.5f, -0.2f), new(-8.6f, -0.2f));
         var front = kit.Circuit("Front Round", new(-4f, -8.3f), new(8.6f, -7.5f), new(8.6f, -4.6f), new(5.8f, -4.6f), new(5.8f, -7f), new(-4f, -7f));
         var cold = kit.Circuit("Cold Aisles", new(-6.75f, 2.6f), new(-6.75f, 10.2f), new(-1.85f, 10.2f), new(-1.85f, 2.6f));
         var power = kit.Circuit("Power Round", new(1.2f, 3.7f), new(7.6f, 3.7f), new(7.6f, 10.4f), new(1.2f, 10.4f));
