@@ -45,6 +45,21 @@ public enum PropKind
     Beanbag,
     AgentDesk,
 
+    // The canteen.
+    CanteenTable,
+    Stool,
+    CafeChair,
+    LunchTray,
+    PlateStack,
+    JuiceGlass,
+    DrinksFridge,
+    Microwave,
+    FoosballTable,
+    TableTennisTable,
+    FoodPans,
+    SaladBar,
+    JuiceDispenser,
+
     // The IT floor.
     ServerRack,
     RackServer,
