@@ -38,6 +38,7 @@ public static class SettingsPanelBuilder
         var row = 0;
         float Y() => FirstRow - RowHeight * row++;
         var component = panel.AddComponent<SettingsPanel>();
+        panel.AddComponent<FreesPointer>();
         component.settings = settings;
         component.returnTo = returnTo;
         component.languages = [.. TextTables.Languages];

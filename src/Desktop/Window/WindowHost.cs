@@ -104,7 +104,7 @@ public sealed class WindowHost : IDisposable
         long steps = 0;
         var frame = 0;
         var exit = 0;
-        while (!Raylib.WindowShouldClose() && options.StopRequested?.Invoke() != true)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && options.StopRequested?.Invoke() != true)
         {
             var now = clock.Elapsed.TotalSeconds;
             var elapsed = now - last;

@@ -209,6 +209,15 @@ public class Data
         set => Store.SetInt(AdsKey, value ? 1 : 0);
     }
 
+    public const string TouchControlsKey = "Touch Controls";
+
+    /// <summary>Whether the on-screen joystick and buttons show even while the player plays with keyboard and mouse.</summary>
+    public static bool TouchControlsAlways
+    {
+        get => Store.GetInt(TouchControlsKey, 0) != 0;
+        set => Store.SetInt(TouchControlsKey, value ? 1 : 0);
+    }
+
     public static string StarsKey(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " stars";
 
     public static string WeaponUnlockKey(int ID) => "Weapon " + ID.ToString(CultureInfo.InvariantCulture);
