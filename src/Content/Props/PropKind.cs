@@ -59,4 +59,16 @@ public enum PropKind
     FoodPans,
     SaladBar,
     JuiceDispenser,
+
+    // The executive floor.
+    LeatherArmchair,
+    ExecutiveDesk,
+    Sculpture,
+    Globe,
+    FramedPainting,
+    Aquarium,
+    BoardroomTable,
+    VideoWall,
+    ReceptionDesk,
+    MarbleCoffeeTable,
 }
