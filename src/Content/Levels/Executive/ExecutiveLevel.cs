@@ -9,7 +9,7 @@ namespace Tantrum.Content.Levels.Executive;
 
 /// <summary>
 /// "Level 5": the executive floor. The player comes in at a marble reception with a waiting area of leather
-/// armchairs; a corridor of sculptures runs north between glass-walled offices, two on each side, to the aquarium
+/// armchairs; a corridor of sculptures runs north between glass-walled offices, two on each side and open to it, to the aquarium
 /// and the boardroom's locked door. The corner offices behind the north-west and north-east offices hide things for
 /// the third star; the exit is at the back of the boardroom.
 /// </summary>
@@ -61,19 +61,19 @@ public static class ExecutiveLevel
             .Side(Compass.West, SideKind.Solid)
             .Side(Compass.East, SideKind.Solid);
         var sw = kit.Room("South-West Office", new(-15, -10), new(-5, -3))
-            .Side(Compass.East, SideKind.Glass, Doorway.Door(-6.5f))
+            .Side(Compass.East, SideKind.Glass, Doorway.Opening(-6.5f))
             .Side(Compass.North, SideKind.Solid);
         var w = kit.Room("West Office", new(-15, -3), new(-5, BoardroomSouth))
-            .Side(Compass.East, SideKind.Glass, Doorway.Door(1.5f));
+            .Side(Compass.East, SideKind.Glass, Doorway.Opening(1.5f));
         var nw = kit.Room("North-West Corner Office", new(-15, BoardroomSouth), new(-3, 12))
-            .Side(Compass.South, SideKind.Glass, Doorway.Door(-9f));
+            .Side(Compass.South, SideKind.Glass, Doorway.Opening(-9f));
         var se = kit.Room("South-East Office", new(5, -10), new(15, -3))
-            .Side(Compass.West, SideKind.Glass, Doorway.Door(-6.5f))
+            .Side(Compass.West, SideKind.Glass, Doorway.Opening(-6.5f))
             .Side(Compass.North, SideKind.Solid);
         var e = kit.Room("East Office", new(5, -3), new(15, BoardroomSouth))
-            .Side(Compass.West, SideKind.Glass, Doorway.Door(1.5f));
+            .Side(Compass.West, SideKind.Glass, Doorway.Opening(1.5f));
         var ne = kit.Room("North-East Corner Office", new(9, BoardroomSouth), new(15, 12))
-            .Side(Compass.South, SideKind.Glass, Doorway.Door(12f));
+            .Side(Compass.South, SideKind.Glass, Doorway.Opening(10.5f));
         kit.Spawn(new(0, -8.8f));
 
         FurnishReception(kit, shell);
