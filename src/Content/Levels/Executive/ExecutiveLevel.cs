@@ -61,19 +61,19 @@ public static class ExecutiveLevel
             .Side(Compass.West, SideKind.Solid)
             .Side(Compass.East, SideKind.Solid);
         var sw = kit.Room("South-West Office", new(-15, -10), new(-5, -3))
-            .Side(Compass.East, SideKind.Glass, Doorway.Opening(-6.5f))
+            .Side(Compass.East, SideKind.Glass, Doorway.Opening(-6.5f, 1.8f))
             .Side(Compass.North, SideKind.Solid);
         var w = kit.Room("West Office", new(-15, -3), new(-5, BoardroomSouth))
-            .Side(Compass.East, SideKind.Glass, Doorway.Opening(1.5f));
+            .Side(Compass.East, SideKind.Glass, Doorway.Opening(1.5f, 1.8f));
         var nw = kit.Room("North-West Corner Office", new(-15, BoardroomSouth), new(-3, 12))
-            .Side(Compass.South, SideKind.Glass, Doorway.Opening(-9f));
+            .Side(Compass.South, SideKind.Glass, Doorway.Opening(-9f, 1.8f));
         var se = kit.Room("South-East Office", new(5, -10), new(15, -3))
-            .Side(Compass.West, SideKind.Glass, Doorway.Opening(-6.5f))
+            .Side(Compass.West, SideKind.Glass, Doorway.Opening(-6.5f, 1.8f))
             .Side(Compass.North, SideKind.Solid);
         var e = kit.Room("East Office", new(5, -3), new(15, BoardroomSouth))
-            .Side(Compass.West, SideKind.Glass, Doorway.Opening(1.5f));
+            .Side(Compass.West, SideKind.Glass, Doorway.Opening(1.5f, 1.8f));
         var ne = kit.Room("North-East Corner Office", new(9, BoardroomSouth), new(15, 12))
-            .Side(Compass.South, SideKind.Glass, Doorway.Opening(10.5f));
+            .Side(Compass.South, SideKind.Glass, Doorway.Opening(10.5f, 1.8f));
         kit.Spawn(new(0, -8.8f));
 
         FurnishReception(kit, shell);
