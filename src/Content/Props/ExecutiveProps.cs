@@ -101,7 +101,7 @@ static class ExecutiveProps
     {
         var b = new PropMeshBuilder("Framed Painting");
         b.Box(new Vector3(0, 0.5f, -0.02f), new Vector3(1.2f, 1f, 0.04f), Canvas);
-        foreach (var y in new[] { 0.03f, 0.97f })
+        foreach (var y in new[] { 0.04f, 0.96f })
             b.Box(new Vector3(0, y, -0.035f), new Vector3(1.3f, 0.08f, 0.07f), GiltFrame);
         foreach (var x in new[] { -0.62f, 0.62f })
             b.Box(new Vector3(x, 0.5f, -0.035f), new Vector3(0.08f, 1f, 0.07f), GiltFrame);

@@ -128,9 +128,9 @@ static class MaterialBreak
                 // A sharp crack as it splits, the heavy thud of the chunks landing, then grit trickling after.
                 Impact.Click(buffer, rate, noise, 0, 0.9f, 3200);
                 Impact.Crack(buffer, rate, noise, 0, 1f, 1700, 1.1, 0.025);
-                Impact.Thump(buffer, rate, (int)(0.12 * rate), 150, 85, 0.07, 0.6f);
-                Impact.Modes(buffer, rate, noise, (int)(0.12 * rate), [420, 900], [0.03, 0.02], 0.4f);
-                Impact.Thump(buffer, rate, (int)(0.26 * rate), 170, 95, 0.05, 0.4f);
+                Impact.Thump(buffer, rate, (int)(0.12 * rate), 220, 130, 0.05, 0.35f);
+                Impact.Modes(buffer, rate, noise, (int)(0.12 * rate), [420, 900], [0.03, 0.02], 0.5f);
+                Impact.Thump(buffer, rate, (int)(0.26 * rate), 230, 140, 0.04, 0.25f);
                 Impact.Scatter(buffer, rate, noise, 0.15, 0.85, 0.45f, 800, 3200, 0.2f);
                 break;
         }
