@@ -60,6 +60,17 @@ public enum PropKind
     SaladBar,
     JuiceDispenser,
 
+    // The IT floor.
+    ServerRack,
+    RackServer,
+    UpsCabinet,
+    CoolingUnit,
+    HelpDeskCounter,
+    ToolCart,
+    SparePartsStack,
+    FireSuppressionCabinet,
+    TicketBoard,
+
     // The executive floor.
     LeatherArmchair,
     ExecutiveDesk,
