@@ -125,6 +125,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Cached maps drawn since the renderer started.</summary>
     public int Bakes { get; private set; }
 
+    /// <summary>Drops the casters of meshes taken off the GPU, from this frame's passes and from a map being made.</summary>
+    public void Forget(HashSet<uint> freed)
+    {
+        movers.Forget(freed);
+        gathered.Forget(freed);
+        baking.Forget(freed);
+    }
+
     /// <summary>Forgets the cached map, as when the scene changes: the next frame draws a whole new one.</summary>
     public void Invalidate()
     {
@@ -260,7 +268,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (s == 0) Rlgl.ClearScreenBuffers();
         Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, Matrix4x4.Transpose(back.ViewProjection));
         var from = s == 0 ? 0 : sliceEnds[s - 1];
-        for (var i = from; i < sliceEnds[s]; i++)
+        // Batches of freed meshes may have left the list since the slices were planned.
+        var end = Math.Min(sliceEnds[s], baking.Batches.Count);
+        for (var i = from; i < end; i++)
         {
             var b = baking.Batches[i];
             if (b.Count == 0) continue;
