@@ -38,17 +38,23 @@ try
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
-    session.Start(scene);
+    if (!session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     if (options.RecordFile != null)
         modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session)));
-    if (options.DigestFile != null) modules.Add(new DigestModule(FrameDigest.Create(options.DigestFile)));
+    var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);
+    if (digest != null) modules.Add(new DigestModule(digest));
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
-    if (options.ScreenshotFile != null)
-        return ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size);
-    var code = WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules);
+    var code = options.ScreenshotFile != null
+        ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size)
+        : WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules);
+    if (digest?.Failure is { } failure)
+    {
+        Console.Error.WriteLine($"tantrum: could not write the digest {options.DigestFile}: {failure}");
+        if (code == 0) code = 1;
+    }
     return signals.Requested ? signals.ExitCode : code;
 
 // A size asked for on the command line wins for this run; otherwise the window opens as it was left.

@@ -59,9 +59,9 @@ public static class DestructibleTemplates
 
     static SceneObject Build(PropDefinition prop, int seed)
     {
-        var (material, secondary) = PropMaterialKinds.Of(prop.Kind);
+        var (material, secondary) = (prop.Material, prop.SecondaryMaterial);
         var behaviour = MaterialBehaviour.For(material);
-        var root = new SceneObject(prop.Name) { Tag = "Hitable" };
+        var root = new SceneObject(prop.Name);
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = prop.Mesh;
         renderer.Materials = PropMaterials.For(prop.Materials, prop.Mesh);

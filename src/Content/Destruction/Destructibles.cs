@@ -32,7 +32,7 @@ public static class Destructibles
     /// </summary>
     public static SceneObject PlacePane(Scene scene, float width, float height, Vector3 position, float yawDegrees, Transform? parent = null)
     {
-        var copy = TemplateCloner.Clone(DestructibleTemplates.Get(OfficeFurniture.WindowPane(width, height)));
+        var copy = TemplateCloner.Clone(DestructibleTemplates.Get(PropCatalog.Pane(width, height)));
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = Turn.Y(yawDegrees);
         if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);

@@ -24,7 +24,9 @@ public sealed record MaterialBehaviour(float PieceFactor, float MassFactor, floa
         [MaterialKind.Fabric] = new(0.6f, 0.6f, 1.2f, 3f, Piece.VanishAfter, Piece.LifeTime),
     };
 
-    public static MaterialBehaviour For(MaterialKind kind) => table[kind];
+    public static MaterialBehaviour For(MaterialKind kind) =>
+        table.TryGetValue(kind, out var behaviour) ? behaviour
+            : throw new KeyNotFoundException($"Material {kind} has no break behaviour in {nameof(MaterialBehaviour)}.");
 
     /// <summary>The piece count for a prop that would otherwise break into <paramref name="usual"/> pieces.</summary>
     public int Pieces(int usual) => Math.Max(2, (int)MathF.Round(usual * PieceFactor));

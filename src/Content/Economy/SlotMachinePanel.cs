@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tantrum.Content.Common;
 using Tantrum.Content.UI;
+using Tantrum.Content.Weapons;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Resources;
@@ -140,7 +141,7 @@ public static class SlotMachinePanel
         Icon("Burst", winFront.Transform, new Vector2(0, 40), 470, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
         var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 40), 360, icons[0]);
         // Follows the text table: the win sets its key to the prize's name.
-        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), "weapon.0", 72, Color.White);
+        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), WeaponCatalog.TextKey(0), 72, Color.White);
         var take = Localized.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -300), new Vector2(520, 120), green, "slot.take", rounded);
         take.OnClick.AddListener(shop.GetWeapon);
         win.SetActive(false);

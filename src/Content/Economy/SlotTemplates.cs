@@ -23,13 +23,6 @@ public static class SlotTemplates
     /// </summary>
     public const float SlotSize = 280f;
 
-    // Each weapon's card has its own tint, so the reel reads as a row of different prizes at speed.
-    static readonly Color[] cardTints =
-    [
-        Color.FromHex("#FFF3D6"), Color.FromHex("#E3ECFF"), Color.FromHex("#E2F7E8"), Color.FromHex("#F3E6FF"),
-        Color.FromHex("#FFE3E3"), Color.FromHex("#FFEBD9"), Color.FromHex("#FFF9C9"), Color.FromHex("#E6F4F7"),
-    ];
-
     public static SceneObject[] Build(ResourceStore resources)
     {
         var icons = WeaponIcons.Ensure(resources);
@@ -44,7 +37,8 @@ public static class SlotTemplates
         var root = new SceneObject("Slot " + WeaponCatalog.All[id].Name) { Layer = Layers.UI };
         var background = root.AddComponent<Image>();
         background.Sprite = card;
-        background.Color = cardTints[id % cardTints.Length];
+        // Each weapon's card has its own tint, so the reel reads as a row of different prizes at speed.
+        background.Color = WeaponCatalog.All[id].CardTint;
         background.RaycastTarget = false;
         root.GetComponent<RectLayout>()!.SizeDelta = new Vector2(SlotSize);
         root.AddComponent<WeaponSlot>().id = id;

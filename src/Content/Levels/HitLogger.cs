@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Game.Destruction;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Levels;
 
@@ -10,7 +11,7 @@ public sealed class HitLogger : Component, IDamagable
     public int hits;
     public float totalDamage;
 
-    protected override void Start() => SceneObject.Tag = "Hitable";
+    protected override void Start() => GameTags.MarkHitable(SceneObject);
 
     public void TakeDamage(float damage, Vector3 position)
     {

@@ -23,7 +23,7 @@ public static class PlayerTemplate
 
     public static SceneObject Build()
     {
-        var root = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.Player };
+        var root = new SceneObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
         var controller = root.AddComponent<CharacterController>();
         controller.Height = 1.8f;
         controller.Radius = 0.35f;

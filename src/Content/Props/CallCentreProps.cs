@@ -22,7 +22,7 @@ static class CallCentreProps
     public static readonly PropMaterial FiguresRed = new("figures red", Color.FromHex("#FF5A4E"), 0.9f);
 
     /// <summary>A cubicle wall: a cloth-covered panel in an aluminium frame, on two splayed feet.</summary>
-    public static PropDefinition CubiclePanel()
+    public static PropMeshBuilder CubiclePanel()
     {
         var b = new PropMeshBuilder("Cubicle Panel");
         b.Box(new Vector3(0, 0.66f, 0), new Vector3(1.14f, 1.1f, 0.05f), PanelFabric);
@@ -33,11 +33,11 @@ static class CallCentreProps
             b.Box(new Vector3(x, 0.66f, 0), new Vector3(0.03f, 1.1f, 0.06f), Aluminium);
             b.Box(new Vector3(x * 0.9f, 0.03f, 0), new Vector3(0.06f, 0.06f, 0.4f), GreyPlastic);
         }
-        return new PropDefinition(PropKind.CubiclePanel, b, health: 20, score: 120, mass: 14f, pieceCount: 10);
+        return b;
     }
 
     /// <summary>A headset lying on a desk: two ear cups joined by the arc of the band, and the microphone's boom.</summary>
-    public static PropDefinition Headset()
+    public static PropMeshBuilder Headset()
     {
         var b = new PropMeshBuilder("Headset");
         foreach (var x in new[] { -0.075f, 0.075f })
@@ -54,11 +54,11 @@ static class CallCentreProps
         }
         b.Box(new Vector3(0.04f, 0.011f, -0.045f), new Vector3(0.008f, 0.008f, 0.1f), BlackPlastic, Turn.Y(-35));
         b.Blob(new Vector3(0.012f, 0.011f, -0.085f), new Vector3(0.011f), Cushion, 3, 6);
-        return new PropDefinition(PropKind.Headset, b, health: 10, score: 60, mass: 0.4f, pieceCount: 6);
+        return b;
     }
 
     /// <summary>Three letter trays stacked on posts, each holding a slab of paper, open at the front.</summary>
-    public static PropDefinition InTray()
+    public static PropMeshBuilder InTray()
     {
         var b = new PropMeshBuilder("In Tray");
         for (var level = 0; level < 3; level++)
@@ -73,14 +73,14 @@ static class CallCentreProps
         foreach (var x in new[] { -0.125f, 0.125f })
             foreach (var z in new[] { -0.15f, 0.15f })
                 b.Box(new Vector3(x, 0.1f, z), new Vector3(0.012f, 0.2f, 0.012f), Chrome);
-        return new PropDefinition(PropKind.InTray, b, health: 10, score: 50, mass: 2f, pieceCount: 7);
+        return b;
     }
 
     /// <summary>
     /// The big screen of the day's call figures, hung with its back on the wall at z = 0: a bezel around a dark
     /// panel with a row of bars and a ticker of totals glowing on it.
     /// </summary>
-    public static PropDefinition WallScreen()
+    public static PropMeshBuilder WallScreen()
     {
         var b = new PropMeshBuilder("Wall Screen");
         b.Box(new Vector3(0, 0.5f, -0.03f), new Vector3(0.5f, 0.3f, 0.06f), Steel);
@@ -95,11 +95,11 @@ static class CallCentreProps
         }
         b.Box(new Vector3(0, 0.95f, -0.11f), new Vector3(1.6f, 0.08f, 0.004f), FiguresAmber);
         b.Box(new Vector3(0, 0.12f, -0.11f), new Vector3(1.6f, 0.02f, 0.004f), ScreenGlow);
-        return new PropDefinition(PropKind.WallScreen, b, health: 40, score: 400, mass: 25f, pieceCount: 14);
+        return b;
     }
 
     /// <summary>A charging rack for a team's headsets: a base with its strip of charge lights and five headsets hung on its back board.</summary>
-    public static PropDefinition HeadsetRack()
+    public static PropMeshBuilder HeadsetRack()
     {
         var b = new PropMeshBuilder("Headset Rack");
         b.TaperedBox(Vector3.Zero, new Vector2(0.66f, 0.18f), new Vector2(0.62f, 0.14f), 0.06f, GreyPlastic);
@@ -113,14 +113,14 @@ static class CallCentreProps
             foreach (var side in new[] { -0.045f, 0.045f })
                 b.Cylinder(new Vector3(x + side, 0.2f, 0.0f), 0.03f, 0.018f, Cushion, 10, Turn.Z(side < 0 ? -90 : 90));
         }
-        return new PropDefinition(PropKind.HeadsetRack, b, health: 20, score: 150, mass: 4f, pieceCount: 10);
+        return b;
     }
 
     /// <summary>
     /// A free-standing pinboard of the week's figures: a cloth board in a frame on two legs, a bar chart of coloured
     /// strips and pinned sheets on it.
     /// </summary>
-    public static PropDefinition CallBoard()
+    public static PropMeshBuilder CallBoard()
     {
         var b = new PropMeshBuilder("Call Board");
         b.Box(new Vector3(0, 1.25f, 0), new Vector3(1.1f, 0.9f, 0.03f), PinboardFabric);
@@ -138,11 +138,11 @@ static class CallCentreProps
         b.Box(new Vector3(0.3f, 1.4f, -0.018f), new Vector3(0.21f, 0.297f, 0.004f), Paper, Turn.Z(4));
         b.Box(new Vector3(0.28f, 1.02f, -0.018f), new Vector3(0.3f, 0.21f, 0.004f), Paper, Turn.Z(-3));
         b.Box(new Vector3(-0.25f, 0.97f, -0.018f), new Vector3(0.21f, 0.15f, 0.004f), Yellow, Turn.Z(6));
-        return new PropDefinition(PropKind.CallBoard, b, health: 30, score: 200, mass: 16f, pieceCount: 12);
+        return b;
     }
 
     /// <summary>The supervisor's standing desk: a high top on two telescoping columns with T-feet and a control paddle.</summary>
-    public static PropDefinition StandingDesk()
+    public static PropMeshBuilder StandingDesk()
     {
         var b = new PropMeshBuilder("Standing Desk");
         b.Box(new Vector3(0, 1.085f, 0), new Vector3(1.5f, 0.03f, 0.75f), Walnut);
@@ -156,20 +156,18 @@ static class CallCentreProps
         b.Box(new Vector3(0, 1.04f, 0.1f), new Vector3(1.14f, 0.05f, 0.05f), BlackPlastic);
         b.Box(new Vector3(0.55f, 1.055f, -0.38f), new Vector3(0.1f, 0.025f, 0.05f), GreyPlastic);
         b.Box(new Vector3(0.55f, 1.07f, -0.395f), new Vector3(0.03f, 0.006f, 0.015f), Led);
-        return new PropDefinition(PropKind.StandingDesk, b, health: 50, score: 350, mass: 35f,
-        [
-            PropDecoration.From(PropDecorations.Papers(), new Vector3(-0.4f, 1.1f, 0.05f), -10),
-            PropDecoration.From(PropDecorations.CoffeeCup(), new Vector3(0.35f, 1.1f, 0.15f)),
-        ], pieceCount: 16);
+        b.Decorate(PropDecorations.Papers(), new Vector3(-0.4f, 1.1f, 0.05f), -10);
+        b.Decorate(PropDecorations.CoffeeCup(), new Vector3(0.35f, 1.1f, 0.15f));
+        return b;
     }
 
     /// <summary>The break nook's beanbag: a slumped sack of beads with the dent of the last person who sat in it.</summary>
-    public static PropDefinition Beanbag()
+    public static PropMeshBuilder Beanbag()
     {
         var b = new PropMeshBuilder("Beanbag");
         b.Blob(new Vector3(0, 0.22f, 0.02f), new Vector3(0.42f, 0.22f, 0.4f), BeanbagFabric, 5, 10);
         b.Blob(new Vector3(0, 0.42f, 0.2f), new Vector3(0.3f, 0.2f, 0.16f), BeanbagFabric, 4, 9);
         b.Blob(new Vector3(0, 0.4f, -0.12f), new Vector3(0.22f, 0.05f, 0.16f), BeanbagFabric, 3, 8);
-        return new PropDefinition(PropKind.Beanbag, b, health: 20, score: 100, mass: 6f, pieceCount: 8);
+        return b;
     }
 }

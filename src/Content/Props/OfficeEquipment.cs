@@ -6,7 +6,7 @@ namespace Tantrum.Content.Props;
 /// <summary>The machines of an office: screens, printers, the kitchen corner's appliances.</summary>
 static class OfficeEquipment
 {
-    public static PropDefinition Monitor()
+    public static PropMeshBuilder Monitor()
     {
         var b = new PropMeshBuilder("Monitor");
         b.TaperedBox(new Vector3(0, 0, 0.05f), new Vector2(0.26f, 0.2f), new Vector2(0.22f, 0.17f), 0.02f, BlackPlastic);
@@ -14,10 +14,10 @@ static class OfficeEquipment
         b.Box(new Vector3(0, 0.33f, 0.04f), new Vector3(0.56f, 0.34f, 0.03f), BlackPlastic);
         b.Box(new Vector3(0, 0.33f, 0.0235f), new Vector3(0.52f, 0.3f, 0.004f), Screen);
         b.Box(new Vector3(0, 0.32f, 0.065f), new Vector3(0.3f, 0.2f, 0.03f), BlackPlastic);
-        return new PropDefinition(PropKind.Monitor, b, health: 20, score: 120, mass: 5f, pieceCount: 10);
+        return b;
     }
 
-    public static PropDefinition Keyboard()
+    public static PropMeshBuilder Keyboard()
     {
         var b = new PropMeshBuilder("Keyboard");
         b.TaperedBox(Vector3.Zero, new Vector2(0.44f, 0.15f), new Vector2(0.44f, 0.14f), 0.02f, BlackPlastic, topShift: new Vector2(0, 0.005f));
@@ -26,10 +26,10 @@ static class OfficeEquipment
         b.Box(new Vector3(0.15f, 0.025f, -0.05f), new Vector3(0.1f, 0.012f, 0.018f), GreyPlastic);
         for (var r = 1; r < 5; r++)
             b.Box(new Vector3(0, 0.025f, -0.05f + 0.023f * r), new Vector3(0.4f, 0.012f, 0.018f), GreyPlastic);
-        return new PropDefinition(PropKind.Keyboard, b, health: 10, score: 40, mass: 1f, pieceCount: 8);
+        return b;
     }
 
-    public static PropDefinition Laptop()
+    public static PropMeshBuilder Laptop()
     {
         var b = new PropMeshBuilder("Laptop");
         b.Box(new Vector3(0, 0.01f, 0), new Vector3(0.34f, 0.02f, 0.24f), Aluminium);
@@ -40,19 +40,19 @@ static class OfficeEquipment
         var centre = new Vector3(0, 0.025f, 0.12f) + up * 0.11f;
         b.Box(centre, new Vector3(0.34f, 0.22f, 0.01f), Aluminium, lid);
         b.Box(centre + front * 0.005f, new Vector3(0.31f, 0.19f, 0.002f), ScreenGlow, lid);
-        return new PropDefinition(PropKind.Laptop, b, health: 10, score: 100, mass: 2f, pieceCount: 8);
+        return b;
     }
 
-    public static PropDefinition DeskPhone()
+    public static PropMeshBuilder DeskPhone()
     {
         var b = new PropMeshBuilder("Desk Phone");
         b.TaperedBox(Vector3.Zero, new Vector2(0.2f, 0.2f), new Vector2(0.18f, 0.12f), 0.06f, BlackPlastic, topShift: new Vector2(0, 0.03f));
         b.Box(new Vector3(-0.05f, 0.075f, 0.02f), new Vector3(0.05f, 0.035f, 0.19f), BlackPlastic);
         b.Box(new Vector3(0.045f, 0.05f, -0.045f), new Vector3(0.07f, 0.01f, 0.08f), GreyPlastic, Turn.X(-20));
-        return new PropDefinition(PropKind.DeskPhone, b, health: 10, score: 40, mass: 1f, pieceCount: 6);
+        return b;
     }
 
-    public static PropDefinition Printer()
+    public static PropMeshBuilder Printer()
     {
         var b = new PropMeshBuilder("Printer");
         b.Box(new Vector3(0, 0.1f, 0), new Vector3(0.46f, 0.2f, 0.42f), Beige);
@@ -61,11 +61,11 @@ static class OfficeEquipment
         b.Box(new Vector3(0, 0.305f, 0.0f), new Vector3(0.3f, 0.01f, 0.22f), GreyPlastic);
         b.Box(new Vector3(0.15f, 0.24f, -0.19f), new Vector3(0.1f, 0.04f, 0.04f), BlackPlastic, Turn.X(-30));
         b.Box(new Vector3(0.17f, 0.26f, -0.205f), new Vector3(0.02f, 0.01f, 0.02f), Green, Turn.X(-30));
-        return new PropDefinition(PropKind.Printer, b, health: 30, score: 150, mass: 12f,
-            [PropDecoration.From(PropDecorations.Papers(), new Vector3(0, 0.31f, 0.0f), 90)], pieceCount: 12);
+        b.Decorate(PropDecorations.Papers(), new Vector3(0, 0.31f, 0.0f), 90);
+        return b;
     }
 
-    public static PropDefinition Photocopier()
+    public static PropMeshBuilder Photocopier()
     {
         var b = new PropMeshBuilder("Photocopier");
         b.Box(new Vector3(0, 0.4f, 0), new Vector3(0.62f, 0.8f, 0.62f), WhitePlastic);
@@ -79,11 +79,11 @@ static class OfficeEquipment
         b.Box(new Vector3(0.12f, 0.88f, -0.33f), new Vector3(0.3f, 0.04f, 0.12f), BlackPlastic, Turn.X(-20));
         b.Box(new Vector3(0.07f, 0.905f, -0.335f), new Vector3(0.1f, 0.004f, 0.06f), ScreenGlow, Turn.X(-20));
         b.Box(new Vector3(0.37f, 0.6f, 0), new Vector3(0.14f, 0.02f, 0.3f), GreyPlastic, Turn.Z(10));
-        return new PropDefinition(PropKind.Photocopier, b, health: 60, score: 300, mass: 70f,
-            [PropDecoration.From(PropDecorations.Papers(), new Vector3(0.38f, 0.625f, 0), 90)], pieceCount: 20);
+        b.Decorate(PropDecorations.Papers(), new Vector3(0.38f, 0.625f, 0), 90);
+        return b;
     }
 
-    public static PropDefinition CoffeeMachine()
+    public static PropMeshBuilder CoffeeMachine()
     {
         var b = new PropMeshBuilder("Coffee Machine");
         b.Box(new Vector3(0, 0.02f, 0), new Vector3(0.26f, 0.04f, 0.34f), BlackPlastic);
@@ -94,11 +94,11 @@ static class OfficeEquipment
         b.Box(new Vector3(0, 0.22f, 0.2f), new Vector3(0.2f, 0.3f, 0.06f), Water);
         b.Box(new Vector3(-0.06f, 0.39f, -0.173f), new Vector3(0.03f, 0.02f, 0.01f), Green);
         b.Box(new Vector3(0.06f, 0.39f, -0.173f), new Vector3(0.03f, 0.02f, 0.01f), Red);
-        return new PropDefinition(PropKind.CoffeeMachine, b, health: 30, score: 150, mass: 8f,
-            [PropDecoration.From(PropDecorations.CoffeeCup(), new Vector3(0, 0.05f, -0.09f))], pieceCount: 12);
+        b.Decorate(PropDecorations.CoffeeCup(), new Vector3(0, 0.05f, -0.09f));
+        return b;
     }
 
-    public static PropDefinition WaterCooler()
+    public static PropMeshBuilder WaterCooler()
     {
         var b = new PropMeshBuilder("Water Cooler");
         b.Box(new Vector3(0, 0.5f, 0), new Vector3(0.32f, 1.0f, 0.32f), WhitePlastic);
@@ -110,10 +110,10 @@ static class OfficeEquipment
         b.Cylinder(new Vector3(0, 1.03f, 0), 0.14f, 0.3f, Water, 14);
         b.Frustum(new Vector3(0, 1.33f, 0), 0.14f, 0.05f, 0.08f, Water, 14);
         b.Cylinder(new Vector3(0, 1.41f, 0), 0.05f, 0.03f, Blue, 10);
-        return new PropDefinition(PropKind.WaterCooler, b, health: 30, score: 150, mass: 25f, pieceCount: 16);
+        return b;
     }
 
-    public static PropDefinition VendingMachine()
+    public static PropMeshBuilder VendingMachine()
     {
         var b = new PropMeshBuilder("Vending Machine");
         b.Box(new Vector3(0, 0.9f, 0), new Vector3(0.9f, 1.8f, 0.8f), VendingRed);
@@ -125,10 +125,10 @@ static class OfficeEquipment
         b.Box(new Vector3(0.32f, 1.1f, -0.412f), new Vector3(0.16f, 0.3f, 0.024f), BlackPlastic);
         b.Box(new Vector3(0.32f, 1.3f, -0.427f), new Vector3(0.04f, 0.06f, 0.01f), Chrome);
         b.Box(new Vector3(-0.1f, 0.25f, -0.407f), new Vector3(0.5f, 0.16f, 0.015f), BlackPlastic);
-        return new PropDefinition(PropKind.VendingMachine, b, health: 100, score: 500, mass: 250f, pieceCount: 30);
+        return b;
     }
 
-    public static PropDefinition DeskFan()
+    public static PropMeshBuilder DeskFan()
     {
         var b = new PropMeshBuilder("Desk Fan");
         b.Cylinder(Vector3.Zero, 0.1f, 0.03f, WhitePlastic, 14);
@@ -136,6 +136,6 @@ static class OfficeEquipment
         // Turning -90 about X points a round shape's axis at the front (-Z).
         b.Cylinder(new Vector3(0, 0.27f, 0.06f), 0.05f, 0.08f, WhitePlastic, 12, Turn.X(-90));
         b.Cylinder(new Vector3(0, 0.27f, -0.02f), 0.15f, 0.06f, Aluminium, 16, Turn.X(-90));
-        return new PropDefinition(PropKind.DeskFan, b, health: 10, score: 50, mass: 2f, pieceCount: 6);
+        return b;
     }
 }

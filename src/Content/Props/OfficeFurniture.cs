@@ -6,7 +6,7 @@ namespace Tantrum.Content.Props;
 /// <summary>The big pieces of an office: desks, seats, storage, partitions.</summary>
 static class OfficeFurniture
 {
-    public static PropDefinition Desk()
+    public static PropMeshBuilder Desk()
     {
         var b = new PropMeshBuilder("Desk");
         b.Box(new Vector3(0, 0.73f, 0), new Vector3(1.4f, 0.04f, 0.7f), Oak);
@@ -20,15 +20,13 @@ static class OfficeFurniture
             b.Box(new Vector3(0.46f, y + 0.06f, -0.34f), new Vector3(0.12f, 0.018f, 0.02f), Chrome);
         }
         b.Box(new Vector3(-0.2f, 0.45f, 0.3f), new Vector3(0.85f, 0.4f, 0.02f), Laminate);
-        return new PropDefinition(PropKind.Desk, b, health: 50, score: 250, mass: 40f,
-        [
-            PropDecoration.From(PropDecorations.Papers(), new Vector3(-0.3f, 0.75f, 0.05f), 8),
-            PropDecoration.From(PropDecorations.Mug(), new Vector3(0.3f, 0.75f, 0.12f)),
-            PropDecoration.From(PropDecorations.PenCup(), new Vector3(0.55f, 0.75f, 0.2f)),
-        ]);
+        b.Decorate(PropDecorations.Papers(), new Vector3(-0.3f, 0.75f, 0.05f), 8);
+        b.Decorate(PropDecorations.Mug(), new Vector3(0.3f, 0.75f, 0.12f));
+        b.Decorate(PropDecorations.PenCup(), new Vector3(0.55f, 0.75f, 0.2f));
+        return b;
     }
 
-    public static PropDefinition OfficeChair()
+    public static PropMeshBuilder OfficeChair()
     {
         var b = new PropMeshBuilder("Office Chair");
         for (var i = 0; i < 5; i++)
@@ -50,10 +48,10 @@ static class OfficeFurniture
             b.Box(new Vector3(x, 0.6f, 0.04f), new Vector3(0.03f, 0.16f, 0.04f), BlackPlastic);
             b.Box(new Vector3(x, 0.695f, 0.02f), new Vector3(0.06f, 0.03f, 0.26f), BlackPlastic);
         }
-        return new PropDefinition(PropKind.OfficeChair, b, health: 30, score: 150, mass: 12f, pieceCount: 10);
+        return b;
     }
 
-    public static PropDefinition FilingCabinet()
+    public static PropMeshBuilder FilingCabinet()
     {
         var b = new PropMeshBuilder("Filing Cabinet");
         b.Box(new Vector3(0, 0.66f, 0), new Vector3(0.47f, 1.32f, 0.62f), CabinetGrey);
@@ -64,10 +62,10 @@ static class OfficeFurniture
             b.Box(new Vector3(0, y + 0.07f, -0.335f), new Vector3(0.14f, 0.025f, 0.02f), Chrome);
             b.Box(new Vector3(0, y + 0.115f, -0.327f), new Vector3(0.08f, 0.035f, 0.004f), Paper);
         }
-        return new PropDefinition(PropKind.FilingCabinet, b, health: 60, score: 200, mass: 45f, pieceCount: 18);
+        return b;
     }
 
-    public static PropDefinition Bookshelf()
+    public static PropMeshBuilder Bookshelf()
     {
         var b = new PropMeshBuilder("Bookshelf");
         foreach (var x in new[] { -0.435f, 0.435f })
@@ -78,13 +76,13 @@ static class OfficeFurniture
         foreach (var y in shelves)
             b.Box(new Vector3(0, y, 0), new Vector3(0.84f, 0.025f, 0.3f), Walnut);
         b.Box(new Vector3(0, 0.9f, 0.155f), new Vector3(0.84f, 1.74f, 0.01f), Oak);
-        var books = new List<PropDecoration> { PropDecoration.From(PropDecorations.Books(0.78f, 0), new Vector3(0, 0.08f, -0.01f)) };
+        b.Decorate(PropDecorations.Books(0.78f, 0), new Vector3(0, 0.08f, -0.01f));
         for (var i = 0; i < shelves.Length; i++)
-            books.Add(PropDecoration.From(PropDecorations.Books(0.78f, i + 1), new Vector3(0, shelves[i] + 0.0125f, -0.01f)));
-        return new PropDefinition(PropKind.Bookshelf, b, health: 50, score: 200, mass: 35f, books);
+            b.Decorate(PropDecorations.Books(0.78f, i + 1), new Vector3(0, shelves[i] + 0.0125f, -0.01f));
+        return b;
     }
 
-    public static PropDefinition MeetingTable()
+    public static PropMeshBuilder MeetingTable()
     {
         var b = new PropMeshBuilder("Meeting Table");
         b.Box(new Vector3(0, 0.735f, 0), new Vector3(2.4f, 0.05f, 1.1f), Walnut);
@@ -94,16 +92,14 @@ static class OfficeFurniture
             b.Box(new Vector3(x, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.9f), Steel);
         }
         b.Box(new Vector3(0, 0.55f, 0), new Vector3(1.5f, 0.08f, 0.06f), Steel);
-        return new PropDefinition(PropKind.MeetingTable, b, health: 70, score: 300, mass: 60f,
-        [
-            PropDecoration.From(PropDecorations.Papers(), new Vector3(-0.6f, 0.76f, -0.25f), -12),
-            PropDecoration.From(PropDecorations.Papers(), new Vector3(0.5f, 0.76f, 0.2f), 170),
-            PropDecoration.From(PropDecorations.Mug(Ceramic), new Vector3(0.1f, 0.76f, -0.3f)),
-            PropDecoration.From(PropDecorations.CoffeeCup(), new Vector3(-0.3f, 0.76f, 0.3f)),
-        ], pieceCount: 30);
+        b.Decorate(PropDecorations.Papers(), new Vector3(-0.6f, 0.76f, -0.25f), -12);
+        b.Decorate(PropDecorations.Papers(), new Vector3(0.5f, 0.76f, 0.2f), 170);
+        b.Decorate(PropDecorations.Mug(Ceramic), new Vector3(0.1f, 0.76f, -0.3f));
+        b.Decorate(PropDecorations.CoffeeCup(), new Vector3(-0.3f, 0.76f, 0.3f));
+        return b;
     }
 
-    public static PropDefinition Sofa()
+    public static PropMeshBuilder Sofa()
     {
         var b = new PropMeshBuilder("Sofa");
         foreach (var x in new[] { -0.82f, 0.82f })
@@ -115,10 +111,10 @@ static class OfficeFurniture
         b.Box(new Vector3(0, 0.62f, 0.33f), new Vector3(1.8f, 0.6f, 0.2f), GreyFabric, Turn.X(4));
         foreach (var x in new[] { -0.82f, 0.82f })
             b.Box(new Vector3(x, 0.47f, -0.02f), new Vector3(0.16f, 0.3f, 0.8f), GreyFabric);
-        return new PropDefinition(PropKind.Sofa, b, health: 60, score: 250, mass: 50f);
+        return b;
     }
 
-    public static PropDefinition Locker()
+    public static PropMeshBuilder Locker()
     {
         var b = new PropMeshBuilder("Locker");
         b.Box(new Vector3(0, 0.9f, 0), new Vector3(0.4f, 1.8f, 0.45f), CabinetGrey);
@@ -129,10 +125,10 @@ static class OfficeFurniture
                 b.Box(new Vector3(0, y + 0.3f - 0.04f * v, -0.239f), new Vector3(0.2f, 0.012f, 0.004f), BlackPlastic);
             b.Box(new Vector3(0.13f, y - 0.05f, -0.245f), new Vector3(0.025f, 0.1f, 0.015f), Chrome);
         }
-        return new PropDefinition(PropKind.Locker, b, health: 50, score: 180, mass: 40f, pieceCount: 16);
+        return b;
     }
 
-    public static PropDefinition GlassPanel()
+    public static PropMeshBuilder GlassPanel()
     {
         var b = new PropMeshBuilder("Glass Panel");
         b.Box(new Vector3(0, 1.0f, 0), new Vector3(1.08f, 1.88f, 0.012f), Glass);
@@ -144,7 +140,7 @@ static class OfficeFurniture
             b.Box(new Vector3(x, 0.015f, 0), new Vector3(0.08f, 0.03f, 0.4f), Aluminium);
         }
         // Glass is worth shattering finely: more pieces than its bulk suggests, and one hit breaks it.
-        return new PropDefinition(PropKind.GlassPanel, b, health: 10, score: 120, mass: 30f, pieceCount: 28);
+        return b;
     }
 
     /// <summary>
@@ -152,15 +148,20 @@ static class OfficeFurniture
     /// metres and 4 cm thick; the wall's frame stays behind when it goes. Worth a little less than a free-standing
     /// panel, and it goes in one hit.
     /// </summary>
-    public static PropDefinition WindowPane(float width, float height)
+    public static PropMeshBuilder WindowPane(float width, float height)
     {
         var b = new PropMeshBuilder($"Window Pane {width:0.00}x{height:0.00}");
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, 0.04f), Glass);
-        var pieces = Math.Clamp((int)MathF.Round(width * height * 10), 12, 30);
-        return new PropDefinition(PropKind.WindowPane, b, health: 10, score: 100, mass: width * height * 25f, pieceCount: pieces);
+        return b;
     }
 
-    public static PropDefinition Whiteboard()
+    /// <summary>Kilograms of a pane <paramref name="width"/> by <paramref name="height"/> metres.</summary>
+    public static float PaneMass(float width, float height) => width * height * 25f;
+
+    /// <summary>Bigger panes shatter into more shards, within what the fracturer cuts well.</summary>
+    public static int PanePieces(float width, float height) => Math.Clamp((int)MathF.Round(width * height * 10), 12, 30);
+
+    public static PropMeshBuilder Whiteboard()
     {
         var b = new PropMeshBuilder("Whiteboard");
         b.Box(new Vector3(0, 1.25f, 0), new Vector3(1.2f, 0.9f, 0.02f), PropPalette.Whiteboard);
@@ -174,10 +175,8 @@ static class OfficeFurniture
             b.Box(new Vector3(x, 0.9f, 0), new Vector3(0.04f, 1.76f, 0.04f), Aluminium);
             b.Box(new Vector3(x, 0.02f, 0), new Vector3(0.06f, 0.04f, 0.6f), Aluminium);
         }
-        return new PropDefinition(PropKind.Whiteboard, b, health: 30, score: 120, mass: 15f,
-        [
-            PropDecoration.From(PropDecorations.Marker(Blue), new Vector3(-0.1f, 0.8f, -0.045f)),
-            PropDecoration.From(PropDecorations.Marker(Red), new Vector3(0.12f, 0.8f, -0.04f), 4),
-        ]);
+        b.Decorate(PropDecorations.Marker(Blue), new Vector3(-0.1f, 0.8f, -0.045f));
+        b.Decorate(PropDecorations.Marker(Red), new Vector3(0.12f, 0.8f, -0.04f), 4);
+        return b;
     }
 }

@@ -1,37 +1,44 @@
 using System.Numerics;
 using Tantrum.Content.Fracture;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Destruction;
 
 namespace Tantrum.Content.Props;
 
 /// <summary>
-/// One destructible prop: its intact model (origin at the centre of its footprint on the floor, front towards -Z),
-/// one material per sub-mesh, and what breaking it is worth. Health is in damage points; a starter weapon deals
-/// about 10 a hit.
+/// One destructible prop as built from its <see cref="PropRecord"/>: its intact model (origin at the centre of its
+/// footprint on the floor, front towards -Z), one material per sub-mesh, and what breaking it is worth. Health is
+/// in damage points; a starter weapon deals about 10 a hit.
 /// </summary>
 public sealed class PropDefinition
 {
-    public PropDefinition(PropKind kind, PropMeshBuilder builder, int health, int score, float mass,
-        IReadOnlyList<PropDecoration>? decorations = null, int? pieceCount = null)
+    /// <summary>
+    /// Builds <paramref name="record"/>'s prop from <paramref name="builder"/> (its own model, or a variant such as a
+    /// pane cut to its wall, which then brings its own <paramref name="mass"/> and <paramref name="pieceCount"/>).
+    /// </summary>
+    public PropDefinition(PropRecord record, PropMeshBuilder builder, float? mass = null, int? pieceCount = null)
     {
-        Kind = kind;
+        Record = record;
         Mesh = builder.Build();
         Materials = builder.Materials.ToArray();
-        Health = health;
-        Score = score;
-        Mass = mass;
-        Decorations = decorations ?? [];
-        PieceCount = pieceCount ?? Fracturer.PieceCountFor(Mesh);
+        Decorations = builder.Decorations.ToArray();
+        Mass = mass ?? record.Mass;
+        PieceCount = pieceCount ?? record.Pieces ?? Fracturer.PieceCountFor(Mesh);
         var main = Materials.Select((m, i) => (m, i)).OrderByDescending(x => Mesh.SubMeshes[x.i].Length).First().m;
         InteriorMaterial = new PropMaterial($"{main.Name} inside", Fracturer.InteriorColorFor(main.Color), 0f);
     }
 
-    public PropKind Kind { get; }
+    public PropRecord Record { get; }
+    public PropKind Kind => Record.Kind;
     public string Name => Mesh.Name;
     public Mesh Mesh { get; }
 
     /// <summary>Material i draws sub-mesh i of <see cref="Mesh"/>.</summary>
     public IReadOnlyList<PropMaterial> Materials { get; }
+
+    /// <summary>What it breaks and sounds like, and what breaks with it.</summary>
+    public MaterialKind Material => Record.Material;
+    public MaterialKind SecondaryMaterial => Record.Secondary;
 
     /// <summary>
     /// The cut faces' material (fragments' last sub-mesh), darkened from the prop's main material. Fragment vertex
@@ -43,7 +50,7 @@ public sealed class PropDefinition
     public IReadOnlyList<PropMaterial> FragmentMaterials => [.. Materials, InteriorMaterial];
 
     public Vector3 Size => Mesh.LocalBounds.Size;
-    public int Health { get; }
+    public int Health => Record.Health;
 
     /// <summary>
     /// Hits of the starter weapon it takes to break. Toughness grows with the square root of the catalog's health,
@@ -51,7 +58,7 @@ public sealed class PropDefinition
     /// </summary>
     public int StarterHits => Math.Max(1, (int)MathF.Round(MathF.Sqrt(Health / 10f) * 1.2f));
 
-    public int Score { get; }
+    public int Score => Record.Score;
 
     /// <summary>Kilograms of the intact prop; fragments share it by volume.</summary>
     public float Mass { get; }

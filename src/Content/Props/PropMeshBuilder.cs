@@ -24,6 +24,18 @@ public sealed class PropMeshBuilder(string name)
 
     public int ShapeCount { get; private set; }
 
+    readonly List<PropDecoration> decorations = [];
+
+    /// <summary>Loose things on the prop (papers, a mug), in the prop's frame; they vanish when it breaks.</summary>
+    public IReadOnlyList<PropDecoration> Decorations => decorations;
+
+    /// <summary>Sets <paramref name="builder"/>'s model on the prop at <paramref name="position"/>, turned about the vertical.</summary>
+    public PropMeshBuilder Decorate(PropMeshBuilder builder, System.Numerics.Vector3 position, float yawDegrees = 0)
+    {
+        decorations.Add(PropDecoration.From(builder, position, yawDegrees));
+        return this;
+    }
+
     /// <summary>An axis-aligned (then turned) box around <paramref name="center"/>.</summary>
     public PropMeshBuilder Box(Vector3 center, Vector3 size, PropMaterial material, Quaternion? rotation = null)
     {

@@ -63,7 +63,7 @@ public static class HouseAdCards
             if (promo)
             {
                 var text = body.GetComponent<Game.Text.LocalizedLabel>()!;
-                text.args = ["weapon." + weapon.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+                text.args = [WeaponCatalog.TextKey(weapon)];
                 text.argsAreKeys = true;
             }
             ad.countdownTxt = UiBuilder.Label("Countdown", panel.Transform, new Vector2(1, 1), new Vector2(-200, -55), new Vector2(80, 70), "", 44, new Color(1, 1, 1, 0.7f));

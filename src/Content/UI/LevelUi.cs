@@ -128,7 +128,7 @@ public static class LevelUi
             var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(116, 116), Color.White, icons[id]);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), "weapon." + id, 28, Color.White);
+            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), WeaponCatalog.TextKey(id), 28, Color.White);
             name.BestFit = true;
             name.RaycastTarget = false;
             button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;

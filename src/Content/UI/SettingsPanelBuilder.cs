@@ -51,10 +51,10 @@ public static class SettingsPanelBuilder
         RowLabel(t, "Language", "settings.language", y);
         component.language = Localized.Button("Language Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, "language.name");
         component.language.GetComponentInChildren<TextLabel>()!.FontSize = 32;
-        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), 0.25f, 3f, 0.25f);
+        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), Game.Core.Data.MinMouseSensitivity, Game.Core.Data.MaxMouseSensitivity, 0.25f);
         component.invertLook = ToggleRow(t, "Invert Look", "settings.invert_look", Y());
         y = Y();
-        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, 50f, 100f, 5f, width: 300f);
+        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, Game.Core.Data.MinFieldOfView, Game.Core.Data.MaxFieldOfView, 5f, width: 300f);
         component.fieldOfViewValue = UiBuilder.Label("Field Of View Value", t, new Vector2(0.5f), new Vector2(WidgetX + 205, y), new Vector2(100, 50), "", 32, Color.White);
         component.fieldOfViewValue.RaycastTarget = false;
         component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tantrum.Engine.Platform;
 
 namespace Tantrum.Desktop.Cli;
 
@@ -31,15 +32,18 @@ public sealed class DataFolderLock : IDisposable
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            PathInspector.RequireFileOrNothing(path);
+            // Unbuffered: the process id either reaches the file at once or not at all, never at close on a full disk.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new SessionException($"cannot use the data folder {folder}: {e.Message}");
-        }
-        catch (IOException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new SessionException($"another Tantrum is already running on the data folder {folder}; close it first, or give this one its own --data-dir.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder, a system folder, a link in the lock's place: say what failed, not that a game runs.
+            throw new SessionException($"cannot use the data folder {folder}: {e.Message}");
         }
         try
         {
@@ -53,6 +57,11 @@ public sealed class DataFolderLock : IDisposable
         }
         return new DataFolderLock(stream);
     }
+
+    // Only these mean another process holds the file: a sharing or lock violation on Windows, the lock call's "would
+    // block" elsewhere (EAGAIN on Linux, EWOULDBLOCK on macOS).
+    static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
     public void Dispose() => stream.Dispose();
 }

@@ -33,9 +33,13 @@ public sealed class FrameDigest : IDisposable
     /// <summary>Frames written so far.</summary>
     public long Frames => frame;
 
+    /// <summary>Why the digest stopped being written (a full disk), or null while it is fine.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>The line of the frame that just ran.</summary>
     public void Add(Runtime runtime)
     {
+        if (Failure != null) return;
         var hash = FnvOffset;
         var objects = 0;
         foreach (var scene in runtime.Scenes.Loaded)
@@ -47,7 +51,15 @@ public sealed class FrameDigest : IDisposable
         line.Append(frame++).Append(' ').Append(objects).Append(' ').Append(hash.ToString("x16", CultureInfo.InvariantCulture));
         foreach (var (name, value) in RunReport.GameFigures(runtime))
             line.Append(' ').Append(name).Append('=').Append(value.ToString("R", CultureInfo.InvariantCulture));
-        writer.WriteLine(line);
+        // A disk that fills must not end the run: the digest stops, and the run says so at its end.
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = e.Message;
+        }
     }
 
     static void Mix(SceneObject obj, ref ulong hash, ref int objects)
@@ -82,5 +94,15 @@ public sealed class FrameDigest : IDisposable
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure ??= e.Message;
+        }
+    }
 }

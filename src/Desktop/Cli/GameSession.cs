@@ -19,17 +19,19 @@ namespace Tantrum.Desktop.Cli;
 public sealed class GameSession : IDisposable
 {
     readonly DataFolderLock folderLock;
-    TextLogSink? fileSink;
+    readonly TextWriter console;
+    LogFileSink? fileSink;
 
     /// <summary>Throws <see cref="SessionException"/> when the data folder cannot be used or another game holds it.</summary>
     public GameSession(Options options, TextWriter console)
     {
+        this.console = console;
         Folder = DataFolder.Resolve(options.DataDir);
         folderLock = DataFolderLock.Acquire(Folder);
         var log = new Log();
         log.AddSink(new TextLogSink(console));
         log.AddSink(Memory);
-        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log);
+        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log, Data.Rules(Tantrum.Content.Text.TextTables.Languages));
         Runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Log = log, Prefs = prefs });
         if (options.Offline) Runtime.Network = new FixedNetworkReachability(false);
         // Scripts and CI drive the testing keys headless; a player at a window gets them only on request, and the
@@ -93,16 +95,16 @@ public sealed class GameSession : IDisposable
         return string.Join(", ", names);
     }
 
-    /// <summary>Opens the log file, with what was logged so far, and loads the first scene.</summary>
-    public void Start(int sceneIndex)
+    /// <summary>
+    /// Opens the log file, with what was logged so far, and loads the first scene; false when its builder threw
+    /// (the error is in the log).
+    /// </summary>
+    public bool Start(int sceneIndex)
     {
-        fileSink = TextLogSink.OpenFile(Path.Combine(Folder, "tantrum.log"));
-        if (fileSink != null)
-        {
-            foreach (var entry in Memory.Entries) fileSink.Write(entry);
-            Runtime.Log.AddSink(fileSink);
-        }
-        Runtime.Scenes.LoadNow(sceneIndex);
+        fileSink = new LogFileSink(Path.Combine(Folder, "tantrum.log"), console);
+        foreach (var entry in Memory.Entries) fileSink.Write(entry);
+        Runtime.Log.AddSink(fileSink);
+        return Runtime.Scenes.LoadNow(sceneIndex);
     }
 
     public void Dispose()

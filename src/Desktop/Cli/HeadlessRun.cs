@@ -10,7 +10,8 @@ public static class HeadlessRun
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(Options options, TextWriter output, TextWriter errors)
+    /// <param name="prepare">Called once the content is installed, before the scene is resolved (tests add scenes with it).</param>
+    public static int Run(Options options, TextWriter output, TextWriter errors, Action<Engine.Runtime>? prepare = null)
     {
         InputScriptPlayer? player = null;
         try
@@ -42,6 +43,7 @@ public static class HeadlessRun
         }
         using (session)
         {
+            prepare?.Invoke(session.Runtime);
             int scene;
             try
             {
@@ -54,9 +56,8 @@ public static class HeadlessRun
             }
             using var signals = new StopSignals();
             using var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);
-            session.Start(scene);
-
-            var frames = options.Frames ?? 600;
+            // A first scene that could not be built leaves nothing to play: the run ends with its report and exit 1.
+            var frames = session.Start(scene) ? options.Frames ?? 600 : 0;
             var frame = 0;
             for (; frame < frames && !signals.Requested; frame++)
             {
@@ -64,7 +65,11 @@ public static class HeadlessRun
                 session.Runtime.Tick(FrameSeconds);
                 digest?.Add(session.Runtime);
             }
+            digest?.Dispose();
+            var digestWritten = digest?.Failure == null;
+            if (!digestWritten) errors.WriteLine($"tantrum: could not write the digest {options.DigestFile}: {digest!.Failure}");
             if (options.ReportFile != null && !WriteReport(options.ReportFile, session, frame, errors)) return 1;
+            if (!digestWritten) return 1;
             if (signals.Requested) return signals.ExitCode;
             return session.Runtime.Log.ErrorCount > 0 ? 1 : 0;
         }

@@ -1,3 +1,5 @@
+using Tantrum.Engine.Platform;
+
 namespace Tantrum.Desktop.Cli;
 
 /// <summary>Files a run writes at its end (a report, a screenshot, a digest): checked before the run, written whole.</summary>
@@ -18,7 +20,12 @@ public static class OutputFile
         {
             throw new OptionsException($"{flag} \"{path}\" is not a usable path: {e.Message}");
         }
-        if (Directory.Exists(full)) throw new OptionsException($"{flag} \"{path}\" is a folder; give a file name.");
+        var kind = PathInspector.Of(full);
+        if (kind == PathKind.Folder || (kind == PathKind.Missing && Directory.Exists(full)))
+            throw new OptionsException($"{flag} \"{path}\" is a folder; give a file name.");
+        // Written only to a regular file or a new path: over a link or a device the run would replace whatever they are.
+        if (kind is PathKind.Link or PathKind.Special)
+            throw new OptionsException($"{flag} \"{path}\" is not a regular file: {PathInspector.Refusal(path, kind)}; give a new path or a file.");
         var folder = Path.GetDirectoryName(full)!;
         var probe = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.probe");
         try
@@ -38,8 +45,10 @@ public static class OutputFile
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temp = full + ".tmp";
+        PathInspector.RequireFileOrNothing(full);
         try
         {
+            PathInspector.RequireFileOrNothing(temp);
             File.WriteAllText(temp, text);
             File.Move(temp, full, overwrite: true);
         }

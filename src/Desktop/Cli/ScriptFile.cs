@@ -1,15 +1,28 @@
+using System.Text;
 using Tantrum.Engine.Input;
+using Tantrum.Engine.Platform;
+using Tantrum.Engine.Prefs;
 
 namespace Tantrum.Desktop.Cli;
 
 /// <summary>Reads an input script from disk, telling the user what is wrong with it when it cannot.</summary>
 public static class ScriptFile
 {
+    /// <summary>Scripts are typed or recorded: a larger file is not one, and is refused unread.</summary>
+    public const int MaxBytes = 1 << 20;
+
     public static InputScript? Read(string path, TextWriter errors)
     {
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            // A device or a pipe never ends (or never starts): only a regular file, reached through links or not.
+            var kind = PathInspector.Of(path);
+            if (kind == PathKind.Link && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target)
+                kind = PathInspector.Of(target.FullName);
+            if (kind == PathKind.Missing) throw new FileNotFoundException($"there is no file {path}");
+            if (kind != PathKind.RegularFile) throw new IOException(PathInspector.Refusal(path, kind));
+            var bytes = SaveFileReader.Read(path, MaxBytes) ?? throw new FileNotFoundException($"there is no file {path}");
+            return InputScript.Parse(new UTF8Encoding(false).GetString(bytes));
         }
         catch (InputScriptException e)
         {

@@ -1,3 +1,4 @@
+using Tantrum.Engine.Platform;
 using Tantrum.Desktop.Services;
 
 namespace Tantrum.Desktop.Cli;
@@ -8,7 +9,8 @@ public static class StatsCommand
     public static int Run(Options options, TextWriter output)
     {
         var folder = DataFolder.Resolve(options.DataDir);
-        if (!File.Exists(Path.Combine(folder, AnalyticsLog.FileName)) && !File.Exists(Path.Combine(folder, AnalyticsLog.RotatedFileName)))
+        if (PathInspector.Of(Path.Combine(folder, AnalyticsLog.FileName)) == PathKind.Missing
+            && PathInspector.Of(Path.Combine(folder, AnalyticsLog.RotatedFileName)) == PathKind.Missing)
         {
             output.WriteLine($"No analytics log in {folder} yet.");
             return 0;

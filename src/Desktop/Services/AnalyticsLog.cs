@@ -108,16 +108,17 @@ public sealed class AnalyticsLog : IAnalyticsService, IDisposable
             foreach (var line in lines)
             {
                 var bytes = Encoding.UTF8.GetBytes(line + "\n");
-                file ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                file ??= Open(path);
                 // Rotate before the line that would pass the size, so neither file ever grows past it.
                 if (file.Length > 0 && file.Length + bytes.Length > RotateBytes)
                 {
                     file.Dispose();
                     File.Move(path, rotatedPath, overwrite: true);
-                    file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                    file = Open(path);
                 }
                 file.Write(bytes);
             }
+            file?.Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,11 +132,29 @@ public sealed class AnalyticsLog : IAnalyticsService, IDisposable
         }
         finally
         {
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Its buffered lines were in the batch that failed, already counted.
+            }
         }
     }
 
-    /// <summary>Writes what is queued, then stops the writer.</summary>
+    // Only a regular file: a pipe in its place would block the writer until someone read it, a link would send the
+    // lines wherever it points.
+    static FileStream Open(string path)
+    {
+        PathInspector.RequireFileOrNothing(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    /// <summary>How long <see cref="Dispose"/> waits for the writer to finish the queue before leaving it.</summary>
+    public static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Writes what is queued, then stops the writer; a writer stuck on its disk is left behind after <see cref="StopWait"/>.</summary>
     public void Dispose()
     {
         lock (queue)
@@ -144,6 +163,9 @@ public sealed class AnalyticsLog : IAnalyticsService, IDisposable
             stopping = true;
             Monitor.Pulse(queue);
         }
-        writer.Join();
+        if (!writer.Join(StopWait))
+        {
+            lock (queue) Interlocked.Add(ref dropped, queue.Count);
+        }
     }
 }

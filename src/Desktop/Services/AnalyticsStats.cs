@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Tantrum.Engine.Platform;
 
 namespace Tantrum.Desktop.Services;
 
@@ -17,6 +18,9 @@ public sealed class AnalyticsStats
     public int Events { get; private set; }
 
     public int Skipped { get; private set; }
+
+    /// <summary>Log files left unread because they are not regular files, with the reason.</summary>
+    public List<string> Refused { get; } = [];
 
     public int Sessions => sessions.Count;
 
@@ -41,7 +45,14 @@ public sealed class AnalyticsStats
         foreach (var name in new[] { AnalyticsLog.RotatedFileName, AnalyticsLog.FileName })
         {
             var file = Path.Combine(folder, name);
-            if (!File.Exists(file)) continue;
+            var kind = PathInspector.Of(file);
+            if (kind == PathKind.Missing) continue;
+            // A pipe in its place would wait for a writer for ever; a link would read whatever it points at.
+            if (kind != PathKind.RegularFile)
+            {
+                stats.Refused.Add(PathInspector.Refusal(file, kind));
+                continue;
+            }
             using var reader = new StreamReader(file, new UTF8Encoding(false, false), detectEncodingFromByteOrderMarks: false);
             while (reader.ReadLine() is { } line) stats.Add(line);
         }
@@ -55,17 +66,16 @@ public sealed class AnalyticsStats
         {
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("name", out var nameElement) || nameElement.ValueKind != JsonValueKind.String)
+            if (!IsEventShape(root))
             {
                 Skipped++;
                 return;
             }
-            var name = nameElement.GetString()!;
-            var parameters = root.TryGetProperty("params", out var p) && p.ValueKind == JsonValueKind.Object ? p : default;
+            var name = root.GetProperty("name").GetString()!;
+            var parameters = root.TryGetProperty("params", out var p) ? p : default;
             Events++;
             counts[name] = counts.GetValueOrDefault(name) + 1;
-            if (root.TryGetProperty("session", out var s) && s.ValueKind == JsonValueKind.String) sessions.Add(s.GetString()!);
+            sessions.Add(root.GetProperty("session").GetString()!);
             switch (name)
             {
                 case "level_start" when Int(parameters, "level_index") is { } level:
@@ -88,6 +98,23 @@ public sealed class AnalyticsStats
         }
     }
 
+    // The shape the game writes: a time, a session and a name as text, and parameters, if any, as whole numbers.
+    static bool IsEventShape(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return false;
+        foreach (var key in (ReadOnlySpan<string>)["time", "session", "name"])
+        {
+            if (!root.TryGetProperty(key, out var text) || text.ValueKind != JsonValueKind.String) return false;
+        }
+        if (!root.TryGetProperty("params", out var parameters)) return true;
+        if (parameters.ValueKind != JsonValueKind.Object) return false;
+        foreach (var p in parameters.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out _)) return false;
+        }
+        return true;
+    }
+
     LevelFigures Level(int level)
     {
         if (!levels.TryGetValue(level, out var figures)) levels[level] = figures = new LevelFigures();
@@ -100,6 +127,7 @@ public sealed class AnalyticsStats
     public void Print(TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
+        foreach (var refusal in Refused) output.WriteLine($"Not read: {refusal}.");
         output.WriteLine(string.Format(c, "{0} events in {1} sessions ({2} lines skipped)", Events, Sessions, Skipped));
         output.WriteLine();
         output.WriteLine("level  started  completed  best coins  average coins");

@@ -20,7 +20,10 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>The tag of an object nobody has tagged.</summary>
+    public const string Untagged = "Untagged";
 
     /// <summary>Layer number, 0 to 31; see <see cref="Layers"/>.</summary>
     public int Layer { get; set; }

@@ -68,13 +68,17 @@ public sealed class InputScript
                     Duration = Duration(t[4], line),
                 };
             case "pair":
+            {
                 Expect(t, 6, line, "pair NAME X Y SECONDS");
+                var name = AxisName(t[2], InputState.AxisPairNames, line);
+                var reach = name == "Joystick" ? 1f : MaxLookStep;
                 return new(time, InputScriptAction.Pair, line)
                 {
-                    Name = AxisName(t[2], InputState.AxisPairNames, line),
-                    Value = new Vector2((float)Number(t[3], line, "an x value"), (float)Number(t[4], line, "a y value")),
+                    Name = name,
+                    Value = new Vector2(Within(t[3], reach, line, "an x value"), Within(t[4], reach, line, "a y value")),
                     Duration = Duration(t[5], line),
                 };
+            }
             case "click":
                 Expect(t, 3, line, "click OBJECT/PATH");
                 return new(time, InputScriptAction.Click, line) { Name = t[2] };
@@ -95,10 +99,24 @@ public sealed class InputScript
         return d;
     }
 
+    // Every value ends up a float: one that is finite only as a double (1e39) would reach the game as infinity.
     static double Number(string token, int line, string what)
     {
-        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v)) return v;
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite((float)v)) return v;
         throw new InputScriptException(line, $"\"{token}\" is not {what}.");
+    }
+
+    /// <summary>
+    /// The largest "Touchpad" step a script may give: the pair is a frame's look movement, and a recorded mouse flick
+    /// passes 1 easily, but no hand moves 20,000 pixels in a frame. The "Joystick" goes no further than its rim, 1.
+    /// </summary>
+    public const float MaxLookStep = 1000f;
+
+    static float Within(string token, float reach, int line, string what)
+    {
+        var v = (float)Number(token, line, what);
+        if (v < -reach || v > reach) throw new InputScriptException(line, $"{what} of this pair is from -{reach} to {reach}, not {token}.");
+        return v;
     }
 
     static readonly Dictionary<string, Key> keysByName = Enum.GetValues<Key>()

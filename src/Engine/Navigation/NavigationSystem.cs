@@ -144,6 +144,13 @@ public sealed class NavigationSystem : IRuntimeSystem
 
     void IRuntimeSystem.SceneUnloading(Scenes.Scene scene)
     {
+        Forget(scene);
+        if (scene == runtime.Scenes.Active) Mesh = null;
+    }
+
+    /// <summary>Drops the rebaker of a scene that is going, or that never came in because its builder threw.</summary>
+    internal void Forget(Scenes.Scene scene)
+    {
         if (scene == rebakeScene)
         {
             rebake = null;
@@ -152,6 +159,5 @@ public sealed class NavigationSystem : IRuntimeSystem
             baking = null;
             firstChange = double.NaN;
         }
-        if (scene == runtime.Scenes.Active) Mesh = null;
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Tantrum.Engine.Logging;
+using Tantrum.Engine.Platform;
 
 namespace Tantrum.Engine.Prefs;
 
@@ -35,10 +35,13 @@ public sealed class PreferenceStore
     /// <summary>An in-memory store, as tests use it.</summary>
     public PreferenceStore() { }
 
-    PreferenceStore(string path, Log log)
+    readonly PreferenceRules? rules;
+
+    PreferenceStore(string path, Log log, PreferenceRules? rules)
     {
         this.path = path;
         this.log = log;
+        this.rules = rules;
     }
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
@@ -64,9 +67,10 @@ public sealed class PreferenceStore
     /// store keeps what it could read of it. A file that cannot be read at all is logged and left alone: the store
     /// runs on defaults in memory and never writes over it.
     /// </summary>
-    public static PreferenceStore OpenFile(string filePath, Log log)
+    /// A value of another type than <paramref name="rules"/> give its key, or outside its range, is damage too.
+    public static PreferenceStore OpenFile(string filePath, Log log, PreferenceRules? rules = null)
     {
-        var store = new PreferenceStore(filePath, log);
+        var store = new PreferenceStore(filePath, log, rules);
         store.Load();
         return store;
     }
@@ -166,6 +170,8 @@ public sealed class PreferenceStore
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
             Directory.CreateDirectory(folder);
+            // A link planted as the temporary file would carry the save wherever it points.
+            PathInspector.RequireFileOrNothing(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
@@ -244,18 +250,7 @@ public sealed class PreferenceStore
         }
         if (bytes == null) return;
         var problems = new List<string>();
-        try
-        {
-            ReadJson(bytes, problems);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            ints.Clear();
-            floats.Clear();
-            strings.Clear();
-            problems.Clear();
-            problems.Add(e.Message);
-        }
+        ReadJson(bytes, problems);
         if (problems.Count == 0) return;
         var kept = KeepCorruptCopy();
         var what = HasAny ? "kept the values it could read" : "started from defaults";
@@ -264,59 +259,123 @@ public sealed class PreferenceStore
 
     bool HasAny => ints.Count + floats.Count + strings.Count > 0;
 
+    // Read as a stream of tokens, so a file cut short or broken part way keeps every value before the break.
     void ReadJson(byte[] bytes, List<string> problems)
     {
-        var root = JsonNode.Parse(bytes) as JsonObject
-            ?? throw new JsonException("the file does not hold a JSON object");
-        foreach (var (name, node) in root)
+        ReadOnlySpan<byte> data = bytes;
+        // A byte-order mark is the text's encoding, said once at its start: UTF-8, which the file is anyway.
+        if (data.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        var reader = new Utf8JsonReader(data);
+        try
         {
-            switch (name)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                case "version": break;
-                case "ints" or "floats" or "strings":
-                    if (node is JsonObject section) ReadSection(name, section, problems);
-                    else problems.Add($"\"{name}\" is not an object");
-                    break;
-                default:
-                    problems.Add($"unexpected entry \"{name}\"");
-                    break;
+                problems.Add("the file does not hold a JSON object");
+                return;
             }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                reader.Read();
+                switch (name)
+                {
+                    case "version":
+                        reader.Skip();
+                        break;
+                    case "ints" or "floats" or "strings" when reader.TokenType == JsonTokenType.StartObject:
+                        ReadSection(ref reader, name, problems);
+                        break;
+                    case "ints" or "floats" or "strings":
+                        problems.Add($"\"{name}\" is not an object");
+                        reader.Skip();
+                        break;
+                    default:
+                        problems.Add($"unexpected entry \"{name}\"");
+                        reader.Skip();
+                        break;
+                }
+            }
+            if (reader.Read()) problems.Add("more follows the end of the object");
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"broken or cut short at byte {reader.BytesConsumed}: {e.Message}");
         }
     }
 
-    void ReadSection(string section, JsonObject values, List<string> problems)
+    void ReadSection(ref Utf8JsonReader reader, string section, List<string> problems)
     {
-        foreach (var (key, node) in values)
+        var stored = section switch { "ints" => PreferenceKind.Int, "floats" => PreferenceKind.Float, _ => PreferenceKind.String };
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
+            var key = reader.GetString()!;
+            reader.Read();
+            double? number = null;
+            string? text = null;
+            string shown;
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.Number:
+                    shown = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+                    if (reader.TryGetDouble(out var d) && double.IsFinite(d)) number = d;
+                    break;
+                case JsonTokenType.String:
+                    text = reader.GetString()!;
+                    shown = "\"" + (text.Length <= 22 ? text : text[..22] + "...") + "\"";
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    shown = reader.TokenType == JsonTokenType.StartObject ? "an object" : "a list";
+                    reader.Skip();
+                    break;
+                default:
+                    shown = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+                    break;
+            }
             if (HasKey(key))
             {
                 problems.Add($"\"{key}\" is stored twice");
                 continue;
             }
-            var value = node as JsonValue;
-            switch (section)
-            {
-                case "ints" when value != null && value.TryGetValue<int>(out var i):
-                    ints[key] = i;
-                    break;
-                case "floats" when value != null && value.TryGetValue<double>(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue:
-                    floats[key] = (float)d;
-                    break;
-                case "strings" when value != null && value.TryGetValue<string>(out var text):
-                    strings[key] = text;
-                    break;
-                default:
-                    problems.Add($"\"{key}\" in \"{section}\" holds {Describe(node)}");
-                    break;
-            }
+            var problem = Accept(key, section, stored, number, text, shown);
+            if (problem != null) problems.Add(problem);
         }
     }
 
-    static string Describe(JsonNode? node)
+    // Takes one value when it can; says what is wrong with it otherwise (a value of the wrong type that is exactly
+    // a value of the right one is taken, and still reported).
+    string? Accept(string key, string section, PreferenceKind stored, double? number, string? text, string shown)
     {
-        var text = node?.ToJsonString() ?? "null";
-        return text.Length <= 24 ? text : text[..24] + "...";
+        var rule = rules?.Find(key);
+        var kind = rule?.Kind ?? stored;
+        var wrongSection = kind != stored ? $"\"{key}\" is stored in \"{section}\", not in \"{SectionOf(kind)}\"" : null;
+        switch (kind)
+        {
+            case PreferenceKind.Int when number is { } n && n == Math.Floor(n) && n >= int.MinValue && n <= int.MaxValue:
+                if (rule?.NumberValid is { } okInt && !okInt(n)) return OutOfRange(key, shown);
+                ints[key] = (int)n;
+                return wrongSection;
+            case PreferenceKind.Float when number is { } f && Math.Abs(f) <= float.MaxValue
+                && (stored == PreferenceKind.Float || (double)(float)f == f):
+                if (rule?.NumberValid is { } okFloat && !okFloat((float)f)) return OutOfRange(key, shown);
+                floats[key] = (float)f;
+                return wrongSection;
+            case PreferenceKind.String when text != null:
+                if (rule?.TextValid is { } okText && !okText(text)) return OutOfRange(key, shown);
+                strings[key] = text;
+                return wrongSection;
+            default:
+                return $"\"{key}\" in \"{section}\" holds {shown}";
+        }
     }
+
+    static string OutOfRange(string key, string shown) => $"\"{key}\" holds {shown}, out of its range";
+
+    static string SectionOf(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "ints",
+        PreferenceKind.Float => "floats",
+        _ => "strings",
+    };
 
     string KeepCorruptCopy()
     {

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
+using Tantrum.Engine.Platform;
 
 namespace Tantrum.Engine.Prefs;
 
@@ -12,8 +13,11 @@ public static partial class SaveFileReader
     /// <summary>The file's bytes, or null when there is no file at <paramref name="path"/>.</summary>
     public static byte[]? Read(string path, int maxBytes)
     {
-        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
-        if (!File.Exists(path)) return null;
+        // A link is refused unfollowed: it could point anywhere, and the next save would replace it with a file.
+        var kind = PathInspector.Of(path);
+        if (kind == PathKind.Missing) return null;
+        if (kind == PathKind.Folder) throw new IOException("it is a folder, not a file");
+        if (kind == PathKind.Link) throw new IOException("it is a symbolic link, which the game does not follow");
         using var handle = Open(path);
         if (handle == null) return null;
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);

@@ -142,6 +142,7 @@ public sealed class SceneManager
         if (building == null) return;
         building.Load.Fail();
         building.Steps.Dispose();
+        Discard(building.Scene);
         building = null;
     }
 
@@ -153,18 +154,23 @@ public sealed class SceneManager
         var onScreen = lighting.Copy();
         lighting.CopyFrom(b.Settings);
         bool more;
+        // As in a load now, what the builder instantiates without a parent joins the scene being built, not the one on screen.
+        var shown = Active;
+        Active = b.Scene;
         try
         {
             more = b.Steps.MoveNext();
         }
         catch (Exception e)
         {
+            Active = shown;
             lighting.CopyFrom(onScreen);
             runtime.Log.Error($"Scene \"{b.Scene.Name}\" couldn't be built: {e.Message}");
             Abandon();
             if (runtime.RethrowExceptions) throw;
             return;
         }
+        Active = shown;
         b.Settings.CopyFrom(lighting);
         lighting.CopyFrom(onScreen);
         var share = more ? Math.Clamp(b.Steps.Current, 0f, MostBeforeLastStep) : 1f;
@@ -193,18 +199,58 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Replaces the active scene now. Tests and the host use it for the first scene.</summary>
-    public void LoadNow(int index)
+    /// <summary>
+    /// Replaces the active scene now; tests and the host use it for the first scene. The new scene is built before
+    /// the old one goes, so a builder that throws logs one error naming the scene and the cause, leaves nothing of
+    /// the half-built scene behind and keeps the active scene as it was; then it returns false.
+    /// </summary>
+    public bool LoadNow(int index)
     {
         Abandon();
-        Unload();
         var entry = entries[index];
+        var old = Active;
         var scene = new Scene(runtime, entry.Name, index);
+        var lighting = runtime.Rendering.Settings;
+        var onScreen = lighting.Copy();
+        lighting.Reset();
+        // A builder may hand the navigation system its mesh itself; the old scene's goes with the old scene.
+        var navigation = runtime.Navigation;
+        var oldMesh = navigation.Mesh;
+        // Objects the builder instantiates without a parent join the scene being built.
         Active = scene;
-        foreach (var _ in entry.Build!(scene))
+        try
         {
+            foreach (var _ in entry.Build!(scene))
+            {
+            }
         }
+        catch (Exception e)
+        {
+            Active = old;
+            lighting.CopyFrom(onScreen);
+            navigation.Mesh = oldMesh;
+            Discard(scene);
+            runtime.Log.Error($"Scene \"{scene.Name}\" couldn't be built: {e.Message}");
+            if (runtime.RethrowExceptions) throw;
+            return false;
+        }
+        var built = lighting.Copy();
+        var newMesh = navigation.Mesh;
+        navigation.Mesh = oldMesh;
+        Active = old;
+        Unload();
+        lighting.CopyFrom(built);
+        if (newMesh != oldMesh) navigation.Mesh = newMesh;
         BringIn(scene);
+        return true;
+    }
+
+    // The scene never went live, so none of its objects has woken: they go without hooks or physics to undo.
+    void Discard(Scene scene)
+    {
+        runtime.Navigation.Forget(scene);
+        foreach (var root in scene.RootObjects.ToArray()) runtime.DestroyImmediate(root);
+        scene.IsUnloaded = true;
     }
 
     void Unload()

@@ -11,6 +11,7 @@ public class Data
 {
     public const string CoinsKey = "Coins";
     const string DoubleCoinsKey = "Double Coins To Add";
+    const string BonusLeftKey = "Bonus Coins Left";
     const string WeaponKey = "Weapon";
     const string AskRateKey = "Ask Rate Status";
     const string FreeSpinKey = "Free Slot Machine Launched";
@@ -25,11 +26,36 @@ public class Data
     const string ShowFrameTimesKey = "Show Frame Times";
 
     public const float DefaultFieldOfView = 75f;
+
+    // The ends of the settings panel's sliders: a saved setting outside them is one the panel could not have made.
+    public const float MinFieldOfView = 50f;
+    public const float MaxFieldOfView = 100f;
+    public const float MinMouseSensitivity = 0.25f;
+    public const float MaxMouseSensitivity = 3f;
     const string LastSpawnpointKey = "Last spawnpoint";
     const string AdsKey = "Ads";
     const string PrivacyKey = "Privacy Policy Accepted";
 
     static PreferenceStore Store => Runtime.Current.Prefs;
+
+    /// <summary>
+    /// What each saved key holds, for reading the save file: progress as whole numbers, the switches 0 or 1, the
+    /// volumes from 0 to 1, the look settings within their sliders, and the language one of <paramref name="languages"/>.
+    /// </summary>
+    public static PreferenceRules Rules(IEnumerable<string> languages)
+    {
+        var rules = new PreferenceRules()
+            .Int(CoinsKey).Int(DoubleCoinsKey).Int(BonusLeftKey).Int(WeaponKey).Int(AskRateKey).Int(FreeSpinKey).Int(LastLevelKey)
+            .Int(LastSpawnpointKey).Int(PrivacyKey).Int(WindowWidthKey).Int(WindowHeightKey)
+            .Float(SoundVolumeKey, 0f, 1f).Float(MusicVolumeKey, 0f, 1f)
+            .Float(MouseSensitivityKey, MinMouseSensitivity, MaxMouseSensitivity)
+            .Float(FieldOfViewKey, MinFieldOfView, MaxFieldOfView)
+            .String(LanguageKey, [.. languages])
+            .IntPattern("Level ", " stars").IntPattern("Weapon ", "");
+        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, ShadowsKey])
+            rules.Int(key, 0, 1);
+        return rules;
+    }
 
     /// <summary>Never negative: a negative total in the file reads as 0, or no later total could be stored.</summary>
     public static int Coins
@@ -45,6 +71,17 @@ public class Data
     {
         get => Store.GetInt(DoubleCoinsKey, 0);
         set => Store.SetInt(DoubleCoinsKey, value);
+    }
+
+    /// <summary>
+    /// Coins of a bonus payout that has started but not landed yet: each arriving coin and the lump above ten take
+    /// theirs off in the same save write that adds them, so a payout cut short (the floor left, a crash) goes on at
+    /// the next hub visit.
+    /// </summary>
+    public static int BonusCoinsLeft
+    {
+        get => Math.Max(0, Store.GetInt(BonusLeftKey, 0));
+        set => Store.SetInt(BonusLeftKey, Math.Max(0, value));
     }
 
     public static int CurrentWeaponID

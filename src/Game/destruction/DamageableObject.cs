@@ -45,7 +45,7 @@ public class DamageableObject : Component, IDamagable
 
     protected override void Start()
     {
-        SceneObject.Tag = "Hitable";
+        GameTags.MarkHitable(SceneObject);
         health = maxHealth;
         meshRenderer = GetComponent<MeshRenderer>();
         meshCollider = GetComponent<MeshCollider>();

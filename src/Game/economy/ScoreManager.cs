@@ -73,10 +73,12 @@ public class ScoreManager : Component
     {
         if (Input.DebugKeys)
         {
-            if (Input.GetKeyDown(Key.Space)) AddScore(1000);
+            // Score and rage are a level's: on a hub floor they would save stars for a level that is not one.
+            var inLevel = LevelManager.Live != null;
+            if (inLevel && Input.GetKeyDown(Key.Space)) AddScore(1000);
             if (Input.GetKeyDown(Key.C)) AddCoins(10);
             if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
-            if (Input.GetKeyDown(Key.R)) AddRage(100);
+            if (inLevel && Input.GetKeyDown(Key.R)) AddRage(100);
         }
 
         if (GameController.Instance!.RageModeOn)
@@ -138,7 +140,12 @@ public class ScoreManager : Component
         }
     }
 
-    public void SetLevelStars() => Data.SetStarsInLevel(GameController.Instance!.LevelIndex, starsInCurrentLevel);
+    /// <summary>Saves the stars won so far; only a level scene has stars to save.</summary>
+    public void SetLevelStars()
+    {
+        if (LevelManager.Live == null) return;
+        Data.SetStarsInLevel(GameController.Instance!.LevelIndex, starsInCurrentLevel);
+    }
 
     /// <summary>A reward for trying things out; bound to a control, never called by the game.</summary>
     public void SetTestReward()
@@ -213,6 +220,7 @@ public class ScoreManager : Component
     public void AddDoubleCoin()
     {
         Data.Coins += 1;
+        Data.BonusCoinsLeft -= 1;
         UpdateCoinsTxt(Data.Coins);
         PlayCoinSound();
     }
@@ -220,13 +228,25 @@ public class ScoreManager : Component
     /// <summary>Ten coins fly whatever the amount; what is above ten is paid at once after the last.</summary>
     public IEnumerator AddDoubleCoinsRoutine(int amount)
     {
+        var lump = amount >= 10 ? amount - 10 : 0;
+        // The whole payout is owed from its first frame on; what lands is taken off as it lands.
+        Data.BonusCoinsLeft += 10 + lump;
+        return PayBonus(10, lump);
+    }
+
+    IEnumerator PayBonus(int flying, int lump)
+    {
         UpdateCoinsTxt(Data.Coins);
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < flying; i++)
         {
             Spawn(doubleCoin, Transform.Position + 2f * Random.InsideUnitSphere);
             yield return Wait.Seconds(Random.Range(0.05f, 0.1f));
         }
-        if (amount >= 10) Data.Coins += amount - 10;
+        if (lump > 0)
+        {
+            Data.Coins += lump;
+            Data.BonusCoinsLeft -= lump;
+        }
         UpdateCoinsTxt(Data.Coins);
     }
 
@@ -235,9 +255,16 @@ public class ScoreManager : Component
     /// <summary>Pays out coins left waiting by a double-coins reward, or shows the saved total.</summary>
     public void CheckCoinsToAdded()
     {
+        // What an earlier payout still owed: its coins fly again (ten at most), the rest comes at once after them.
+        var left = Data.BonusCoinsLeft;
+        if (left > 0)
+        {
+            var flying = Math.Min(10, left);
+            StartRoutine(PayBonus(flying, left - flying));
+        }
         if (Data.DoubleCoinsToAdd <= 0)
         {
-            UpdateCoinsTxt(Data.Coins);
+            if (left <= 0) UpdateCoinsTxt(Data.Coins);
             return;
         }
         StartRoutine(AddDoubleCoinsRoutine(Data.DoubleCoinsToAdd));

@@ -172,7 +172,7 @@ public class WeaponShopPanel : Component
         if (finalWeaponTxt == null) return;
         if (finalWeaponTxt.GetComponent<LocalizedLabel>() is { } localized)
         {
-            localized.SetKey("weapon." + id.ToString(CultureInfo.InvariantCulture));
+            localized.SetKey(TextKeys.Weapon(id));
             return;
         }
         var weapons = WeaponManager.Instance!.weapons;

@@ -39,7 +39,7 @@ public class EntityDamageController : Component, IDamagable
             if (GetComponentInChildren<BoneRenderer>() is { } body) coll.Height = body.Bounds.Size.Y;
         }
         SetScore(score);
-        SceneObject.Tag = "Hitable";
+        GameTags.MarkHitable(SceneObject);
         SetKinematic(true);
         fx = GameController.Live?.Dust;
     }

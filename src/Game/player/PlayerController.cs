@@ -54,6 +54,6 @@ public class PlayerController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("LevelEnd")) GameController.Live?.LevelCompleted();
+        if (other.CompareTag(GameTags.LevelEnd)) GameController.Live?.LevelCompleted();
     }
 }

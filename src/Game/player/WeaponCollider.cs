@@ -17,7 +17,7 @@ public class WeaponCollider : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Hitable")) return;
+        if (!other.CompareTag(GameTags.Hitable)) return;
         OnTrigger?.Invoke();
         var target = other.SceneObject.GetComponent<IDamagable>();
         if (target == null) return;

@@ -36,7 +36,7 @@ public class Crosshair : Component
         var eye = game.PlayerInteraction;
         OverHitable = eye != null && eye.SceneObject.ActiveInHierarchy
             && Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, reach, layerMask, out var hit)
-            && hit.Collider.SceneObject.Tag == "Hitable";
+            && GameTags.IsHitable(hit.Collider.SceneObject);
         image.Tint = OverHitable ? hitableColor : idleColor;
         var left = game.PlayerAttack?.currentWeapon?.CooldownLeft ?? 0f;
         // Wide at once, then closing in as the weapon recovers.

@@ -1,4 +1,5 @@
 using Tantrum.Engine.Physics;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.World;
 
@@ -14,11 +15,11 @@ public class TriggerLift : Trigger
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) OnPlayerInside?.Invoke();
+        if (other.CompareTag(GameTags.Player)) OnPlayerInside?.Invoke();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) OnPlayerOutside?.Invoke();
+        if (other.CompareTag(GameTags.Player)) OnPlayerOutside?.Invoke();
     }
 }

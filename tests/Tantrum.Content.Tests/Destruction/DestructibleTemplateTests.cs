@@ -18,7 +18,7 @@ public class DestructibleTemplateTests
             var prop = PropCatalog.Get(kind);
             var t = DestructibleTemplates.Get(kind);
             Assert.Same(t, DestructibleTemplates.Get(kind));
-            Assert.Equal("Hitable", t.Tag);
+            Assert.NotNull(t.GetComponent<DamageableObject>());
             var d = t.GetComponent<DamageableObject>()!;
             Assert.Equal(prop.StarterHits, d.maxHealth);
             Assert.NotNull(t.GetComponent<HitReaction>()!.chipsFX);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tantrum.Content.Destruction;
 using Tantrum.Content.Fracture;
 using Tantrum.Content.Props;
 using Tantrum.Content.Tests.Fracture;
+using Tantrum.Game.Destruction;
 
 namespace Tantrum.Content.Tests.Props;
 
@@ -34,6 +36,40 @@ public class PropCatalogTests
         Assert.InRange(prop.PieceCount, Fracturer.MinPieces, Fracturer.MaxPieces);
         Assert.InRange(prop.Mass / (b.Size.X * b.Size.Y * b.Size.Z), 5f, 1500f);
         Assert.Equal(prop.Materials.Count + 1, prop.FragmentMaterials.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryKindHasOneRecordThatSaysWhatItIsMadeOf(PropKind kind)
+    {
+        // A kind with no record, or with one in two sets, throws here with its name.
+        var record = PropCatalog.Record(kind);
+        var where = $"{kind} (in {PropCatalog.SourceOf(kind)})";
+
+        Assert.Equal(kind, record.Kind);
+        Assert.True(record.Material != MaterialKind.None, $"{where} has no material");
+        Assert.True(record.Secondary != record.Material, $"{where} names {record.Material} twice");
+        Assert.True(Enum.IsDefined(record.Material) && Enum.IsDefined(record.Secondary), $"{where} has an unknown material");
+        Assert.NotNull(MaterialBehaviour.For(record.Material));
+        Assert.True(record.Pieces is null or >= Fracturer.MinPieces, $"{where} breaks into too few pieces");
+    }
+
+    [Fact]
+    public void EveryPropHasItsOwnName()
+    {
+        var names = PropCatalog.All().GroupBy(p => p.Name, StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(names);
+    }
+
+    [Fact]
+    public void APaneCutToItsWallKeepsThePaneRecord()
+    {
+        var pane = PropCatalog.Pane(0.9f, 2.4f);
+
+        Assert.Same(PropCatalog.Record(PropKind.WindowPane), pane.Record);
+        Assert.Equal(new Vector3(0.9f, 2.4f, 0.04f), pane.Size);
+        Assert.Equal(MaterialKind.Glass, pane.Material);
+        Assert.True(pane.Mass < PropCatalog.Get(PropKind.WindowPane).Mass);
     }
 
     [Theory]

@@ -63,6 +63,29 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ASceneWhoseBuilderThrowsEndsTheRunWithOneErrorItsReportAndExitOne()
+    {
+        var report = Path.Combine(folder, "report.json");
+        var output = new StringWriter();
+        var options = OptionsParser.Parse(["--headless", "--scene", "Throws", "--frames", "30", "--data-dir", folder, "--report", report]);
+
+        var code = HeadlessRun.Run(options, output, new StringWriter(), runtime =>
+            runtime.Scenes.Define(runtime.Scenes.Count, "Throws", scene =>
+            {
+                scene.Create("Half a wall");
+                throw new InvalidOperationException("Beanbag has no materials");
+            }));
+
+        Assert.Equal(1, code);
+        var errorLines = output.ToString().Split('\n').Where(l => l.Contains("[error]")).ToList();
+        var error = Assert.Single(errorLines);
+        Assert.Contains("\"Throws\" couldn't be built: Beanbag has no materials", error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.NotEqual("Throws", json.RootElement.GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void TheSampleScriptWalksOutOfThePracticeRoom()
     {
         var root = AppContext.BaseDirectory;
@@ -85,9 +108,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report", "afolder", "is a folder")]
     [InlineData("--report", "/sys/report.json", "cannot be written")]
     [InlineData("--digest", "afile/digest.txt", "--digest \"")]
+    [InlineData("--script", "/dev/zero", "not a regular file")]
+    [InlineData("--script", "huge.txt", "larger than 1048576 bytes")]
+    [InlineData("--script", "infinite.txt", "line 2: \"1e39\" is not an x value")]
+    [InlineData("--report", "/dev/full", "not a regular file")]
+    [InlineData("--report", "alink", "symbolic link")]
+    [InlineData("--digest", "alink", "symbolic link")]
     public void HeadlessRunRefusesBadScenesScriptsAndOutputsBeforeItStarts(string flag, string value, string message)
     {
         File.WriteAllText(Path.Combine(folder, "bad.txt"), "0 press Space\n1 dance\n");
+        File.WriteAllText(Path.Combine(folder, "huge.txt"), new string('#', (1 << 20) + 1));
+        File.WriteAllText(Path.Combine(folder, "infinite.txt"), "0 press Space\n1 pair Joystick 1e39 0 5\n");
+        File.WriteAllText(Path.Combine(folder, "target.txt"), "not the run's");
+        File.CreateSymbolicLink(Path.Combine(folder, "alink"), Path.Combine(folder, "target.txt"));
         File.WriteAllText(Path.Combine(folder, "afile"), "a file, not a folder");
         Directory.CreateDirectory(Path.Combine(folder, "afolder"));
         var log = Path.Combine(folder, "tantrum.log");
@@ -98,6 +131,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, HeadlessRun.Run(options, new StringWriter(), errors));
         Assert.Contains(message, errors.ToString());
         Assert.Equal("the last run's log", File.ReadAllText(log));
+        Assert.Equal("not the run's", File.ReadAllText(Path.Combine(folder, "target.txt")));
     }
 
     [Theory]
@@ -106,12 +140,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "shot.jpg", "should end in .png")]
     [InlineData("--record", "afile/play.txt", "--record \"")]
     [InlineData("--digest", "afolder.png", "is a folder")]
+    [InlineData("--record", "/dev/full", "not a regular file")]
     public void AWindowRunRefusesOutputsItCouldNotWriteBeforeItStarts(string flag, string value, string message)
     {
         File.WriteAllText(Path.Combine(folder, "afile"), "a file, not a folder");
         Directory.CreateDirectory(Path.Combine(folder, "afolder.png"));
         // No display: a refusal that came only after the window opened would say so instead.
-        var run = TantrumProcess.Run([flag, Path.Combine(folder, value), "--frames", "3", "--data-dir", folder],
+        var run = TantrumProcess.Run([flag, value.StartsWith('/') ? value : Path.Combine(folder, value), "--frames", "3", "--data-dir", folder],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);

@@ -97,15 +97,46 @@ public sealed class AnalyticsLogTests : IDisposable
         {
             foreach (var line in good) file.Write(Encoding.UTF8.GetBytes(line + "\n"));
             file.Write([0x00, 0xFF, 0xFE, 0x7B, 0x80, 0x0A]);
+            // Lines that parse but are not what the game writes.
+            foreach (var odd in (string[])[
+                "{\"time\":\"t\",\"session\":\"c\",\"name\":\"level_start\",\"params\":{\"level_index\":\"1\"}}",
+                "{\"time\":\"t\",\"session\":\"c\",\"name\":\"coins_per_level\",\"params\":{\"level_index\":2,\"coins\":1.5}}",
+                "{\"time\":\"t\",\"session\":\"c\",\"name\":\"level_start\",\"params\":[2]}",
+                "{\"time\":\"t\",\"session\":7,\"name\":\"level_start\"}",
+                "{\"session\":\"c\",\"name\":\"level_start\"}",
+                "[1,2]",
+                "\"level_start\""])
+                file.Write(Encoding.UTF8.GetBytes(odd + "\n"));
             var truncated = AnalyticsLog.Format(noon, "b", "level_start", [new("level_index", 3)]);
             file.Write(Encoding.UTF8.GetBytes(truncated[..(truncated.Length / 2)]));
         }
         var stats = AnalyticsStats.ReadFolder(folder);
-        Assert.Equal(2, stats.Skipped);
+        Assert.Equal(9, stats.Skipped);
         Assert.Equal(5, stats.Events);
         Assert.Equal(2, stats.Sessions);
         var level = stats.Levels[2];
         Assert.Equal((1, 1, 30, 20.0), (level.Started, level.Completed, level.BestCoins, level.AverageCoins));
         Assert.Equal(1, stats.Count("Launch Slot Machine"));
+    }
+
+    [Fact]
+    public async Task APipeInPlaceOfTheLogHangsNeitherTheWriterNorTheExitNorStats()
+    {
+        var fifo = Path.Combine(folder, AnalyticsLog.FileName);
+        File.Delete(fifo);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+        var errors = new List<string>();
+        var stop = Task.Run(() =>
+        {
+            var log = new AnalyticsLog(folder, "s", () => noon, reportError: e => { lock (errors) errors.Add(e); });
+            log.CustomEvent("level_start", [new("level_index", 1)]);
+            log.Dispose();
+            return log.Dropped;
+        });
+        Assert.Equal(1, await stop.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Contains(errors, e => e.Contains("not a regular file"));
+
+        var stats = Task.Run(() => AnalyticsStats.ReadFolder(folder));
+        Assert.Contains("not a regular file", Assert.Single((await stats.WaitAsync(TimeSpan.FromSeconds(10))).Refused));
     }
 }

@@ -50,6 +50,13 @@ public class InputScriptTests
     [InlineData("1 click", 1, "click OBJECT/PATH")]
     [InlineData("1 click A B", 1, "click OBJECT/PATH")]
     [InlineData("1", 1, "command is missing")]
+    [InlineData("1 pair Joystick 1e39 0 5", 1, "not an x value")]
+    [InlineData("1 pair Joystick 0 1.5 5", 1, "from -1 to 1")]
+    [InlineData("1 pair Touchpad 0 -2000 1", 1, "a y value of this pair")]
+    [InlineData("1 axis \"Mouse X\" -3.5e38 1", 1, "not an axis value")]
+    [InlineData("1e39 press W", 1, "not a time")]
+    [InlineData("1 hold W 1e40", 1, "not a duration")]
+    [InlineData("1 axis \"Mouse X\" 0.3 -0.5", 1, "negative")]
     public void ABadLineIsReportedWithItsNumber(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

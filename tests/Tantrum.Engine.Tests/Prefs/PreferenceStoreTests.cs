@@ -116,7 +116,7 @@ public sealed class PreferenceStoreTests : IDisposable
     int OnDisk(string key) => System.IO.File.Exists(File) ? PreferenceStore.OpenFile(File, new Log()).GetInt(key) : 0;
 
     [Theory]
-    [InlineData("{ \"ints\": { \"Coins\": 5 ", 0)]
+    [InlineData("{ \"ints\": { \"Last Level\": 3, \"Coins\": ", 3)]
     [InlineData("[1, 2, 3]", 0)]
     [InlineData("{ \"ints\": { \"Coins\": \"many\", \"Last Level\": 3 } }", 3)]
     [InlineData("\0\0\0garbage", 0)]
@@ -143,6 +143,55 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, again.GetInt("Coins"));
         Assert.Equal(lastLevel, again.GetInt("Last Level"));
         Assert.Single(sink.Errors);
+    }
+
+    [Theory]
+    // A byte-order mark is text like any other: no damage at all.
+    [InlineData("\uFEFF{ \"ints\": { \"Coins\": 5 } }", "Coins=5", false)]
+    // Damage keeps every value read before it.
+    [InlineData("{ \"ints\": { \"Coins\": 5, \"Coins\": 9, \"Last Level\": 2 } }", "Coins=5 Last Level=2", true)]
+    [InlineData("{ \"ints\": { \"Coins\": 5 }, \"floats\": { \"SoundVolume\": 0.5, \"Mus", "Coins=5 SoundVolume=0.5", true)]
+    [InlineData("{ \"ints\": { \"Coins\": 5 } } trailing", "Coins=5", true)]
+    // A value in another type's section is damage, taken where the number is exact.
+    [InlineData("{ \"floats\": { \"Coins\": 500 } }", "Coins=500", true)]
+    [InlineData("{ \"floats\": { \"Coins\": 500.5 } }", "", true)]
+    [InlineData("{ \"ints\": { \"SoundVolume\": 1 } }", "SoundVolume=1", true)]
+    [InlineData("{ \"strings\": { \"Coins\": \"500\" } }", "", true)]
+    // Out of range: dropped, so the setting starts from its default.
+    [InlineData("{ \"floats\": { \"SoundVolume\": -5, \"Field Of View\": 1e9 } }", "", true)]
+    [InlineData("{ \"floats\": { \"SoundVolume\": 7, \"Field Of View\": 90 } }", "Field Of View=90", true)]
+    [InlineData("{ \"strings\": { \"Language\": \"xx\" } }", "", true)]
+    [InlineData("{ \"strings\": { \"Language\": \"/etc/passwd\" } }", "", true)]
+    [InlineData("{ \"strings\": { \"Language\": \"German\" }, \"ints\": { \"Level 2 stars\": 3 } }", "Language=German Level 2 stars=3", false)]
+    [InlineData("{ \"floats\": { \"Level 2 stars\": 3.5 } }", "", true)]
+    public void TheRulesOfTheKeysDecideWhatALoadedValueIs(string content, string expected, bool damaged)
+    {
+        var rules = new PreferenceRules().Int("Coins").Int("Last Level").Float("SoundVolume", 0f, 1f)
+            .Float("Field Of View", 50f, 100f).String("Language", "English", "German").IntPattern("Level ", " stars");
+        System.IO.File.WriteAllText(File, content);
+        var store = PreferenceStore.OpenFile(File, log, rules);
+        var values = store.Keys.Order(StringComparer.Ordinal).Select(k => k + "=" + (k switch
+        {
+            "SoundVolume" or "Field Of View" => store.GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Language" => store.GetString(k),
+            _ => store.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        }));
+        Assert.Equal(expected, string.Join(' ', values));
+        Assert.Equal(damaged ? 1 : 0, sink.Errors.Count());
+        Assert.Equal(damaged, System.IO.File.Exists(File + ".corrupt"));
+
+        // What the store writes back holds only what it took.
+        store.SetInt("Saved", 1);
+        Assert.True(store.Save());
+        var again = PreferenceStore.OpenFile(File, log, rules);
+        Assert.Equal(expected, string.Join(' ', again.Keys.Where(k => k != "Saved").Order(StringComparer.Ordinal)
+            .Select(k => k + "=" + (k switch
+            {
+                "SoundVolume" or "Field Of View" => again.GetFloat(k).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "Language" => again.GetString(k),
+                _ => again.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            }))));
+        Assert.Equal(damaged ? 1 : 0, sink.Errors.Count());
     }
 
     [Theory]

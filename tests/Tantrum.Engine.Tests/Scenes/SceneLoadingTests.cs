@@ -154,6 +154,65 @@ public class SceneLoadingTests
         }
     }
 
+    public enum LoadWay { Now, EndOfFrame, Background }
+
+    [Theory]
+    [InlineData(LoadWay.Now)]
+    [InlineData(LoadWay.EndOfFrame)]
+    [InlineData(LoadWay.Background)]
+    public void ABuilderThatThrowsHalfwayLeavesNothingBehindAndTheNextLoadWorks(LoadWay way)
+    {
+        var h = TwoScenes();
+        h.Runtime.RethrowExceptions = false;
+        var template = new SceneObject("template");
+        template.AddComponent<Marker>().note = "copy";
+        h.Runtime.Scenes.DefineSteps(3, "Broken", s => HalfBuilt(s, h.Runtime, template));
+        var rootsOfA = h.Scene.RootObjects.ToArray();
+        var ambient = h.Runtime.Rendering.Settings.AmbientColor;
+        Marker.seen.Clear();
+
+        switch (way)
+        {
+            case LoadWay.Now:
+                Assert.False(h.Runtime.Scenes.LoadNow(3));
+                break;
+            case LoadWay.EndOfFrame:
+                h.Runtime.Scenes.Load("Broken");
+                h.StepFrame();
+                break;
+            case LoadWay.Background:
+                h.Runtime.Scenes.LoadAsync("Broken");
+                h.StepFrames(4);
+                break;
+        }
+        h.StepFrame();
+
+        var error = Assert.Single(h.Errors);
+        Assert.Contains("\"Broken\" couldn't be built", error);
+        Assert.Contains("no walls", error);
+        Assert.Equal("A", h.Scene.Name);
+        Assert.Equal(rootsOfA, h.Scene.RootObjects);
+        Assert.Null(h.Find("half"));
+        Assert.Empty(h.Runtime.FindAll<Marker>(includeInactive: true));
+        Assert.Empty(Marker.seen);
+        Assert.Equal(ambient, h.Runtime.Rendering.Settings.AmbientColor);
+
+        h.Runtime.Scenes.Load("B");
+        h.StepFrame();
+        Assert.Equal("B", h.Scene.Name);
+        Assert.NotNull(h.Find("in B"));
+        Assert.Single(h.Errors);
+
+        static IEnumerable<float> HalfBuilt(Scene s, Runtime runtime, SceneObject template)
+        {
+            s.Create("half").AddComponent<Marker>().note = "half";
+            runtime.Instantiate(template);
+            runtime.Rendering.Settings.AmbientColor = new Engine.Rendering.Color(1f, 0f, 1f);
+            yield return 0.5f;
+            throw new InvalidOperationException("no walls");
+        }
+    }
+
     [Fact]
     public void ALoadRequestedMeanwhileWinsOverABackgroundBuild()
     {

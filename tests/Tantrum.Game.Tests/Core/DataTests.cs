@@ -85,4 +85,39 @@ public class DataTests
             CultureInfo.CurrentCulture = before;
         }
     }
+
+    [Theory]
+    [InlineData("{ \"floats\": { \"Field Of View\": 1e9, \"SoundVolume\": -5, \"MusicVolume\": 7, \"Mouse Sensitivity\": -1e30 }, \"strings\": { \"Language\": \"xx\" } }", false)]
+    [InlineData("{ \"floats\": { \"Field Of View\": -90, \"Coins\": 500 }, \"strings\": { \"Language\": \"../../etc/passwd\" }, \"ints\": { \"Voices\": 2, \"Shadows\": -1 } }", false)]
+    [InlineData("{ \"floats\": { \"Field Of View\": 100, \"SoundVolume\": 0, \"MusicVolume\": 1, \"Mouse Sensitivity\": 0.25 }, \"ints\": { \"Coins\": 500 }, \"strings\": { \"Language\": \"German\" } }", true)]
+    public void ASavedSettingThePanelCouldNotHaveMadeStartsFromItsDefaultAndIsReported(string content, bool valid)
+    {
+        var folder = Directory.CreateTempSubdirectory("tantrum-data-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "prefs.json");
+            File.WriteAllText(file, content);
+            var log = new Engine.Logging.Log();
+            var sink = new Engine.Logging.MemoryLogSink();
+            log.AddSink(sink);
+            var store = Engine.Prefs.PreferenceStore.OpenFile(file, log, Data.Rules(["English", "German"]));
+            var game = new Harness(prefs: store);
+            Assert.Equal(!valid, File.Exists(file + ".corrupt"));
+            Assert.Equal(valid ? 0 : 1, sink.Errors.Count());
+            if (valid)
+            {
+                Assert.Equal((100f, 0f, 1f, 0.25f, "German"), (Data.FieldOfView, Data.SoundVolume, Data.MusicVolume, Data.MouseSensitivity, Data.Language));
+                return;
+            }
+            Assert.Equal((Data.DefaultFieldOfView, 1f, 1f, 1f, ""), (Data.FieldOfView, Data.SoundVolume, Data.MusicVolume, Data.MouseSensitivity, Data.Language));
+            Assert.True(Data.VoicesOn);
+            Assert.True(Data.Shadows);
+            // Coins in the wrong section are damage too, but a whole number is read as the coins it is.
+            if (content.Contains("Coins")) Assert.Equal(500, Data.Coins);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -119,6 +119,37 @@ public class RageAndCoinTests
         Assert.Equal(0, w.Score.CurrentLevelCoins);
     }
 
+    [Theory]
+    [InlineData(3, 10, 0.3)]
+    [InlineData(25, 25, 0.3)]
+    [InlineData(25, 25, 0.9)]
+    [InlineData(40, 40, 0.02)]
+    public void ABonusPayoutCutShortGoesOnAtTheNextHubVisit(int stored, int gain, double cutAfter)
+    {
+        var w = new ScoreWorld(level: false);
+        Data.Coins = 40;
+        Data.DoubleCoinsToAdd = stored;
+        w.Score.CheckCoinsToAdded();
+        // Whatever frame a crash lands on, the save holds the coins paid and the coins still owed, together.
+        for (var t = 0.0; t < cutAfter; t += 1 / 60.0)
+        {
+            Assert.Equal(40 + gain, Data.Coins + Data.BonusCoinsLeft);
+            w.h.StepFrame();
+        }
+        Assert.True(Data.BonusCoinsLeft > 0);
+        Assert.True(Data.Coins < 40 + gain);
+
+        // The player leaves the floor with coins in the air, and comes back.
+        w.h.Runtime.Scenes.LoadNow(ScoreWorld.SceneIndex);
+        w.h.StepFrame();
+        Assert.Equal(0, w.CoinsInFlight);
+        w.Score.CheckCoinsToAdded();
+        w.h.StepSeconds(3);
+        Assert.Equal(40 + gain, Data.Coins);
+        Assert.Equal(0, Data.BonusCoinsLeft);
+        Assert.Equal((40 + gain).ToString(), w.Score.coinsTxt!.Text);
+    }
+
     [Fact]
     public void DebugKeysAddScoreCoinsBonusAndRage()
     {
@@ -134,5 +165,26 @@ public class RageAndCoinTests
         w.h.StepSeconds(5);
         Assert.Equal(10, w.Score.CurrentLevelCoins);
         Assert.Equal(110, Data.Coins);
+    }
+
+    [Fact]
+    public void OnAHubFloorTheTestingKeysAddNeitherScoreNorRageAndNoStarsAreSaved()
+    {
+        var w = new ScoreWorld(level: false);
+        Data.Coins = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            w.h.Press(Engine.Input.Key.Space);
+            w.h.Press(Engine.Input.Key.R);
+            w.h.StepFrame();
+        }
+        w.Score.AddScore(1000);
+        w.Score.SetLevelStars();
+        w.h.StepSeconds(3);
+        Assert.DoesNotContain(w.h.Prefs.Keys, k => k.EndsWith(" stars", StringComparison.Ordinal));
+        Assert.Equal(0f, w.Score.rage);
+        w.h.Press(Engine.Input.Key.V);
+        w.h.StepSeconds(3);
+        Assert.Equal(100, Data.Coins);
     }
 }

@@ -164,6 +164,32 @@ public class HubFloorTests
     }
 
     [Fact]
+    public void ADoorToALevelWhoseBuilderThrowsLeavesThePlayerWhereTheyWere()
+    {
+        var h = Floor(1, h =>
+        {
+            h.Prefs.SetInt("Last Level", 1);
+            h.Runtime.RethrowExceptions = false;
+            h.Runtime.Scenes.Define(2, "Level 2", scene =>
+            {
+                scene.Create("Half a Level");
+                throw new InvalidOperationException("a prop kind has no record");
+            });
+        });
+        var player = GameController.Instance!.PlayerController!;
+        var standing = player.Transform.Position;
+
+        h.Runtime.FindAll<DoorLevel>().Single(d => d.levelNum == 2).Interact();
+        h.StepFrames(3);
+
+        Assert.Equal("Floor_1", h.Scene.Name);
+        Assert.Contains("\"Level 2\" couldn't be built: a prop kind has no record", Assert.Single(h.Errors));
+        Assert.Same(player, GameController.Instance!.PlayerController);
+        Assert.True(Vector3.Distance(standing, player.Transform.Position) < 0.05f);
+        Assert.Null(h.Find("Half a Level"));
+    }
+
+    [Fact]
     public void DoubleCoinsWaitingFromALevelArePaidOutOnArrival()
     {
         var h = Floor(1, h =>

@@ -188,6 +188,32 @@ public class MenuTests
         Assert.True(Shown(h, $"{Canvas}/Page 2"));
     }
 
+    [Fact]
+    public void ALevelWhoseBuilderThrowsLeavesThePlayerOnTheMenuWithOneError()
+    {
+        var h = AcceptedMenu(lastLevel: 2, before: h =>
+        {
+            h.Runtime.RethrowExceptions = false;
+            h.Runtime.Scenes.DefineSteps(2, "Level 2", Throws);
+        });
+        h.Click(Level(2));
+        h.StepFrames(4);
+
+        Assert.Equal(MenuScene.Name, h.Scene.Name);
+        Assert.False(Shown(h, Loading));
+        Assert.Contains("\"Level 2\" couldn't be built: the lobby has no floor", Assert.Single(h.Errors));
+        Assert.Null(h.Find("Half a Lobby"));
+        h.Click($"{Canvas}/Right Btn");
+        Assert.True(Shown(h, $"{Canvas}/Page 2"));
+
+        static IEnumerable<float> Throws(Engine.Scenes.Scene scene)
+        {
+            scene.Create("Half a Lobby");
+            yield return 0.5f;
+            throw new InvalidOperationException("the lobby has no floor");
+        }
+    }
+
     [Theory]
     [InlineData(Canvas + "/Game Page Btn", MenuScene.GamePageUrl)]
     [InlineData(Canvas + "/Privacy Btn", MenuScene.PrivacyUrl)]

@@ -1,4 +1,5 @@
 using Tantrum.Engine.Core;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Content.Levels.Hub;
 
@@ -10,5 +11,5 @@ namespace Tantrum.Content.Levels.Hub;
 [RunOrder(200)]
 public class Bystander : Component
 {
-    protected override void Start() => SceneObject.Tag = "Untagged";
+    protected override void Start() => GameTags.ClearHitable(SceneObject);
 }

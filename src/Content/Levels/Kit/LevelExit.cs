@@ -51,7 +51,7 @@ public static class LevelExit
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
 
-        var end = new SceneObject("Level End") { Tag = "LevelEnd" };
+        var end = new SceneObject("Level End") { Tag = GameTags.LevelEnd };
         end.Transform.SetParent(root.Transform, false);
         end.Transform.LocalPosition = new Vector3(0, 1, 1.2f);
         var volume = end.AddComponent<BoxCollider>();
