@@ -36,6 +36,29 @@ static class CallCentreProps
         return b;
     }
 
+    /// <summary>
+    /// An agent's hot desk: a thin laminate top on two steel C-frames, a perforated modesty screen and a cable tray
+    /// at the back, a hook for the headset on the side. Cheaply made, it folds at the first blow.
+    /// </summary>
+    public static PropMeshBuilder AgentDesk()
+    {
+        var b = new PropMeshBuilder("Agent Desk");
+        b.Box(new Vector3(0, 0.725f, 0), new Vector3(1.4f, 0.03f, 0.7f), Laminate);
+        b.Box(new Vector3(0, 0.705f, -0.345f), new Vector3(1.4f, 0.04f, 0.012f), Walnut);
+        foreach (var x in new[] { -0.64f, 0.64f })
+        {
+            b.Box(new Vector3(x, 0.36f, 0.2f), new Vector3(0.05f, 0.68f, 0.05f), Steel);
+            b.Box(new Vector3(x, 0.02f, 0), new Vector3(0.06f, 0.04f, 0.66f), Steel);
+            b.Box(new Vector3(x, 0.69f, 0), new Vector3(0.05f, 0.04f, 0.62f), Steel);
+        }
+        b.Box(new Vector3(0, 0.45f, 0.3f), new Vector3(1.2f, 0.38f, 0.015f), CabinetGrey);
+        b.Box(new Vector3(0, 0.62f, 0.22f), new Vector3(1.1f, 0.05f, 0.12f), BlackPlastic);
+        b.Box(new Vector3(-0.69f, 0.62f, -0.2f), new Vector3(0.03f, 0.02f, 0.05f), Chrome);
+        b.Decorate(PropDecorations.Papers(), new Vector3(-0.3f, 0.74f, 0.05f), 12);
+        b.Decorate(PropDecorations.PenCup(), new Vector3(0.55f, 0.74f, 0.22f));
+        return b;
+    }
+
     /// <summary>A headset lying on a desk: two ear cups joined by the arc of the band, and the microphone's boom.</summary>
     public static PropMeshBuilder Headset()
     {

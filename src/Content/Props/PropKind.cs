@@ -43,4 +43,5 @@ public enum PropKind
     CallBoard,
     StandingDesk,
     Beanbag,
+    AgentDesk,
 }

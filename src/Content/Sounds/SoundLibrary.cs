@@ -56,6 +56,7 @@ public static class SoundLibrary
             ["Hover"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.Hover(EffectRate, noise)),
             ["Coin Tick"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.CoinTick(EffectRate, noise)),
             ["Office Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => Ambience.Render(EffectRate, noise), Loop: true),
+            ["Call Centre Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CallCentreAmbience.Render(EffectRate, noise), Loop: true),
             ["Yelp"] = Voice(PersonVoice.Cry.Yelp),
             ["Scream"] = Voice(PersonVoice.Cry.Scream),
             ["Groan"] = Voice(PersonVoice.Cry.Groan),

@@ -15,6 +15,7 @@ public static class DialogueLines
     public static readonly IReadOnlyDictionary<string, Speaker> All = new Dictionary<string, Speaker>(StringComparer.Ordinal)
     {
         ["meeting_door.locked"] = Speaker.Player,
+        ["box_door.locked"] = Speaker.Player,
         ["door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,
         ["key_card.picked_up"] = Speaker.Player,

@@ -14,7 +14,9 @@ namespace Tantrum.Game.Economy;
 
 /// <summary>
 /// The weapon slot machine. A spin appends random weapon slots to the reel and slides it under the selection line
-/// until it comes to rest; the weapon under the line is unlocked for good and put in the player's hand.
+/// until it comes to rest; the weapon under the line is unlocked for good and put in the player's hand. The reel
+/// builds its slots a few ahead of the line and drops those left behind the window, so it stays small however
+/// many spins it sees.
 /// </summary>
 public class WeaponShopPanel : Component
 {
@@ -41,6 +43,13 @@ public class WeaponShopPanel : Component
     [RuntimeState] bool isItemDropped;
     [RuntimeState] bool creeping;
     [RuntimeState] bool pointerLockFound;
+    // Slots drawn for the reel but not built yet, in reel order: a spin passes about 35 of its 50, so the rest wait
+    // here for later spins instead of standing in the row as objects the layout arranges every frame.
+    [RuntimeState] readonly Queue<int> drawn = new();
+    [RuntimeState] WeaponSlot? lastUnderLine;
+
+    /// <summary>Slots kept built beyond the one under the line: more than the right half of the window shows.</summary>
+    public const int SlotsAhead = 6;
 
     public int LaunchCost => launchCost;
 
@@ -113,14 +122,64 @@ public class WeaponShopPanel : Component
         insertCoinsPanel?.SetActive(false);
         if (scrollPanel == null) return;
         scrollPanel.SetActive(true);
-        for (var i = 0; i < amountInOneGeneration; i++)
+        for (var i = 0; i < amountInOneGeneration; i++) drawn.Enqueue(Random.Range(0, prefabs.Length));
+        BuildAhead(finalWeapon);
+        isLaunched = true;
+    }
+
+    /// <summary>
+    /// Builds drawn slots until <see cref="SlotsAhead"/> follow <paramref name="underLine"/>; before the first win,
+    /// as many as fill a window whose line stands a few slots into the reel.
+    /// </summary>
+    void BuildAhead(WeaponSlot? underLine)
+    {
+        var reel = scrollPanel!.Transform;
+        var at = underLine == null ? SlotsAhead : IndexOf(reel, underLine.SceneObject);
+        while (drawn.Count > 0 && reel.ChildCount - 1 - at < SlotsAhead)
         {
-            var template = prefabs[Random.Range(0, prefabs.Length)];
-            var slot = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-            slot.Transform.SetParent(scrollPanel.Transform, worldPositionStays: true);
+            var slot = Instantiate(prefabs[drawn.Dequeue()], Vector3.Zero, Quaternion.Identity);
+            slot.Transform.SetParent(reel, worldPositionStays: true);
             slot.Transform.LocalScale = new Vector3(1, 1, 0);
         }
-        isLaunched = true;
+    }
+
+    static int IndexOf(Transform reel, SceneObject slot)
+    {
+        for (var i = 0; i < reel.ChildCount; i++)
+        {
+            if (reel.GetChild(i).SceneObject == slot) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Removes the slots the reel has left behind the window's left edge, moving the reel on by their width so
+    /// that what is in the window stays exactly where it is.
+    /// </summary>
+    void DropPassedSlots(WeaponSlot underLine)
+    {
+        var reel = scrollPanel!.Transform;
+        var winner = IndexOf(reel, underLine.SceneObject);
+        var slotWidth = underLine.GetComponent<RectLayout>()?.SizeDelta.X ?? 0f;
+        var spacing = scrollPanel.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var window = reel.Parent?.SceneObject.GetComponent<RectLayout>()?.Size.X ?? 0f;
+        if (slotWidth <= 0f || window <= 0f) return;
+        // The winner is under the line in the window's middle: half a window of slots to its left can show.
+        var keepLeft = (int)MathF.Ceiling(window / 2f / (slotWidth + spacing)) + 1;
+        var drop = winner - keepLeft;
+        if (drop <= 0) return;
+        var width = 0f;
+        for (var i = 0; i < drop; i++)
+        {
+            var slot = reel.GetChild(i).SceneObject;
+            width += (slot.GetComponent<RectLayout>()?.SizeDelta.X ?? slotWidth) + spacing;
+            // Out of the row at once: the removal itself waits for the frame's end, the layout does not.
+            slot.SetActive(false);
+            Destroy(slot);
+        }
+        reel.LocalPosition += Vector3.Transform(new Vector3(width, 0, 0), reel.LocalRotation);
+        // Laid out again now, not at the next paint: until then the row and the reel would disagree by that width.
+        scrollPanel.GetComponent<HorizontalLayoutGroup>()?.Arrange();
     }
 
     public void GetWeapon()
@@ -163,6 +222,13 @@ public class WeaponShopPanel : Component
             scrollSpeed = 0f;
         }
         slot.Select();
+        if (slot != lastUnderLine)
+        {
+            // The reel moves less than a slot a frame, so the next slots are built long before the window shows them.
+            lastUnderLine = slot;
+            DropPassedSlots(slot);
+            BuildAhead(slot);
+        }
         if (!isItemDropped && scrollSpeed == 0f) Win(slot);
     }
 

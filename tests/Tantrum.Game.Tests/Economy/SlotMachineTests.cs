@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tantrum.Content;
+using Tantrum.Content.Economy;
 using Tantrum.Content.UI;
 using Tantrum.Content.Weapons;
 using Tantrum.Engine.Prefs;
@@ -139,40 +140,71 @@ public class SlotMachineTests
     }
 
     [Fact]
-    public void EverySlotThatPassesTheLineTicksOnceAndASecondSpinAppendsFiftyMoreFromWhereTheReelStopped()
+    public void EverySlotThatPassesTheLineTicksOnceAndASecondSpinGoesOnFromWhereTheReelStopped()
     {
-        var w = new SlotWorld(coins: 100);
+        var w = new SlotWorld(coins: 1000);
         w.Open();
         w.Click(SlotWorld.FreeBtn);
-        Assert.Equal(50, w.Reel.ChildCount);
         w.StepUntilWon();
         w.h.StepFrames(60);
         AssertTickedOnceFrom(w, 3);
 
         var first = w.Reel.Children.Select(c => c.SceneObject).ToList();
-        var wonAt = first.IndexOf(w.Shop.finalWeapon!.SceneObject);
         var rest = w.Reel.LocalPosition.X;
+        var shown = WindowContents(w);
         w.Click(SlotWorld.GetWeaponBtn);
         w.Click(SlotWorld.CoinsBtn);
-        Assert.Equal(100, w.Reel.ChildCount);
-        Assert.Equal(first, w.Reel.Children.Take(50).Select(c => c.SceneObject));
-        // One frame of the new spin has run: a step of almost 40 units from the resting place.
+        // The new spin goes on from the slots in the window: one frame of it has run, a step of almost 40 units.
+        Assert.Equal(first, w.Reel.Children.Take(first.Count).Select(c => c.SceneObject));
         Assert.InRange(rest - w.Reel.LocalPosition.X, 39.8f, 40f);
+        Assert.Equal(shown, WindowContents(w, shift: w.Reel.LocalPosition.X - rest));
 
         w.StepUntilWon();
         Assert.Same(w.Shop.finalWeapon, w.SlotUnderLine());
-        Assert.True(w.Reel.Children.ToList().FindIndex(c => c.SceneObject == w.Shop.finalWeapon!.SceneObject) > wonAt);
-        var ticks = w.RouletteTicks;
-        Assert.Equal(w.Reel.Children.Count(c => c.SceneObject.GetComponent<WeaponSlot>()!.hasSelected), ticks);
+        Assert.All(first, o => Assert.True(o.IsDestroyed));
+        Assert.All(w.Reel.Children.TakeWhile(c => c.SceneObject != w.Shop.finalWeapon!.SceneObject),
+            c => Assert.True(c.SceneObject.GetComponent<WeaponSlot>()!.hasSelected));
+
+        // However many spins a floor sees, the reel holds a window's worth of slots and a few ahead.
+        for (var spin = 0; spin < 8; spin++)
+        {
+            w.Click(SlotWorld.GetWeaponBtn);
+            w.Click(SlotWorld.CoinsBtn);
+            w.StepUntilWon();
+            Assert.Same(w.Shop.finalWeapon, w.SlotUnderLine());
+            Assert.InRange(w.Reel.ChildCount, 8, 2 * WeaponShopPanel.SlotsAhead + 2);
+        }
     }
 
-    /// <summary>The slots from the first under the line to the winner ticked, once each; none beyond it did.</summary>
+    /// <summary>The weapons in the reel's window, each with its offset from the line, in reel units.</summary>
+    static string WindowContents(SlotWorld w, float shift = 0)
+    {
+        var line = w.Shop.line!.Position.X;
+        var parts = new List<string>();
+        foreach (var t in w.Reel.Children)
+        {
+            if (!t.SceneObject.ActiveSelf) continue;
+            var rect = t.SceneObject.GetComponent<RectLayout>()!.WorldRect;
+            var scale = w.Reel.Parent!.SceneObject.GetComponent<RectLayout>()!.WorldRect.Width / SlotMachinePanel.WindowWidth;
+            var offset = (rect.Center.X - line) / scale - shift;
+            if (Math.Abs(offset) < SlotMachinePanel.WindowWidth / 2 + rect.Width / scale / 2)
+                parts.Add($"{t.SceneObject.GetComponent<WeaponSlot>()!.ID}@{offset:0}");
+        }
+        return string.Join(' ', parts);
+    }
+
+    /// <summary>
+    /// The slots from the first under the line to the winner ticked, once each, and none beyond it; the reel keeps
+    /// only the slots still in its window, so those it dropped count among the ticks.
+    /// </summary>
     static void AssertTickedOnceFrom(SlotWorld w, int firstIndex)
     {
         var slots = w.Reel.Children.Select(c => c.SceneObject.GetComponent<WeaponSlot>()!).ToList();
         var last = slots.IndexOf(w.Shop.finalWeapon!);
-        for (var i = 0; i < slots.Count; i++) Assert.True(slots[i].hasSelected == (i >= firstIndex && i <= last), $"slot {i} of {firstIndex}..{last}");
-        Assert.Equal(last - firstIndex + 1, w.RouletteTicks);
+        var dropped = slots[0].hasSelected ? w.RouletteTicks - (last + 1) : 0;
+        var first = Math.Max(0, firstIndex - dropped);
+        for (var i = 0; i < slots.Count; i++) Assert.True(slots[i].hasSelected == (i >= first && i <= last), $"slot {i} of {first}..{last}");
+        Assert.True(dropped == 0 || dropped >= firstIndex);
     }
 
     [Theory]
@@ -302,6 +334,9 @@ public class SlotMachineTests
             }
         });
         Assert.Empty(offLine);
+        // The reel builds its slots as it goes and drops those behind it: the first machines win exactly what
+        // they won when every slot of every spin stood in the row.
+        Assert.Equal("3,7,2,4,7 6,6,0,2,2 2,2,7,7,0 3,1,6,5,7", string.Join(' ', Enumerable.Range(0, 4).Select(m => string.Join(',', Enumerable.Range(0, spins).Select(s => won[m, s])))));
         var wins = won.Cast<int>().GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(Enumerable.Range(0, WeaponCatalog.All.Length), wins.Keys.Order());
     }

@@ -139,7 +139,7 @@ public class HubFloorTests
     }
 
     [Fact]
-    public void ALockedDoorSaysSoAnOpenOneLeadsInAndOneWhoseLevelIsNotBuiltLeavesThePlayerHere()
+    public void ALockedDoorSaysSoAndAnOpenOneLeadsIntoItsLevel()
     {
         var h = Floor(1, h => h.Prefs.SetInt("Last Level", 0));
         var doors = h.Runtime.FindAll<DoorLevel>().ToDictionary(d => d.levelNum);
@@ -153,14 +153,24 @@ public class HubFloorTests
 
         doors[2].isLocked = false;
         doors[2].Interact();
+        h.StepFrame();
+        Assert.Equal("Level 2", h.Scene.Name);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void ADoorWhoseLevelIsNotBuiltLeavesThePlayerHere()
+    {
+        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
+        var floor = HubFloors.FloorOfLevel(unbuilt);
+        var h = Floor(floor, h => h.Prefs.SetInt("Last Level", unbuilt));
+        var door = h.Runtime.FindAll<DoorLevel>().Single(d => d.levelNum == unbuilt);
+        Assert.False(door.isLocked);
+        door.Interact();
         h.StepFrames(2);
-        Assert.Equal("Floor_1", h.Scene.Name);
+        Assert.Equal(HubFloors.SceneName(floor), h.Scene.Name);
         Assert.Contains("not built yet", Assert.Single(h.Errors));
         Assert.NotNull(GameController.Instance!.PlayerController);
-
-        doors[1].Interact();
-        h.StepFrame();
-        Assert.Equal("Level 1", h.Scene.Name);
     }
 
     [Fact]

@@ -177,15 +177,27 @@ public class MenuTests
     [Fact]
     public void ALevelThatIsListedButNotBuiltEndsItsLoadBackOnTheMenuWithAnError()
     {
-        var h = AcceptedMenu(lastLevel: 2);
-        h.Click(Level(2));
+        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
+        var h = AcceptedMenu(lastLevel: unbuilt);
+        var page = (unbuilt - 1) / 3 + 1;
+        if (page == 2) h.Click($"{Canvas}/Right Btn");
+        h.Click(Level(unbuilt));
         h.StepFrames(3);
         Assert.Equal(MenuScene.Name, h.Scene.Name);
         Assert.False(Shown(h, Loading));
-        Assert.Contains(h.Errors, e => e.Contains("at index 2"));
+        Assert.Contains(h.Errors, e => e.Contains($"at index {unbuilt}"));
         // And the menu still works.
-        h.Click($"{Canvas}/Right Btn");
-        Assert.True(Shown(h, $"{Canvas}/Page 2"));
+        h.Click($"{Canvas}/{(page == 1 ? "Right" : "Left")} Btn");
+        Assert.True(Shown(h, $"{Canvas}/Page {3 - page}"));
+    }
+
+    [Fact]
+    public void TheSecondLevelsCardLeadsIntoTheCallCentre()
+    {
+        var h = AcceptedMenu(lastLevel: 2);
+        h.Click(Level(2));
+        h.StepUntil(() => h.Scene.Name == "Level 2", 600, "the call centre to load");
+        Assert.Empty(h.Errors);
     }
 
     [Fact]

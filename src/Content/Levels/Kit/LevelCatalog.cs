@@ -8,6 +8,7 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelDefinition> All { get; } =
     [
         Office.OfficeLevel.Definition,
+        CallCentre.CallCentreLevel.Definition,
     ];
 
     public static LevelDefinition? Find(int number) => All.FirstOrDefault(l => l.Number == number);

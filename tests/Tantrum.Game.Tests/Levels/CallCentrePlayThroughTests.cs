@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tantrum.Content;
+using Tantrum.Content.Levels.CallCentre;
+using Tantrum.Content.Levels.Hub;
+using Tantrum.Content.Levels.Kit;
+using Tantrum.Engine.Core;
+using Tantrum.Game.Core;
+using Tantrum.Game.Destruction;
+using Tantrum.Game.Economy;
+using Tantrum.Game.Npc;
+using Tantrum.Game.UI;
+using Tantrum.Game.World;
+using Tantrum.TestKit;
+
+namespace Tantrum.Game.Tests.Levels;
+
+public class CallCentrePlayThroughTests
+{
+    static Harness CallCentre()
+    {
+        var h = new Harness(seed: 3);
+        GameContent.Install(h.Runtime);
+        Data.UnlockWeapon(7);
+        Data.CurrentWeaponID = 7;
+        h.LoadScene(CallCentreLevel.Name);
+        h.StepFrames(3);
+        return h;
+    }
+
+    [Fact]
+    public void ItHoldsAboutNinetyThingsAndTenPeopleAndTheSupervisorsBoxIsLocked()
+    {
+        var h = CallCentre();
+        Assert.Empty(h.Errors);
+        var things = h.Runtime.FindAll<DamageableObject>().ToList();
+        Assert.InRange(things.Count, 80, 120);
+        Assert.InRange(h.Runtime.FindAll<EntityAI>().Count(), 9, 12);
+        var door = Assert.Single(LevelLayout.Of(h.Runtime)!.lockedDoors);
+        Assert.True(door.Door.isLocked);
+        Assert.Equal("box_door.locked", door.Door.GetComponent<Tantrum.Game.Text.LocalaizedText>()!.slugs.Single());
+        // Most things break at a blow, so rage fills fast here.
+        var oneHit = things.Count(t => t.maxHealth <= 1);
+        Assert.True(oneHit * 2 > things.Count, $"{oneHit} of {things.Count} break at one blow");
+        Assert.Equal("Call Centre Ambience", h.Runtime.FindAll<Tantrum.Game.Audio.RoomAmbience>().Single().sound);
+    }
+
+    [Fact]
+    public void APlayerSmashesTheFloorToTheFirstGoalClimbsIntoTheBoxAndLeavesForTheFirstFloor()
+    {
+        var h = CallCentre();
+        var bot = new PlayBot(h);
+        var score = ScoreManager.Instance!;
+        var firstGoal = score.targetScore / 3f;
+        var layout = LevelLayout.Of(h.Runtime)!;
+        var locked = Assert.Single(layout.lockedDoors);
+        var boxDoor = locked.Door;
+        var box = layout.rooms.Single(r => r.Name == locked.Room);
+        void Frame() => h.StepFrame();
+
+        var skip = new HashSet<Component>();
+        // Nothing in the box counts: its door is shut until the goal.
+        foreach (var thing in h.Runtime.FindAll<DamageableObject>())
+            if (box.Contains(thing.Transform.Position)) skip.Add(thing);
+        foreach (var person in h.Runtime.FindAll<EntityDamageController>())
+            if (box.Contains(person.Transform.Position)) skip.Add(person);
+        var frames = 0;
+        while (score.score < firstGoal)
+        {
+            Assert.True(frames < 60 * 240, $"first goal not reached in four minutes: {score.score} of {firstGoal}");
+            var target = bot.NearestTarget(skip);
+            Assert.True(target != null, "nothing left to hit");
+            var (thing, centre) = target.Value;
+            var spent = 0;
+            while (spent++ < 60 * 12 && PlayBot.IsStanding(thing))
+            {
+                bot.Smash(thing, centre);
+                Frame();
+                frames++;
+            }
+            if (PlayBot.IsStanding(thing)) skip.Add(thing);
+        }
+        Assert.False(boxDoor.isLocked);
+
+        // Up the steps, through the box and out at its back.
+        var outside = locked.Position + Vector3.Normalize(locked.Position - locked.IntoRoom) * 1.2f;
+        Use(h, bot, outside, locked.Position + new Vector3(0, 1.1f, 0), boxDoor, Frame);
+        var exit = layout.exit;
+        Use(h, bot, exit - layout.exitForward * 1.4f, exit + new Vector3(0, 1.1f, 0), layout.exitDoor!, Frame);
+        var player = bot.Player.SceneObject;
+        var walked = 0;
+        while (player.ActiveSelf)
+        {
+            Assert.True(walked++ < 60 * 10, $"never reached the level end; at {bot.Player.Transform.Position}");
+            bot.Walk(exit + layout.exitForward * 1.5f, exit + layout.exitForward * 3f + new Vector3(0, 1.5f, 0), 0.1f);
+            Frame();
+        }
+        Assert.Equal(CallCentreLevel.Number + 1, h.Prefs.GetInt("Last Level"));
+        Assert.Equal((int)SpawnpointType.Level2, h.Prefs.GetInt("Last spawnpoint"));
+        Assert.True(Data.GetStarsInLevel(CallCentreLevel.Number) >= 1);
+
+        var panel = UIManager.Instance!.levelEndPanel!;
+        h.StepUntil(() => panel.ActiveSelf, 60 * 5, "the level-end panel");
+        bot.Tap("Panels/Level End Panel/Next Btn");
+        Frame();
+        Assert.Equal("Floor_1", h.Scene.Name);
+        Frame();
+        Assert.True(bot.DistanceTo(HubFloor.DoorSpawn(CallCentreLevel.Number)) < 0.2f, $"player at {bot.Player.Transform.Position}");
+        Assert.Empty(h.Errors);
+    }
+
+    /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
+    static void Use(Harness h, PlayBot bot, Vector3 standAt, Vector3 doorCentre, Door door, Action frame)
+    {
+        bot.WalkTo(standAt, doorCentre, frame);
+        var spent = 0;
+        while (!door.isOpen)
+        {
+            Assert.True(spent++ < 60 * 10, $"could not open {door.Name}: at {bot.Player.Transform.Position}, aim on it {GameController.Instance!.PlayerInteraction!.LookAtInteractiveObject}, locked {door.isLocked}");
+            if (bot.Face(doorCentre) && h.Find("Mobile Controls/Interact Btn")!.ActiveSelf) bot.Tap("Mobile Controls/Interact Btn");
+            frame();
+        }
+        for (var i = 0; i < 60; i++) frame();
+    }
+}
