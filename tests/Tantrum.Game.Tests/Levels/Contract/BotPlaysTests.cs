@@ -9,7 +9,7 @@ public class BotCompletesTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void TheBotReachesTheFirstGoalWalksOutAndComesBackToTheLevelsDoor(string name)
+    public void TheBotReachesTheFirstGoalWalksOutAndComesBackToTheLevelsDoor(string name) => ContractLevel.Case(name, () =>
     {
         var level = ContractLevel.Definition(name);
         var h = ContractLevel.Load(name);
@@ -29,14 +29,14 @@ public class BotCompletesTests
         var door = HubFloor.DoorSpawn(level.Number);
         Assert.True(System.Numerics.Vector2.Distance(new(at.X, at.Z), new(door.X, door.Z)) < 0.3f, $"player at {at}, door spawn {door}");
         Assert.Empty(h.Errors);
-    }
+    });
 }
 
 public class BotClearsTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void TheBotSmashesEverythingAndEveryoneAndSavesThreeStars(string name)
+    public void TheBotSmashesEverythingAndEveryoneAndSavesThreeStars(string name) => ContractLevel.Case(name, () =>
     {
         var level = ContractLevel.Definition(name);
         // The sledgehammer, so the run takes one blow a thing; the reach is the same for every weapon.
@@ -47,5 +47,5 @@ public class BotClearsTests
         h.StepSeconds(2);
         Assert.Equal(3, Data.GetStarsInLevel(level.Number));
         Assert.Empty(h.Errors);
-    }
+    });
 }

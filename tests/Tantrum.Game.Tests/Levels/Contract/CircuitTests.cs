@@ -7,7 +7,7 @@ public class CircuitTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void EveryoneCanWalkTheirCircuitAndAHitIdlerTheFirstOneWithoutALockedDoorInTheWay(string name)
+    public void EveryoneCanWalkTheirCircuitAndAHitIdlerTheFirstOneWithoutALockedDoorInTheWay(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         var layout = ContractLevel.Layout(h);
@@ -29,5 +29,5 @@ public class CircuitTests
             }
         }
         Assert.True(cut.Count == 0, "no way with the doors shut: " + string.Join("; ", cut));
-    }
+    });
 }

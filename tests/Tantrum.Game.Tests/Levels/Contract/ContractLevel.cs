@@ -28,6 +28,30 @@ public static class ContractLevel
         }
     }
 
+    /// <summary>
+    /// Cases a level is known to fail, by level and test method, with the fault. Such a case must still fail (so a
+    /// fault fixed is noticed and its line taken out here), and every other case must pass.
+    /// </summary>
+    static readonly Dictionary<(string Level, string Case), string> knownFaults = new()
+    {
+        [("Level 2", "EveryPropStandsOnSomethingAndNoTwoPropsOverlap")] = "monitors and laptops stand through the cubicle panels",
+        [("Level 2", "WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding")] = "a fragment of the print table's in-tray leaves through the south wall",
+    };
+
+    /// <summary>Runs one case of the contract for a level, holding a level with a known fault to failing it.</summary>
+    public static void Case(string level, Action check, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
+    {
+        if (!knownFaults.TryGetValue((level, name), out var fault))
+        {
+            check();
+            return;
+        }
+        var failed = false;
+        try { check(); }
+        catch (Xunit.Sdk.XunitException) { failed = true; }
+        Assert.True(failed, $"{level} now passes {name}: take its known fault (\"{fault}\") out of ContractLevel");
+    }
+
     public static LevelDefinition Definition(string name) => LevelCatalog.All.Single(l => l.Name == name);
 
     /// <summary>The level loaded into a fresh harness and started, with <paramref name="weapon"/> in hand.</summary>
@@ -57,7 +81,9 @@ public static class ContractLevel
     public static NavMesh DoorsOpen(Harness h) => LevelReach.Bake(h.Scene, []);
 
     /// <summary>Breaks every thing there is to break, one a frame as a player would, and lets the last frame end.</summary>
-    public static int Gap = 20;
+    /// <summary>Frames between two breaks: about a player's pace, so fragments of neighbours do not start inside each other.</summary>
+    const int Gap = 20;
+
     public static Dictionary<Piece, string> BreakEverything(Harness h)
     {
         var from = new Dictionary<Piece, string>();

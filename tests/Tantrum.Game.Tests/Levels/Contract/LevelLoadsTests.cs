@@ -10,7 +10,7 @@ public class LevelLoadsTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void ItLoadsCleanlyAndLeadsBackToItsDoorOnTheHubFloor(string name)
+    public void ItLoadsCleanlyAndLeadsBackToItsDoorOnTheHubFloor(string name) => ContractLevel.Case(name, () =>
     {
         var level = ContractLevel.Definition(name);
         var h = ContractLevel.Load(name);
@@ -32,5 +32,5 @@ public class LevelLoadsTests
         var gap = spawn.Transform.Position - door.Transform.Position;
         Assert.InRange(new System.Numerics.Vector2(gap.X, gap.Z).Length(), 0.5f, 2.5f);
         Assert.Empty(hub.Errors);
-    }
+    });
 }

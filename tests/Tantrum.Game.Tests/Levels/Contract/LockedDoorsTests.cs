@@ -6,7 +6,7 @@ public class LockedDoorsTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void NothingBehindALockedDoorCanBeWalkedToUntilItOpensThenTheExitCan(string name)
+    public void NothingBehindALockedDoorCanBeWalkedToUntilItOpensThenTheExitCan(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         var layout = ContractLevel.Layout(h);
@@ -31,5 +31,5 @@ public class LockedDoorsTests
         // A glass wall broken to the floor, or a cabinet gone from a gap, must not open a way round a door.
         ContractLevel.BreakEverything(h);
         NoWayIn("with everything broken");
-    }
+    });
 }

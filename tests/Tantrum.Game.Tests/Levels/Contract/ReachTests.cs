@@ -6,18 +6,18 @@ public class ReachTests
 {
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void WhatCanBeReachedBeforeTheDoorsOpenIsWorthTheFirstGoal(string name)
+    public void WhatCanBeReachedBeforeTheDoorsOpenIsWorthTheFirstGoal(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         var mesh = ContractLevel.DoorsShut(h);
         var spawn = ContractLevel.Layout(h).spawn;
         var reachable = BotTarget.AllStanding(h.Runtime).Where(t => LevelReach.TryStandPoint(mesh, h.Runtime.Physics, spawn, t, out _)).Sum(t => t.Score);
         Assert.True(reachable >= ContractLevel.FirstGoal, $"{reachable} reachable with the doors shut, first goal {ContractLevel.FirstGoal}");
-    }
+    });
 
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void OnceTheDoorsAreOpenEveryThingAndEveryPersonIsInReach(string name)
+    public void OnceTheDoorsAreOpenEveryThingAndEveryPersonIsInReach(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         var mesh = ContractLevel.DoorsOpen(h);
@@ -25,5 +25,5 @@ public class ReachTests
         var out_ = BotTarget.AllStanding(h.Runtime).Where(t => !LevelReach.TryStandPoint(mesh, h.Runtime.Physics, spawn, t, out _))
             .Select(t => $"{t.Name} at {t.Bounds.Center}").ToList();
         Assert.True(out_.Count == 0, "out of reach: " + string.Join("; ", out_));
-    }
+    });
 }

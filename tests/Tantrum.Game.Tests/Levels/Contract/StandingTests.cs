@@ -13,7 +13,7 @@ public class StandingTests
 
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void EveryPropStandsOnSomethingAndNoTwoPropsOverlap(string name)
+    public void EveryPropStandsOnSomethingAndNoTwoPropsOverlap(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         // Panes stand in their walls.
@@ -52,11 +52,11 @@ public class StandingTests
             foreach (var (wall, w) in solid)
                 if (box.Overlaps(w, Tolerance)) overlapping.Add($"{prop} at {box.Centre} and {wall}");
         Assert.True(overlapping.Count == 0, "props inside each other or in walls: " + string.Join("; ", overlapping));
-    }
+    });
 
     [Theory]
     [MemberData(nameof(ContractLevel.Names), MemberType = typeof(ContractLevel))]
-    public void WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding(string name)
+    public void WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding(string name) => ContractLevel.Case(name, () =>
     {
         var h = ContractLevel.Load(name);
         var layout = ContractLevel.Layout(h);
@@ -67,7 +67,7 @@ public class StandingTests
             .Select(p => $"{from.GetValueOrDefault(p, "?")}: {p.SceneObject.Name} at {p.Transform.Position}")
             .ToList();
         Assert.True(lost.Count == 0, $"{lost.Count} fragments lost: {string.Join("; ", lost.Take(12))}");
-    }
+    });
 
     static bool Overlaps(Bounds a, Bounds b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
