@@ -30,6 +30,15 @@ public static class AudioManagerTemplate
     }
 
     /// <summary>
+    /// What a play adds to the crowd of effects that the manager levels: the smashing in full, the lighter sounds
+    /// of a spree (the swing, a coin, a cry) in part; the interface, footsteps and room tone stand apart.
+    /// </summary>
+    static float CrowdWeight(SoundCategory category) =>
+        category == SoundCategory.Impact || category == SoundCategory.Break ? 1f
+        : category == SoundCategory.Movement || category == SoundCategory.Reward || category == SoundCategory.Voice ? 0.5f
+        : 0f;
+
+    /// <summary>
     /// A sound with every take and a little spread. What happens in the world (breaks, hits, punches, coins) is heard
     /// from where it happens, on a few voices so nearby breaks do not cut each other off.
     /// </summary>
@@ -50,6 +59,7 @@ public static class AudioManagerTemplate
             minDistance = 2f,
             maxDistance = category == SoundCategory.Break ? 45f : 30f,
             voiceCount = inWorld ? 4 : 1,
+            crowdWeight = CrowdWeight(category),
             audioMixerGroup = group,
         };
     }

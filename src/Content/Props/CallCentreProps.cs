@@ -31,7 +31,7 @@ static class CallCentreProps
         foreach (var x in new[] { -0.585f, 0.585f })
         {
             b.Box(new Vector3(x, 0.66f, 0), new Vector3(0.03f, 1.1f, 0.06f), Aluminium);
-            b.Box(new Vector3(x * 0.9f, 0.03f, 0), new Vector3(0.06f, 0.06f, 0.4f), GreyPlastic);
+            b.Box(new Vector3(x * 0.9f, 0.03f, 0), new Vector3(0.06f, 0.06f, 0.3f), GreyPlastic);
         }
         return b;
     }

@@ -30,6 +30,6 @@ public sealed record SoundCategory(string Name, double TargetLufs, double Tolera
     /// <summary>Room tone: far under the music, heard in its gaps.</summary>
     public static readonly SoundCategory Ambience = new("Ambience", -38, 1);
 
-    /// <summary>Music sits seven LU under the hits, so the smashing always stands out of it.</summary>
-    public static readonly SoundCategory Music = new("Music", -23, 1);
+    /// <summary>Music sits about seven LU under the effects of a spree, so the smashing always stands out of it.</summary>
+    public static readonly SoundCategory Music = new("Music", -22, 1);
 }

@@ -26,7 +26,7 @@ public static class SoundLibrary
     /// <summary>Sample rate of the music loops.</summary>
     public const int MusicRate = Rate;
 
-    /// <summary>No sample of any clip goes past this.</summary>
+    /// <summary>No clip goes past this, between its samples either: its true peak stays under -1 dBTP.</summary>
     public const float Ceiling = 0.88f;
 
     /// <summary>Takes of a short sound that is heard again and again.</summary>
@@ -41,20 +41,20 @@ public static class SoundLibrary
     {
         var list = new Dictionary<string, Effect>(StringComparer.Ordinal)
         {
-            ["Coin Collected"] = new(SoundCategory.Reward, RepeatedTakes, (noise, _) => CoinChime.Render(EffectRate, noise)),
+            ["Coin Collected"] = new(SoundCategory.Reward, RepeatedTakes, (noise, take) => CoinChime.Render(EffectRate, noise, take)),
             ["Break"] = new(SoundCategory.Break, RepeatedTakes, (noise, _) => BreakCrash.Render(EffectRate, noise)),
-            ["Hit"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => HitThud.Render(EffectRate, noise)),
+            ["Hit"] = new(SoundCategory.Impact, RepeatedTakes, (noise, take) => HitThud.Render(EffectRate, noise, take)),
             ["Punch"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => PunchSound.Render(EffectRate, noise, fatal: false)),
             ["Fatal Punch"] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => PunchSound.Render(EffectRate, noise, fatal: true)),
             ["Swing"] = new(SoundCategory.Movement, RepeatedTakes, (noise, _) => SwingWhoosh.Render(EffectRate, noise)),
             ["Applause"] = new(SoundCategory.Reward, 1, (noise, _) => Applause.Render(EffectRate, noise)),
             ["Roulette Spin"] = new(SoundCategory.Reward, 1, (noise, _) => RouletteSpin.Render(EffectRate, noise)),
-            ["Roulette"] = new(SoundCategory.Reward, RepeatedTakes, (noise, _) => RouletteTick.Render(EffectRate, noise)),
+            ["Roulette"] = new(SoundCategory.Reward, RepeatedTakes, (noise, take) => RouletteTick.Render(EffectRate, noise, take)),
             ["Win Get Item"] = new(SoundCategory.Reward, 1, (noise, _) => WinJingle.Render(EffectRate, noise)),
             ["Star Fanfare"] = new(SoundCategory.Reward, 1, (noise, _) => StarFanfare.Render(EffectRate, noise)),
-            ["Click"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.Click(EffectRate, noise)),
-            ["Hover"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.Hover(EffectRate, noise)),
-            ["Coin Tick"] = new(SoundCategory.Interface, RepeatedTakes, (noise, _) => InterfaceSounds.CoinTick(EffectRate, noise)),
+            ["Click"] = new(SoundCategory.Interface, RepeatedTakes, (noise, take) => InterfaceSounds.Click(EffectRate, noise, take)),
+            ["Hover"] = new(SoundCategory.Interface, RepeatedTakes, (noise, take) => InterfaceSounds.Hover(EffectRate, noise, take)),
+            ["Coin Tick"] = new(SoundCategory.Interface, RepeatedTakes, (noise, take) => InterfaceSounds.CoinTick(EffectRate, noise, take)),
             ["Office Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => Ambience.Render(EffectRate, noise), Loop: true),
             ["Call Centre Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CallCentreAmbience.Render(EffectRate, noise), Loop: true),
             ["Yelp"] = Voice(PersonVoice.Cry.Yelp),
@@ -66,7 +66,7 @@ public static class SoundLibrary
         foreach (var kind in Enum.GetValues<MaterialKind>())
         {
             if (kind == MaterialKind.None) continue;
-            list[MaterialNames.Hit(kind)] = new(SoundCategory.Impact, RepeatedTakes, (noise, _) => MaterialHit.Render(EffectRate, noise, kind));
+            list[MaterialNames.Hit(kind)] = new(SoundCategory.Impact, RepeatedTakes, (noise, take) => MaterialHit.Render(EffectRate, noise, kind, take));
             list[MaterialNames.Break(kind)] = new(SoundCategory.Break, RepeatedTakes, (noise, _) => MaterialBreak.Render(EffectRate, noise, kind));
         }
         return list;

@@ -118,7 +118,14 @@ public sealed class AudioRenderer
         if (voice.Mix == null) return;
         lock (gate)
         {
-            if (voice.Mix is { } mix) Apply(mix, voice);
+            if (voice.Mix is not { } mix) return;
+            Apply(mix, voice);
+            // Changed before its first frame was mixed (the same frame it started in): it starts at the new gains.
+            if (!mix.Started)
+            {
+                mix.Left = mix.TargetLeft;
+                mix.Right = mix.TargetRight;
+            }
         }
     }
 
@@ -127,10 +134,20 @@ public sealed class AudioRenderer
         mix.Loop = voice.Loop;
         mix.Step = (double)mix.Clip.SampleRate / outputRate * voice.Pitch;
         var gain = voice.Gain * voice.Attenuation;
-        // Equal power across the field, scaled so a sound straight ahead keeps its full level in both ears.
         var angle = (voice.Pan + 1) * MathF.PI / 4;
-        mix.TargetLeft = gain * MathF.Min(1f, MathF.Cos(angle) * Sqrt2);
-        mix.TargetRight = gain * MathF.Min(1f, MathF.Sin(angle) * Sqrt2);
+        if (mix.Clip.Channels == 1)
+        {
+            // A mono sound is one source: constant power, so it is as loud wherever it sits and, straight ahead,
+            // as loud as it measures (each ear gets -3 dB, the two add back up to the clip's own power).
+            mix.TargetLeft = gain * MathF.Cos(angle);
+            mix.TargetRight = gain * MathF.Sin(angle);
+        }
+        else
+        {
+            // A stereo clip already has its own field: panning only leans it, and in the middle it is left as it is.
+            mix.TargetLeft = gain * MathF.Min(1f, MathF.Cos(angle) * Sqrt2);
+            mix.TargetRight = gain * MathF.Min(1f, MathF.Sin(angle) * Sqrt2);
+        }
     }
 
     void LetGo(AudioVoice voice, float fade)
@@ -195,6 +212,7 @@ public sealed class AudioRenderer
         var clip = v.Clip;
         var channels = clip.Channels;
         var length = clip.FrameCount;
+        v.Started = true;
         if (length == 0)
         {
             v.Finished = true;
@@ -251,8 +269,11 @@ public sealed class AudioRenderer
                 var t1 = next >= 0 ? clip[next * channels + 1] : 0f;
                 b = t0 + (t1 - t0) * frac;
             }
-            block[f * 2] += a * left * fade;
-            block[f * 2 + 1] += b * right * fade;
+            // A crossfade runs straight from 0 to 1 and is heard along a quarter sine: a track fading out and one
+            // fading in over the same frames keep their summed power, so it does not dip in the middle.
+            var heard = fade >= 1 ? 1f : v.Curved ? MathF.Sin(fade * (MathF.PI / 2)) : fade;
+            block[f * 2] += a * left * heard;
+            block[f * 2 + 1] += b * right * heard;
 
             if (v.Paused && fade <= 0) break;
             position += v.Step;

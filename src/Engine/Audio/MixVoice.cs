@@ -35,13 +35,33 @@ sealed class MixVoice
 
     public bool Finished;
 
+    /// <summary>Set once any of its frames has been mixed.</summary>
+    public bool Started;
+
     /// <summary>How loud it would be now; the loudest voices are the ones heard.</summary>
     public float Audibility => Ending || Paused ? 0f : MathF.Max(TargetLeft, TargetRight) * FadeTarget;
 
+    /// <summary>
+    /// True while the fade is heard along a quarter sine (<see cref="FadeGain"/>): fades long enough to be a crossfade,
+    /// where two tracks that do not match must keep their summed power. A cut's few milliseconds stay straight,
+    /// which suits a sound fading under a copy of itself.
+    /// </summary>
+    public bool Curved;
+
+    /// <summary>The gain the fade gives now.</summary>
+    public float FadeGain => Curved ? MathF.Sin(Fade * (MathF.PI / 2)) : Fade;
+
     public void FadeTo(float target, float seconds, int rate)
     {
+        var curved = seconds >= CurvedFrom;
+        // Going over between straight and curved, the fade restarts from where it is heard, so nothing jumps.
+        if (curved != Curved) Fade = curved ? MathF.Asin(Math.Clamp(Fade, 0f, 1f)) * (2 / MathF.PI) : FadeGain;
+        Curved = curved;
         FadeTarget = target;
         var frames = Math.Max(1f, seconds * rate);
         FadeStep = 1f / frames;
     }
+
+    /// <summary>Seconds from which a fade is curved.</summary>
+    public const float CurvedFrom = 0.05f;
 }

@@ -105,12 +105,60 @@ public class AudioManager : Component
         return source;
     }
 
+    /// <summary>
+    /// Seconds over which a started effect still counts as sounding when the next one is levelled: about as long
+    /// as the loud part of a hit or the crack of a break.
+    /// </summary>
+    public float crowdTime = 0.15f;
+
+    /// <summary>The crowd of effects that a new one would join, counting how recently each started.</summary>
+    float crowd;
+    double crowdAt;
+
+    /// <summary>
+    /// Levels an effect against the others started just before it: n effects together get 1/sqrt(n) each, so a
+    /// spree or a pile-up sums to about the loudness of one effect instead of climbing with every hit, and the
+    /// mix keeps its headroom (the limiter is left with the peaks). A lone effect plays at its own level.
+    /// </summary>
+    float JoinCrowd(Sound s)
+    {
+        if (s.crowdWeight <= 0) return 1f;
+        var now = Runtime.Time.UnscaledTime;
+        if (now != crowdAt) startedTogether.Clear();
+        crowd *= MathF.Exp(-(float)(now - crowdAt) / MathF.Max(1e-3f, crowdTime));
+        crowdAt = now;
+        crowd += s.crowdWeight;
+        var gain = 1f / MathF.Sqrt(MathF.Max(1f, crowd));
+        s.crowdGain = gain;
+        // Effects started in one frame start together, so they share one level whichever was asked for first.
+        for (var i = 0; i < startedTogether.Count; i++)
+        {
+            var (voice, had) = startedTogether[i];
+            if (voice.IsPlaying) voice.Volume *= gain / had;
+            startedTogether[i] = (voice, gain);
+        }
+        return gain;
+    }
+
+    /// <summary>After a play that joined the crowd: remembers its voice, in case more join in the same frame.</summary>
+    void Joined(Sound s, float gain)
+    {
+        if (s.crowdWeight <= 0 || s.LastVoice is not { } voice) return;
+        // A voice taken over for another play in the same frame is levelled once, as its latest play.
+        startedTogether.RemoveAll(e => e.Voice == voice);
+        startedTogether.Add((voice, gain));
+    }
+
+    readonly List<(AudioSource Voice, float Gain)> startedTogether = [];
+
     public void PlaySound(string name)
     {
         foreach (var s in sounds)
         {
             if (s.name != name) continue;
+            var gain = JoinCrowd(s);
             s.Play();
+            Joined(s, gain);
             return;
         }
         Log.Info("Неправильное имя звук " + name);
@@ -125,7 +173,9 @@ public class AudioManager : Component
         foreach (var s in sounds)
         {
             if (s.name != name) continue;
+            var gain = JoinCrowd(s);
             s.PlayAt(position);
+            Joined(s, gain);
             return;
         }
         Log.Info("Неправильное имя звук " + name);

@@ -29,6 +29,15 @@ public class Sound : AudioEntry
     public float minDistance = 1.5f;
     public float maxDistance = 40f;
 
+    /// <summary>
+    /// How much a play of this sound adds to the crowd of effects the manager levels (0: it is not counted and not
+    /// levelled, as the interface's sounds and footsteps are not).
+    /// </summary>
+    public float crowdWeight;
+
+    /// <summary>Set by the manager for the next play: what the crowd of effects already sounding leaves of it.</summary>
+    [NonSerialized] public float crowdGain = 1f;
+
     /// <summary>Voices for plays at different places; one for a sound that is never positional.</summary>
     public int voiceCount = 1;
 
@@ -40,6 +49,9 @@ public class Sound : AudioEntry
 
     /// <summary>Every voice of the sound, its own source first.</summary>
     public IReadOnlyList<AudioSource> Voices => voices;
+
+    /// <summary>The voice the last play started on.</summary>
+    public AudioSource? LastVoice { get; private set; }
 
     /// <summary>True while any voice of it plays.</summary>
     public bool IsPlaying => voices.Exists(v => v.IsPlaying);
@@ -61,6 +73,7 @@ public class Sound : AudioEntry
         source.Spatial = false;
         Vary(source, Engine.Runtime.Current.Random);
         source.Play();
+        LastVoice = source;
     }
 
     /// <summary>
@@ -84,6 +97,7 @@ public class Sound : AudioEntry
         voice.Spatial = true;
         Vary(voice, Engine.Runtime.Current.Random);
         voice.Play();
+        LastVoice = voice;
     }
 
     /// <summary>
@@ -110,7 +124,8 @@ public class Sound : AudioEntry
         var pick = take >= 0 ? take % takes : takes > 1 ? random.Range(0, takes) : 0;
         voice.Clip = pick == 0 ? clip : variants[pick - 1];
         voice.Pitch = pitch * (1 + (pitchSpread > 0 ? random.Range(-pitchSpread, pitchSpread) : 0));
-        voice.Volume = volume * (1 + (volumeSpread > 0 ? random.Range(-volumeSpread, volumeSpread) : 0));
+        voice.Volume = volume * crowdGain * (1 + (volumeSpread > 0 ? random.Range(-volumeSpread, volumeSpread) : 0));
+        crowdGain = 1f;
     }
 
     public override void Pause()

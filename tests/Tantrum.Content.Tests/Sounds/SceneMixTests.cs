@@ -94,6 +94,7 @@ public class SceneMixTests
         Assert.True(heard.Peak < 1f, $"peak {heard.Peak}");
         Assert.True(heard.Peak <= mix.Limiter.Ceiling);
         Assert.Equal(mix.MaxVoices, mix.HeardVoices);
-        Assert.True(heard.Left > 0.1f, "the limiter holds the peaks without burying the mix");
+        // Each ear gets a mono break at -3 dB, so this is a mix at full tilt, not buried by the limiter.
+        Assert.True(heard.Left > 0.07f, $"the limiter holds the peaks without burying the mix: {heard.Left}");
     }
 }

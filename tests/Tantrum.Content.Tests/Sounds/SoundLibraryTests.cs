@@ -77,8 +77,10 @@ public class SoundLibraryTests
             Assert.NotEmpty(clip.Samples);
             Assert.Equal(0, clip.Samples.Length % clip.Channels);
             Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), "a sample is not a number"));
-            // Nothing at or past full scale, and room left under it.
+            // Nothing at or past full scale, between the samples either (-1 dBTP), and room left under it.
             Assert.InRange(Loudness.Peak(clip.Samples), 0.05f, SoundLibrary.Ceiling + 1e-4f);
+            var truePeak = Loudness.TruePeak(clip.Samples, clip.Channels, loop: clip.Channels == 2 || SoundLibrary.IsLoop(name));
+            Assert.True(truePeak <= SoundLibrary.Ceiling + 2e-3f, $"{name}: true peak {Loudness.Decibels(truePeak):0.00} dBTP");
             for (var c = 0; c < clip.Channels; c++)
                 Assert.InRange(Channel(clip, c).Average(s => (double)s), -1e-3, 1e-3);
             if (!SoundLibrary.IsLoop(name) && clip.Channels == 1) AssertNoClickAtTheEnds(clip);
@@ -119,15 +121,16 @@ public class SoundLibraryTests
         }
     }
 
+    /// <summary>Clip by clip, a little closer than the seven units it sits under a spree, where the effects add up.</summary>
     [Fact]
-    public void MusicSitsSixToEightLoudnessUnitsUnderTheHits()
+    public void MusicSitsFiveToSevenLoudnessUnitsUnderALoneHit()
     {
         var hits = SoundLibrary.SoundNames.Where(n => SoundLibrary.Category(n) == SoundCategory.Impact)
             .Select(n => SoundLibrary.Get(n)).Average(c => LoudnessMeter.Momentary(c.Samples, c.SampleRate, c.Channels));
         foreach (var name in SoundLibrary.MusicNames)
         {
             var clip = SoundLibrary.Get(name);
-            Assert.InRange(hits - LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels), 6, 8);
+            Assert.InRange(hits - LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, clip.Channels), 5, 7);
         }
     }
 
@@ -146,6 +149,60 @@ public class SoundLibraryTests
             filter.Process(low);
             var share = Math.Pow(Loudness.Rms(low) / Loudness.Rms(s), 2);
             Assert.True(share < 0.3, $"{name}: {share:P0} of its power is under 200 Hz");
+        }
+    }
+
+    public static TheoryData<string> Repeated()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SoundLibrary.SoundNames.Where(n => SoundLibrary.Takes(n).Count > 1)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Repeated))]
+    public void EachTakeIsASoundOfItsOwn(string name)
+    {
+        var takes = SoundLibrary.Takes(name);
+        for (var a = 0; a < takes.Count; a++)
+            for (var b = a + 1; b < takes.Count; b++)
+            {
+                // Allowing either to start up to a millisecond late, so a mere shift does not pass for a new take.
+                var r = Loudness.Correlation(takes[a].Samples, takes[b].Samples, maxLag: takes[a].SampleRate / 1000);
+                Assert.True(r < 0.8, $"{name}: takes {a} and {b} correlate at {r:0.00}");
+            }
+    }
+
+    [Theory]
+    [InlineData("Break")]
+    [InlineData("Break Electronics")]
+    [InlineData("Hit Electronics")]
+    public void TheNoiseOfASmashSitsInTheMidrangeNotInTheTopOctave(string name)
+    {
+        foreach (var clip in SoundLibrary.Takes(name))
+        {
+            var middle = Loudness.BandShare(clip.Samples, clip.SampleRate, 300, 8000);
+            var top = 10 * Math.Log10(Math.Max(1e-12, Loudness.BandShare(clip.Samples, clip.SampleRate, 20000, 24001)));
+            Assert.True(middle >= 0.6, $"{name}: {middle:P0} of its energy between 300 Hz and 8 kHz");
+            Assert.True(top <= -40, $"{name}: 20-24 kHz only {-top:0} dB under the whole");
+            // The crack is still there: it opens at once.
+            Assert.True(Loudness.Peak(clip.Samples.AsSpan(0, clip.SampleRate / 50)) >= 0.5f * Loudness.Peak(clip.Samples));
+        }
+    }
+
+    [Theory]
+    [InlineData("Hit Paper")]
+    [InlineData("Step Wood")]
+    public void CardboardAndBoardsCarryOnALaptopSpeaker(string name)
+    {
+        foreach (var clip in SoundLibrary.Takes(name))
+        {
+            // A laptop's speakers: next to nothing under 400 Hz (two Butterworth sections, 24 dB an octave).
+            var small = (float[])clip.Samples.Clone();
+            new BiquadFilter(FilterKind.HighPass, 400, 0.707, clip.SampleRate).Process(small);
+            new BiquadFilter(FilterKind.HighPass, 400, 0.707, clip.SampleRate).Process(small);
+            var loss = Loudness.LoudestMomentary(clip.Samples, clip.SampleRate) - Loudness.LoudestMomentary(small, clip.SampleRate);
+            Assert.True(loss <= 2.5, $"{name} loses {loss:0.0} dB on a small speaker");
         }
     }
 
@@ -190,7 +247,35 @@ public class SoundLibraryTests
     public void TheRageLoopLastsAsLongAsRageDoesSoAllOfItIsHeard()
     {
         Assert.Equal(new ScoreManager().rageMaxTime, SoundLibrary.Tempo("Rage").Seconds, 3);
-        Assert.InRange(SoundLibrary.Tempo("Level").Seconds, 8, 20);
+        // The level music is a piece, not a phrase: a minute or more before it comes round again.
+        Assert.InRange(SoundLibrary.Tempo("Level").Seconds, 60, 120);
+    }
+
+    [Fact]
+    public void TheLevelMusicHasSectionsAndNoStretchOfItRepeatsAnother()
+    {
+        var clip = SoundLibrary.Get("Level");
+        var tempo = SoundLibrary.Tempo("Level");
+        var barFrames = clip.FrameCount / tempo.Bars;
+        Assert.Equal(tempo.Bars * barFrames, clip.FrameCount, 1.0 * tempo.Bars);
+        // Every stretch of eight bars, from every bar (round the loop's end too), against every other.
+        var twice = clip.Samples.Concat(clip.Samples).ToArray();
+        var span = 8 * barFrames * 2;
+        var worst = (Correlation: 0.0, First: 0, Second: 0);
+        for (var a = 0; a < tempo.Bars; a++)
+            for (var b = a + 1; b < tempo.Bars; b++)
+            {
+                var r = Loudness.Correlation(twice.AsSpan(a * barFrames * 2, span), twice.AsSpan(b * barFrames * 2, span));
+                if (r > worst.Correlation) worst = (r, a, b);
+            }
+        Assert.True(worst.Correlation <= 0.9, $"bars {worst.First + 1} and {worst.Second + 1} on: {worst.Correlation:0.00}");
+
+        // An intro, themes and a break, and more than one way of playing the drums and the lead.
+        var sections = LevelGroove.Sections;
+        Assert.True(sections.Length >= 4);
+        Assert.True(sections.Select(s => s.Drums).Distinct().Count() >= 2);
+        Assert.True(sections.Where(s => s.Lead != null).Select(s => s.LeadName).Distinct().Count() >= 2);
+        Assert.Contains(sections, s => s.Lead == null);
     }
 
     [Fact]
@@ -200,8 +285,8 @@ public class SoundLibraryTests
         {
             var chord = LevelGroove.Chords[bar];
             Assert.Equal(TriadRoot(chord), LevelGroove.BassRoots[bar] % 12);
-            // The line's first note of the bar is the root itself.
-            Assert.Equal(0, LevelGroove.BassLine[0].Offset);
+            // The line's first note of the bar is the root itself, on the first beat.
+            Assert.Equal((0.0, 0), (LevelGroove.BassLines[bar][0].Beat, LevelGroove.BassLines[bar][0].Offset));
         }
     }
 

@@ -94,6 +94,60 @@ public class SynthesisTests
         Assert.Equal(MathF.Sign(loud), MathF.Sign(samples[2]));
     }
 
+    [Theory]
+    // A quarter of the rate at 45 degrees: every sample sits at 0.707 of the wave's crest, which falls midway.
+    [InlineData(12000, 45, 1.0, -3.01)]
+    // Slow enough for the samples to find the crest themselves.
+    [InlineData(440, 0, 1.0, 0)]
+    // A third of the rate: the samples straddle the crests, 30 degrees either side.
+    [InlineData(16000, 0, 0.5, -1.25)]
+    public void TheTruePeakFindsWhatFallsBetweenTheSamples(double hz, double degrees, double crest, double samplePeakDb)
+    {
+        var samples = new float[48000 / 10];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = (float)(crest * Math.Sin(Math.Tau * hz * i / 48000 + degrees * Math.PI / 180));
+        // Away from the ends, where the wave starts and stops and rings.
+        var middle = samples.AsSpan(480, samples.Length - 960);
+        Assert.InRange(Loudness.TruePeak(middle.ToArray()), crest * 0.97, crest * 1.03);
+        Assert.True(Loudness.Decibels(Loudness.Peak(middle) / (float)crest) <= samplePeakDb + 0.2, "the samples alone miss the crest");
+        // Stereo: the louder channel decides.
+        var stereo = new float[middle.Length * 2];
+        for (var i = 0; i < middle.Length; i++) stereo[2 * i + 1] = middle[i];
+        Assert.InRange(Loudness.TruePeak(stereo, 2), crest * 0.97, crest * 1.03);
+    }
+
+    [Fact]
+    public void TheTruePeakLimiterHoldsTheCeilingAndLeavesTheRestOfTheSoundAlone()
+    {
+        // A quiet tone with one loud burst whose crests fall between the samples.
+        var samples = new float[48000 / 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var loud = i is > 12000 and < 12480;
+            samples[i] = (float)((loud ? 1.2 : 0.2) * Math.Sin(Math.Tau * 12000 * i / 48000 + Math.PI / 4));
+        }
+        Mastering.LimitTruePeak(samples, 48000, 0.88f);
+        Assert.True(Loudness.TruePeak(samples) <= 0.8801f, $"true peak {Loudness.TruePeak(samples)}");
+        Assert.Equal(0.2, Loudness.TruePeak(samples.AsSpan(0, 10000).ToArray()), 2);
+        Assert.Equal(0.2, Loudness.TruePeak(samples.AsSpan(16000).ToArray()), 2);
+    }
+
+    [Fact]
+    public void CorrelationAndBandShareTellSoundsApart()
+    {
+        var tone = Oscillator.Tone(48000, Waveform.Sine, 1000, 0.5f, new Adsr(0.01, 0, 1, 0.01, 0.2));
+        var quieter = tone.Select(s => s * 0.3f).ToArray();
+        var noise = new Noise(new RandomSource(3));
+        var hiss = Enumerable.Range(0, tone.Length).Select(_ => noise.White()).ToArray();
+        Assert.Equal(1, Loudness.Correlation(tone, quieter), 3);
+        Assert.InRange(Loudness.Correlation(tone, hiss), 0, 0.05);
+        // Shifted by a few samples it is the same sound, once the search may shift it back.
+        Assert.Equal(1, Loudness.Correlation(tone, tone.AsSpan(12).ToArray(), maxLag: 16), 2);
+        Assert.InRange(Loudness.BandShare(tone, 48000, 900, 1100), 0.99, 1);
+        // White noise spreads its power evenly: a sixth of it in the top sixth of the band.
+        Assert.InRange(Loudness.BandShare(hiss, 48000, 20000, 24001), 0.14, 0.19);
+    }
+
     [Fact]
     public void SeededNoiseRepeatsAndStaysInRange()
     {

@@ -108,7 +108,8 @@ public class AudioRendererTests
         Assert.True(Rms(paused[960..], 0) < 1e-6f);
         source.UnPause();
         var resumed = Render(4800);
-        Assert.True(Rms(resumed, 0) > 0.3f);
+        // A mono 0.5 sine in the middle: 0.25 RMS in each ear.
+        Assert.True(Rms(resumed, 0) > 0.2f);
         Assert.True(LargestStep(resumed, 0) < 0.02f);
     }
 
@@ -128,6 +129,55 @@ public class AudioRendererTests
         Assert.All(output, s => Assert.True(MathF.Abs(s) <= mix.Limiter.Ceiling));
         Assert.True(output.Max() > 0.8f, "the limiter holds the peak, it does not bury the mix");
         Assert.True(LargestStep(output[2000..], 0) < 0.05f, "a 1 kHz voice leaked into the mix");
+    }
+
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(2f, 0f)]
+    [InlineData(-1.2f, 1.6f)]
+    public void AMonoVoiceKeepsItsPowerWhereverItSits(float x, float z)
+    {
+        h.Scene.Create("ears").AddComponent<AudioListener>();
+        var source = Source(Sine(300, Rate, 0.5f), new Vector3(x, 0, z), spatial: true);
+        source.MinDistance = 2;
+        source.Play();
+        h.StepFrame();
+        var output = Render(9600)[4800..];
+        var power = Rms(output, 0) * Rms(output, 0) + Rms(output, 1) * Rms(output, 1);
+        // Both ears together carry the clip's own power (a 0.5 sine: 0.125), however it is panned.
+        Assert.Equal(0.125, power, 0.004);
+        if (x == 0) Assert.Equal(Rms(output, 0), Rms(output, 1), 3);
+        else Assert.True(x > 0 == Rms(output, 1) > Rms(output, 0), "it leans to its own side");
+    }
+
+    [Fact]
+    public void TheLimiterHoldsTheTruePeakUnderItsCeilingAndComesBackSlowly()
+    {
+        // Half a second of a loud tone whose crests fall between the samples, then a quiet one.
+        var frames = Rate * 2;
+        var samples = new float[frames * 2];
+        for (var i = 0; i < frames; i++)
+        {
+            var level = i < Rate / 2 ? 1.5f : 0.1f;
+            samples[2 * i] = samples[2 * i + 1] = level * MathF.Sin(2 * MathF.PI * 12000 * i / Rate + MathF.PI / 4);
+        }
+        Source(new AudioClip("burst", samples, Rate, 2)).Play();
+        var output = new float[frames * 2];
+        var gains = new List<float>();
+        for (var at = 0; at < output.Length; at += 96)
+        {
+            mix.Render(output.AsSpan(at, 96));
+            gains.Add(mix.Limiter.Gain);
+        }
+        var peaks = TruePeakFilter.PeaksOf(output, 2, loop: false);
+        Assert.True(peaks.Max() <= mix.Limiter.Ceiling * 1.002f, $"true peak {peaks.Max()}");
+        Assert.InRange(mix.Limiter.Ceiling, 0.88f, 0.8913f);
+        // The loud tone is held down by about 4.5 dB; 100 ms after it stops the gain is still on its way back,
+        // and within a second it is home.
+        var after = Rate / 2 / 48;
+        Assert.InRange(gains[after - 10], 0.55f, 0.65f);
+        Assert.InRange(gains[after + 100], 0.6f, 0.95f);
+        Assert.Equal(1f, gains[after + 1000], 3);
     }
 
     [Theory]

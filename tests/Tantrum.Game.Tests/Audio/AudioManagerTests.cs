@@ -52,6 +52,38 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void EffectsStartedTogetherShareALevelAndALoneOneKeepsItsOwn()
+    {
+        var h = new Harness();
+        AudioManager m = null!;
+        var template = new SceneObject("AudioManager");
+        var t = template.AddComponent<AudioManager>();
+        t.sounds =
+        [
+            new Sound { name = "Hit", clip = Clip("hit", 0.5f), crowdWeight = 1 },
+            new Sound { name = "Break", clip = Clip("break", 0.5f), crowdWeight = 1, spatial = true, voiceCount = 4 },
+            new Sound { name = "Click", clip = Clip("click", 0.1f) },
+        ];
+        h.LoadScene(scene => m = scene.Runtime.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponent<AudioManager>()!);
+        h.StepFrame();
+
+        // Four in one frame: a quarter of the power each, the first one asked for as much as the last.
+        m.PlaySound("Hit");
+        for (var i = 0; i < 3; i++) m.PlaySoundAt("Break", new System.Numerics.Vector3(i, 0, 2));
+        m.PlaySound("Click");
+        var breaks = m.FindSound("Break")!.Voices.Where(v => v.IsPlaying).ToList();
+        Assert.Equal(3, breaks.Count);
+        Assert.All(breaks.Append(m.FindSound("Hit")!.Source!), v => Assert.Equal(0.5f, v.Volume, 3));
+        // The interface is not part of the crowd.
+        Assert.Equal(1f, m.FindSound("Click")!.Source!.Volume);
+
+        // A second later the crowd has gone: a hit on its own is heard at its own level.
+        h.StepSeconds(1);
+        m.PlaySound("Hit");
+        Assert.Equal(1f, m.FindSound("Hit")!.Source!.Volume, 2);
+    }
+
+    [Fact]
     public void ARepeatedSoundRestartsItsOneVoiceAndOnlyTheFirstEntryOfANamePlays()
     {
         var (h, m) = Make();

@@ -74,7 +74,7 @@ public static class CallCentreLevel
             .Side(Compass.North, SideKind.Solid);
         var box = kit.Room("Supervisor's Box", new(6, 2), new(14, 10)).Painted("#D6CCBC").WithFloor(FloorKind.Wood, "#6E5138")
             .Side(Compass.West, SideKind.Glass)
-            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(7.2f, "box_door.locked"));
+            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(8.2f, "box_door.locked"));
         kit.Partition("Nook Wall", new(-13.9f, 5.6f), new(-9f, 5.6f), 1.2f, "#A89E90");
         kit.Spawn(new(-4, -8.8f));
 
@@ -128,7 +128,7 @@ public static class CallCentreLevel
                 }
             }
         }
-        kit.Put(PropKind.CubiclePanel, -12.7f, -2.4f, 90f);
+        kit.Put(PropKind.CubiclePanel, -12.35f, 0.6f, 90f);
         kit.Put(PropKind.CubiclePanel, -3.2f, 5.6f);
 
         kit.Hang(PropKind.WallScreen, shell, Compass.North, -4.5f, 1.25f);

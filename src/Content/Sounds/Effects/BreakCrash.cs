@@ -26,7 +26,7 @@ static class BreakCrash
 
         // Glass: bright shards and a few ringing pings.
         noise.AddBurst(buffer, rate, (int)(0.004 * rate), 0.6f, new Decay(0.001, 0.09),
-            new BiquadFilter(FilterKind.HighPass, 3500, 0.8, rate));
+            new BiquadFilter(FilterKind.BandPass, 4500, 0.9, rate));
         for (var i = 0; i < 9; i++)
         {
             var at = (int)(random.Range(0.005f, 0.3f) * rate);
@@ -34,7 +34,7 @@ static class BreakCrash
             Oscillator.AddTone(buffer, rate, at, Waveform.Sine, hz, hz * 0.995, random.Range(0.08f, 0.2f),
                 new Decay(0.0005, random.Range(0.02f, 0.07f)));
             noise.AddBurst(buffer, rate, at, random.Range(0.15f, 0.35f), new Decay(0.0003, 0.006),
-                new BiquadFilter(FilterKind.HighPass, 4000, 0.7, rate));
+                new BiquadFilter(FilterKind.BandPass, 5000, 1.2, rate));
         }
 
         // Plastic: hollow mid clacks.
@@ -62,6 +62,8 @@ static class BreakCrash
             time += random.Range(0.01f, 0.05f) * (1 + (time - 0.12) * 3);
         }
 
+        // The shards and debris are noise: off the top octaves, so the smash is bright without fizzing.
+        Impact.Soften(buffer, rate);
         Reverb.AddTo(buffer, rate, 0.8f, 0.5f, 0.5f);
         return buffer;
     }

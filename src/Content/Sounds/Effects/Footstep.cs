@@ -21,8 +21,11 @@ static class Footstep
                 noise.AddBurst(buffer, rate, scuff, 0.35f, new Decay(0.004, 0.03), new BiquadFilter(FilterKind.BandPass, 1100, 0.8, rate));
                 break;
             case FloorKind.Wood:
-                Impact.Click(buffer, rate, noise, 0, 0.3f, 1800);
-                Impact.Modes(buffer, rate, noise, 0, [210, 480, 960], [0.03, 0.02, 0.012], 0.5f, 0.08f);
+                // Boards knock in the midrange (a small speaker plays nothing of a 200 Hz boom), each step on
+                // another board.
+                Impact.Click(buffer, rate, noise, 0, 0.35f, 1800);
+                Impact.Modes(buffer, rate, noise, 0, [580, 1020, 1620], [0.028, 0.02, 0.012], 0.5f, 0.1f);
+                Impact.Thump(buffer, rate, 0, 190, 120, 0.03, 0.12f);
                 noise.AddBurst(buffer, rate, scuff, 0.3f, new Decay(0.003, 0.02), new BiquadFilter(FilterKind.BandPass, 1600, 1, rate));
                 break;
             case FloorKind.Metal:

@@ -6,5 +6,5 @@ namespace Tantrum.Content.Sounds.Effects;
 /// <summary>"Hit": a short knock, like a bat meeting a cushioned chair; the plain take of <see cref="MaterialHit"/>.</summary>
 static class HitThud
 {
-    public static float[] Render(int rate, Noise noise) => MaterialHit.Render(rate, noise, MaterialKind.None);
+    public static float[] Render(int rate, Noise noise, int take = 0) => MaterialHit.Render(rate, noise, MaterialKind.None, take);
 }

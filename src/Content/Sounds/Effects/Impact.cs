@@ -9,6 +9,16 @@ namespace Tantrum.Content.Sounds.Effects;
 /// </summary>
 static class Impact
 {
+    /// <summary>
+    /// Takes the top octaves off a whole sound (a steep low-pass from 7 kHz): where white noise puts most of its
+    /// power and the ear tires of it first, while the crack, in the midrange, stays.
+    /// </summary>
+    public static void Soften(float[] buffer, int rate, double hz = 7000)
+    {
+        new BiquadFilter(FilterKind.LowPass, hz, 0.707, rate).Process(buffer);
+        new BiquadFilter(FilterKind.LowPass, hz, 0.707, rate).Process(buffer);
+    }
+
     /// <summary>A very short high noise tick: the moment of contact.</summary>
     public static void Click(float[] buffer, int rate, Noise noise, int at, float gain, double brightHz = 2500)
     {

@@ -29,6 +29,8 @@ static class MaterialBreak
                         new Decay(0.0004, noise.Random.Range(0.03f, 0.09f)));
                 }
                 Impact.Scatter(buffer, rate, noise, 0.1, 1.0, 0.6f, 2500, 7000, 0.5f);
+                // Glass is bright, but its sparkle ends where the shards' pings do.
+                Impact.Soften(buffer, rate, 11000);
                 break;
             case MaterialKind.Wood:
                 Impact.Click(buffer, rate, noise, 0, 0.6f, 2000);
@@ -89,6 +91,7 @@ static class MaterialBreak
                 Oscillator.AddTone(buffer, rate, (int)(0.02 * rate), Waveform.Square, 100, 96, 0.07f, new Decay(0.01, 0.12));
                 Impact.Thump(buffer, rate, 0, 190, 100, 0.05, 0.4f);
                 Impact.Scatter(buffer, rate, noise, 0.15, 0.9, 0.45f, 900, 3500, 0.1f);
+                Impact.Soften(buffer, rate);
                 break;
             case MaterialKind.Fabric:
                 // The frame gives with a thud, then the cloth rips along its seam in two pulls and the stuffing flops down.

@@ -9,8 +9,11 @@ namespace Tantrum.Content.Sounds.Effects;
 /// </summary>
 static class MaterialHit
 {
-    public static float[] Render(int rate, Noise noise, MaterialKind kind)
+    /// <summary>A take of the hit on <paramref name="kind"/>; takes differ in their seed, and the plain ones in their tuning too.</summary>
+    public static float[] Render(int rate, Noise noise, MaterialKind kind, int take = 0)
     {
+        // Per take, where the tuned parts sit: the same object struck in another place.
+        var tune = (take % 3) switch { 1 => 1.14, 2 => 0.87, _ => 1.0 };
         var length = kind switch { MaterialKind.Metal => 0.7, MaterialKind.Glass => 0.45, _ => 0.3 };
         var buffer = new float[(int)(length * rate)];
         switch (kind)
@@ -35,16 +38,17 @@ static class MaterialHit
                 break;
             case MaterialKind.Plastic:
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2500);
-                Oscillator.AddTone(buffer, rate, 0, Waveform.Triangle, 900, 780, 0.45f, new Decay(0.0005, 0.018));
-                Impact.Crack(buffer, rate, noise, 0, 0.7f, 1500, 2.2, 0.02);
+                Oscillator.AddTone(buffer, rate, 0, Waveform.Triangle, 900 * tune, 780 * tune, 0.45f, new Decay(0.0005, 0.018 / tune));
+                Impact.Crack(buffer, rate, noise, 0, 0.7f, 1500 * tune, 2.2, 0.02);
                 Impact.Thump(buffer, rate, 0, 200, 120, 0.03, 0.4f);
                 break;
             case MaterialKind.Paper:
-                // Cardboard gives: a soft, papery slap with a hollow box under it.
-                Impact.Click(buffer, rate, noise, 0, 0.25f, 1800);
-                noise.AddBurst(buffer, rate, 0, 0.8f, new Decay(0.001, 0.03), new BiquadFilter(FilterKind.BandPass, 900, 0.8, rate));
-                Impact.Modes(buffer, rate, noise, 0, [240, 520], [0.03, 0.02], 0.4f);
-                Impact.Thump(buffer, rate, 0, 170, 100, 0.04, 0.35f);
+                // Cardboard gives: a soft, papery slap with a hollow box under it, the box's ring in the midrange
+                // where a small speaker still plays it.
+                Impact.Click(buffer, rate, noise, 0, 0.3f, 1800);
+                noise.AddBurst(buffer, rate, 0, 0.9f, new Decay(0.001, 0.03), new BiquadFilter(FilterKind.BandPass, 1150 * tune, 0.8, rate));
+                Impact.Modes(buffer, rate, noise, 0, [460 * tune, 830 * tune, 1320 * tune], [0.03, 0.022, 0.015], 0.4f);
+                Impact.Thump(buffer, rate, 0, 200, 130, 0.03, 0.2f);
                 break;
             case MaterialKind.Ceramic:
                 Impact.Click(buffer, rate, noise, 0, 0.8f, 3500);
@@ -54,10 +58,11 @@ static class MaterialHit
                 break;
             case MaterialKind.Electronics:
                 Impact.Click(buffer, rate, noise, 0, 0.6f, 2800);
-                Oscillator.AddTone(buffer, rate, 0, Waveform.Triangle, 1050, 920, 0.35f, new Decay(0.0005, 0.016));
+                Oscillator.AddTone(buffer, rate, 0, Waveform.Triangle, 1050 * tune, 920 * tune, 0.35f, new Decay(0.0005, 0.016));
                 Impact.Crack(buffer, rate, noise, 0, 0.6f, 1700, 2, 0.02);
                 Fizz(buffer, rate, noise, (int)(0.01 * rate), 0.09, 0.35f);
                 Impact.Thump(buffer, rate, 0, 200, 120, 0.03, 0.35f);
+                Impact.Soften(buffer, rate);
                 break;
             case MaterialKind.Fabric:
                 // A padded panel soaks the blow up: a dull slap of cloth with a boxy knock of the frame behind it.
@@ -70,8 +75,8 @@ static class MaterialHit
             default:
                 // A bat into a padded chair: still a knock you hear, not a sub-bass sine.
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2000);
-                Impact.Crack(buffer, rate, noise, 0, 0.8f, 700, 1.1, 0.03);
-                Impact.Modes(buffer, rate, noise, 0, [410, 960], [0.03, 0.018], 0.5f);
+                Impact.Crack(buffer, rate, noise, 0, 0.8f, 700 * tune, 1.1, 0.03);
+                Impact.Modes(buffer, rate, noise, 0, [410 * tune, 960 * tune], [0.03, 0.018], 0.5f);
                 Impact.Thump(buffer, rate, 0, 180, 95, 0.05, 0.55f);
                 break;
         }
@@ -79,11 +84,14 @@ static class MaterialHit
         return buffer;
     }
 
-    /// <summary>An electric crackle: noise chopped into random bursts through a bright band.</summary>
+    /// <summary>
+    /// An electric crackle: noise chopped into random bursts through a band in the upper midrange, and kept out
+    /// of the top octave, so it crackles instead of hissing.
+    /// </summary>
     public static void Fizz(float[] buffer, int rate, Noise noise, int at, double seconds, float gain)
     {
         var random = noise.Random;
-        var filter = new BiquadFilter(FilterKind.BandPass, 4500, 0.9, rate);
+        var filter = new BiquadFilter(FilterKind.BandPass, 3200, 1.2, rate);
         var count = (int)(seconds * rate);
         var on = false;
         for (var n = 0; n < count && at + n < buffer.Length; n++)

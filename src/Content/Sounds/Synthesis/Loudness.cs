@@ -1,3 +1,5 @@
+using Tantrum.Engine.Audio;
+
 namespace Tantrum.Content.Sounds.Synthesis;
 
 /// <summary>Measurements used to level sounds against each other.</summary>
@@ -11,6 +13,106 @@ public static class Loudness
         var peak = 0f;
         foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
+    }
+
+    /// <summary>
+    /// The true peak after BS.1770's annex: the highest magnitude of the signal oversampled four times
+    /// (<see cref="TruePeakFilter"/>), so a peak that falls between two samples, and that a converter or a device at
+    /// another rate will reproduce, is seen. <paramref name="loop"/> reads round the ends, as a repeating loop plays.
+    /// </summary>
+    public static float TruePeak(ReadOnlySpan<float> interleaved, int channels = 1, bool loop = false)
+    {
+        var peak = 0f;
+        foreach (var p in TruePeakFilter.PeaksOf(interleaved, channels, loop)) peak = MathF.Max(peak, p);
+        return peak;
+    }
+
+    /// <summary>
+    /// How alike two sounds are: the normalised correlation of their samples (1 for one sound at any level, 0 for
+    /// unrelated ones), at its highest within <paramref name="maxLag"/> samples of shift, over the shorter length.
+    /// </summary>
+    public static double Correlation(ReadOnlySpan<float> a, ReadOnlySpan<float> b, int maxLag = 0)
+    {
+        var best = 0.0;
+        var length = Math.Min(a.Length, b.Length);
+        for (var lag = -maxLag; lag <= maxLag; lag++)
+        {
+            double ab = 0, aa = 0, bb = 0;
+            for (var i = Math.Max(0, -lag); i < length && i + lag < length; i++)
+            {
+                double x = a[i], y = b[i + lag];
+                ab += x * y;
+                aa += x * x;
+                bb += y * y;
+            }
+            if (aa > 0 && bb > 0) best = Math.Max(best, Math.Abs(ab) / Math.Sqrt(aa * bb));
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The share of a mono sound's energy between <paramref name="lowHz"/> and <paramref name="highHz"/>, from
+    /// Hann-windowed 2048-point spectra with half overlap.
+    /// </summary>
+    public static double BandShare(ReadOnlySpan<float> samples, int rate, double lowHz, double highHz)
+    {
+        const int size = 2048;
+        var re = new double[size];
+        var im = new double[size];
+        double inBand = 0, total = 0;
+        for (var start = 0; start < Math.Max(1, samples.Length - size / 2); start += size / 2)
+        {
+            for (var i = 0; i < size; i++)
+            {
+                var k = start + i;
+                re[i] = k < samples.Length ? samples[k] * (0.5 - 0.5 * Math.Cos(Math.Tau * i / size)) : 0;
+                im[i] = 0;
+            }
+            Fft(re, im);
+            for (var bin = 1; bin <= size / 2; bin++)
+            {
+                var power = re[bin] * re[bin] + im[bin] * im[bin];
+                var hz = (double)bin * rate / size;
+                total += power;
+                if (hz >= lowHz && hz < highHz) inBand += power;
+            }
+        }
+        return total > 0 ? inBand / total : 0;
+    }
+
+    static void Fft(double[] re, double[] im)
+    {
+        var n = re.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            var bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
+            j ^= bit;
+            if (i < j)
+            {
+                (re[i], re[j]) = (re[j], re[i]);
+                (im[i], im[j]) = (im[j], im[i]);
+            }
+        }
+        for (var len = 2; len <= n; len <<= 1)
+        {
+            var angle = -Math.Tau / len;
+            for (var i = 0; i < n; i += len)
+            {
+                for (var k = 0; k < len / 2; k++)
+                {
+                    double wr = Math.Cos(angle * k), wi = Math.Sin(angle * k);
+                    var ur = re[i + k];
+                    var ui = im[i + k];
+                    var vr = re[i + k + len / 2] * wr - im[i + k + len / 2] * wi;
+                    var vi = re[i + k + len / 2] * wi + im[i + k + len / 2] * wr;
+                    re[i + k] = ur + vr;
+                    im[i + k] = ui + vi;
+                    re[i + k + len / 2] = ur - vr;
+                    im[i + k + len / 2] = ui - vi;
+                }
+            }
+        }
     }
 
     public static float Rms(ReadOnlySpan<float> samples)
