@@ -16,7 +16,7 @@ try
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
-    if (options.Bench == "level") return LevelBench.Run(Console.Out);
+    if (options.Bench == "level") return LevelBench.Run(Console.Out, Console.Error, options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
     if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
     if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);

@@ -27,7 +27,11 @@ public sealed class LevelBot
     readonly Engine.Runtime runtime;
     readonly Action step;
     readonly NavPath path = new();
+    const int Attempts = 3;
+
+    /// <summary>Targets given up on in this round; a round ends when nothing else is left, and they are tried again.</summary>
     readonly HashSet<Component> skipped = [];
+    readonly Dictionary<Component, int> failures = [];
     readonly HashSet<Door> triedDoors = [];
     NavMesh? mesh;
     int meshBroken = -1;
@@ -75,13 +79,18 @@ public sealed class LevelBot
         {
             if (frames >= maxFrames) return Stuck("out of time smashing");
             var target = NextTarget();
+            if (target == null && RetrySkipped()) continue;
             if (target == null)
             {
                 if (FirstGoalReached && OpenNextDoor(Frame)) continue;
                 if (clearAll && FirstGoalReached) break;
                 return Stuck($"nothing left in reach at score {Score.score} of {Score.targetScore}");
             }
-            if (!Smash(target.Value, Frame)) skipped.Add(target.Value.Thing);
+            if (!Smash(target.Value, Frame))
+            {
+                skipped.Add(target.Value.Thing);
+                failures[target.Value.Thing] = failures.GetValueOrDefault(target.Value.Thing) + 1;
+            }
             else Report.Smashed++;
         }
         if (clearAll)
@@ -124,7 +133,19 @@ public sealed class LevelBot
         return Report;
     }
 
-    bool AnyStanding() => BotTarget.AllStanding(runtime).Any(t => !skipped.Contains(t.Thing));
+    bool AnyStanding() => BotTarget.AllStanding(runtime).Any(t => !skipped.Contains(t.Thing) || failures.GetValueOrDefault(t.Thing) < Attempts);
+
+    /// <summary>
+    /// Starts a new round for the targets given up on fewer than <see cref="Attempts"/> times: the way to them may
+    /// have cleared (a fragment or a person gone from an aisle) or the bot may now come from another side.
+    /// </summary>
+    bool RetrySkipped()
+    {
+        var again = skipped.Where(t => failures.GetValueOrDefault(t) < Attempts && new BotTarget(t).IsStanding).ToList();
+        if (again.Count == 0) return false;
+        foreach (var t in again) skipped.Remove(t);
+        return true;
+    }
 
     /// <summary>The walkable area as the player finds it now: shut doors are walls, broken things are gone.</summary>
     NavMesh Mesh()
@@ -185,7 +206,7 @@ public sealed class LevelBot
         {
             if (spent++ > GiveUpFrames)
             {
-                Report.Stuck.Add($"gave up on {target.Name} at {Format(target.Bounds.Center)} from {Format(Position)}");
+                Report.Stalls.Add($"gave up on {target.Name} at {Format(target.Bounds.Center)} from {Format(Position)}");
                 return false;
             }
             var bounds = target.Bounds;
@@ -213,7 +234,15 @@ public sealed class LevelBot
                 if (d < best - 0.05f) { best = d; lastBetter = spent; }
                 else if (spent - lastBetter > StallFrames)
                 {
-                    Report.Stuck.Add($"could not get to {target.Name} at {Format(bounds.Center)}: stopped at {Format(Position)}, {d:0.0} m short of {Format(stand)}");
+                    Report.Stalls.Add($"could not get to {target.Name} at {Format(bounds.Center)}: stopped at {Format(Position)}, {d:0.0} m short of {Format(stand)}");
+                    // Step back and to the side off whatever holds it (a fragment underfoot, a person in the way).
+                    for (var i = 0; i < 30; i++)
+                    {
+                        runtime.Input.InjectAxisPair("Joystick", new Vector2(i < 15 ? -0.7f : 0.7f, -0.7f));
+                        runtime.Input.InjectAxisPair("Touchpad", Vector2.Zero);
+                        if (!frame()) return false;
+                    }
+                    runtime.Input.InjectAxisPair("Joystick", Vector2.Zero);
                     return false;
                 }
                 Walk(stand, aim, 0.2f);

@@ -87,6 +87,8 @@ public static class OptionsParser
                         if (which is not ("render" or "carnage" or "level" or "first-break" or "nav" or "fracture"))
                             throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, level, first-break, nav and fracture.");
                         o = o with { Bench = which };
+                        // `bench level "Level 3"`: the scene to play.
+                        if (which == "level" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:
