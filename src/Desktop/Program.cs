@@ -15,6 +15,7 @@ try
     if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
+    if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out, Console.Error, options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }

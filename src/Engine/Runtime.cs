@@ -269,6 +269,16 @@ public sealed class Runtime
     }
 
     /// <summary>Writes preferences and ends the run; the host calls it on exit.</summary>
+    /// <summary>Whether the game asked to end (a Quit button); the host closes after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Saves and asks the host to end the run, which then exits with 0.</summary>
+    public void Quit()
+    {
+        Prefs.SaveIfDirty();
+        QuitRequested = true;
+    }
+
     public void Shutdown()
     {
         Prefs.SaveIfDirty();

@@ -3,7 +3,7 @@ namespace Tantrum.Desktop.Tests;
 public class LanguageScreenshotTests
 {
     // The pause panel's first button, "Resume", in a 1280 by 720 window.
-    const int X0 = 510, Y0 = 262, X1 = 770, Y1 = 318;
+    const int X0 = 510, Y0 = 225, X1 = 770, Y1 = 281;
 
     [WindowFact]
     public void ThePausePanelSwitchesLanguageAtOnceAndStaysSwitchedAfterARestart()

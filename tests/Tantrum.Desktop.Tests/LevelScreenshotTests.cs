@@ -21,6 +21,8 @@ public class LevelScreenshotTests
         var file = Path.Combine(folder, "level.png");
         try
         {
+            // On keyboard and mouse the touch controls are out of sight; the setting brings them back for good.
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), """{ "version": 1, "ints": { "Touch Controls": 1 } }""");
             var run = TantrumProcess.Run(["--screenshot", file, "--frames", "20", "--scene", level, "--data-dir", folder]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             Assert.DoesNotContain("SHADER", run.Output + run.Errors);

@@ -6,7 +6,7 @@ public class SlotMachineScreenshotTests
     // The pointer is locked first, as a player looking about has it, so the desktop's own pointer, wherever it is,
     // cannot rest on a control and hold the use key back.
     const string ToTheMachine = """
-        0.05 press Escape
+        0.05 lock
         0.1 pair Touchpad 1 0 0.35
         0.45 pair Joystick 0 1 0.8
         1.35 press E

@@ -155,6 +155,7 @@ public static class SlotMachinePanel
         shop.closeBtn = close.SceneObject;
         shop.freeButton = free.SceneObject;
         shop.twoButtons = two;
+        shop.videoButton = video.SceneObject;
         root.SetActive(false);
         ui.weaponShopPanel = root;
 
@@ -172,6 +173,7 @@ public static class SlotMachinePanel
         Icon("Coin", extra.Transform, new Vector2(-214, 0), 96, coin);
         Label("Caption", extra.Transform, new Vector2(70, 0), new Vector2(400, 100), "slot.money.extra", 64, Color.White);
         extra.OnClick.AddListener(ui.ShowExtraCoinsAd);
+        ui.extraCoinsBtn = extra.SceneObject;
         Localized.Button("Close Btn", front.Transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(360, 100), orange, "common.ok", rounded)
             .OnClick.AddListener(ui.HideNotEnoughMoneyPanel);
         panel.SetActive(false);

@@ -103,6 +103,10 @@ public static class MenuScene
                 settings.SceneObject.SetActive(true);
             });
 
+        // Bottom left, across the screen from the links and clear of the settings button.
+        Localized.Button("Quit Btn", t, new Vector2(0, 0), new Vector2(150, 60), new Vector2(220, 80), panel, "common.quit")
+            .OnClick.AddListener(scene.Runtime.Quit);
+
         LoadingScreenUi.Build(scene, controller, "loading.tip.rage");
     }
 

@@ -29,6 +29,8 @@ public static class HubUi
         UI.RatePrompt.Build(canvas.Transform, ui);
         // The lift's buttons and the slot machine never show together, and the messages open where the machine was.
         foreach (var panel in new[] { ui.liftPanel, ui.weaponShopPanel!, ui.notEnoughMoneyPanel!, ui.ratePanel! }) panel.AddComponent<Engine.UI.LayeredWidget>();
+        // The slot machine frees the pointer itself, from its first frame.
+        foreach (var panel in new[] { ui.liftPanel, ui.notEnoughMoneyPanel!, ui.ratePanel! }) panel.AddComponent<FreesPointer>();
     }
 
     /// <summary>A column of floor buttons at the right, clear of the attack and interact buttons.</summary>

@@ -32,6 +32,7 @@ public static class LevelUi
 
         var controls = UiBuilder.Canvas(scene, "Mobile Controls");
         controls.AddComponent<TouchInput>();
+        controls.AddComponent<TouchControlsVisibility>();
         var t = controls.Transform;
         var pad = UiBuilder.Image("Touchpad", t, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(960, 1080), Color.Clear);
         pad.SceneObject.AddComponent<TouchPad>();
@@ -59,6 +60,11 @@ public static class LevelUi
         aim.RaycastTarget = false;
         aim.SceneObject.AddComponent<Crosshair>();
         ui.aim = aim;
+        var prompt = UiBuilder.Label("Use Prompt", hud.Transform, new Vector2(0.5f), new Vector2(0, -70), new Vector2(800, 56), "", 36, Color.White);
+        prompt.RaycastTarget = false;
+        prompt.OutlineWidth = 3f;
+        prompt.Enabled = false;
+        prompt.SceneObject.AddComponent<UsePrompt>();
 
         var top = new SceneObject("Top Panel") { Layer = Layers.UI };
         top.AddComponent<RectLayout>().Stretch();
@@ -81,6 +87,8 @@ public static class LevelUi
         hint.SceneObject.AddComponent<PointerHint>();
 
 
+        if (levelEnd) WayOut(hud.Transform);
+
         var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
         line.SceneObject.SetActive(false);
         ui.dialogueTxt = line;
@@ -93,27 +101,53 @@ public static class LevelUi
         if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
     }
 
+    /// <summary>The first goal's notice: a line over the crosshair and a marker on the exit.</summary>
+    static void WayOut(Transform hud)
+    {
+        var notice = new SceneObject("Way Out") { Layer = Layers.UI };
+        notice.AddComponent<RectLayout>().Stretch();
+        notice.Transform.SetParent(hud, false);
+        var component = notice.AddComponent<WayOutNotice>();
+        var message = UiBuilder.Label("Message", notice.Transform, new Vector2(0.5f), new Vector2(0, 220), new Vector2(1400, 100), "", 72, Color.FromHex("#FFE066"));
+        message.RaycastTarget = false;
+        message.OutlineWidth = 5f;
+        component.message = message;
+        var green = Color.FromHex("#1FA34A");
+        var marker = UiBuilder.Image("Exit Marker", notice.Transform, Vector2.Zero, new Vector2(200, 200), new Vector2(170, 96), green, Sprite.FromShape("exit marker", SpriteShape.RoundedRectangle));
+        marker.RaycastTarget = false;
+        // It stands over the point it marks.
+        marker.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0);
+        var exitText = UiBuilder.Label("Text", marker.Transform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(160, 50), "EXIT", 40, Color.White);
+        exitText.RaycastTarget = false;
+        var distance = UiBuilder.Label("Distance", marker.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(160, 36), "", 30, Color.White);
+        distance.RaycastTarget = false;
+        component.marker = marker.GetComponent<RectLayout>();
+        component.markerDistance = distance;
+    }
+
     static SceneObject Panel(Transform parent, string name, Vector2 size)
     {
         var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
         // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
         panel.AddComponent<LayeredWidget>();
+        panel.AddComponent<FreesPointer>();
         panel.SetActive(false);
         return panel;
     }
 
     static SceneObject PausePanel(Transform parent, UIManager ui)
     {
-        var panel = Panel(parent, "Pause Panel", new Vector2(620, 640));
+        var panel = Panel(parent, "Pause Panel", new Vector2(620, 750));
         Localized.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(560, 90), "pause.title", 64, Color.White);
-        Localized.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 105), new Vector2(420, 96), buttonColor, "pause.resume").OnClick.AddListener(ui.UnPause);
-        Localized.Button("Settings Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -3), new Vector2(420, 96), buttonColor, "pause.settings").OnClick.AddListener(() =>
+        Localized.Button("Resume Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 160), new Vector2(420, 96), buttonColor, "pause.resume").OnClick.AddListener(ui.UnPause);
+        Localized.Button("Settings Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, 52), new Vector2(420, 96), buttonColor, "pause.settings").OnClick.AddListener(() =>
         {
             panel.SetActive(false);
             ui.ShowSettingsPanel();
         });
-        Localized.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -111), new Vector2(420, 96), buttonColor, "pause.restart").OnClick.AddListener(ui.Restart);
-        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -219), new Vector2(420, 96), buttonColor, "pause.menu").OnClick.AddListener(ui.Menu);
+        Localized.Button("Restart Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -56), new Vector2(420, 96), buttonColor, "pause.restart").OnClick.AddListener(ui.Restart);
+        Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -164), new Vector2(420, 96), buttonColor, "pause.menu").OnClick.AddListener(ui.Menu);
+        Localized.Button("Quit Btn", panel.Transform, new Vector2(0.5f), new Vector2(0, -272), new Vector2(420, 96), buttonColor, "common.quit").OnClick.AddListener(ui.Quit);
         return panel;
     }
 
@@ -151,16 +185,19 @@ public static class LevelUi
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
             stars[i] = UiBuilder.Image($"Star {i + 1}", panel.Transform, new Vector2(0.5f), new Vector2(-220 + i * 220, 150), new Vector2(180, 180), Color.White, emptyStar);
-        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -20), new Vector2(80, 80), Color.White, coin);
-        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -20), new Vector2(200, 90), "0", 64, Color.White);
+        var score = UiBuilder.Label("Score", panel.Transform, new Vector2(0.5f), new Vector2(0, 30), new Vector2(700, 50), "", 40, Color.White);
+        UiBuilder.Image("Coin", panel.Transform, new Vector2(0.5f), new Vector2(-70, -45), new Vector2(80, 80), Color.White, coin);
+        var coins = UiBuilder.Label("Coins", panel.Transform, new Vector2(0.5f), new Vector2(60, -45), new Vector2(200, 90), "0", 64, Color.White);
         var end = panel.AddComponent<Game.Economy.LevelEndPanel>();
         end.starsImgs = stars;
         end.starFilled = fullStar;
         end.coinsTxt = coins;
+        end.scoreTxt = score;
         var doubleBtn = UiBuilder.Button("Double Coins Btn", panel.Transform, new Vector2(0.5f), new Vector2(-220, -220), new Vector2(380, 120), Color.FromHex("#3BB273"), "x2");
         // The bonus it pays reads under the button, not hanging out of it.
         end.doubleCoinsTxt = UiBuilder.Label("Bonus", panel.Transform, new Vector2(0.5f), new Vector2(-220, -320), new Vector2(300, 50), "+0", 40, Color.White);
         doubleBtn.OnClick.AddListener(end.GetDoubleCoins);
+        end.doubleCoinsBtn = doubleBtn.SceneObject;
         Localized.Button("Next Btn", panel.Transform, new Vector2(0.5f), new Vector2(220, -220), new Vector2(380, 120), buttonColor, "level_end.next").OnClick.AddListener(end.Next);
         // The pause button is hidden at the level's end, so the panel keeps its own way back to the menu.
         Localized.Button("Menu Btn", panel.Transform, new Vector2(0.5f, 1), new Vector2(390, -70), new Vector2(160, 70), panelColor, "pause.menu").OnClick.AddListener(ui.Menu);

@@ -59,7 +59,7 @@ public static class HeadlessRun
             // A first scene that could not be built leaves nothing to play: the run ends with its report and exit 1.
             var frames = session.Start(scene) ? options.Frames ?? 600 : 0;
             var frame = 0;
-            for (; frame < frames && !signals.Requested; frame++)
+            for (; frame < frames && !signals.Requested && !session.Runtime.QuitRequested; frame++)
             {
                 player?.Apply(session.Runtime, frame * FrameSeconds);
                 session.Runtime.Tick(FrameSeconds);

@@ -16,6 +16,7 @@ public static class OptionsParser
                                                                       render N frames in a window and save a PNG
           tantrum bench render|carnage|first-break|nav|fracture [--props N]
                                                                       run a benchmark (--props: carnage, first-break)
+          tantrum bench scenes [NAME]                                 frame rate of every scene (or one) in the window
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -83,12 +84,12 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, level, first-break, nav or fracture.");
-                        if (which is not ("render" or "carnage" or "level" or "first-break" or "nav" or "fracture"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, level, first-break, nav and fracture.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, carnage, level, first-break, nav or fracture.");
+                        if (which is not ("render" or "scenes" or "carnage" or "level" or "first-break" or "nav" or "fracture"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, carnage, level, first-break, nav and fracture.");
                         o = o with { Bench = which };
-                        // `bench level "Level 3"`: the scene to play.
-                        if (which == "level" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
+                        // `bench scenes` may name the one scene to measure, `bench level "Level 3"` the level to play.
+                        if (which is "scenes" or "level" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:

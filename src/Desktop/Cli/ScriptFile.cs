@@ -8,6 +8,20 @@ namespace Tantrum.Desktop.Cli;
 /// <summary>Reads an input script from disk, telling the user what is wrong with it when it cannot.</summary>
 public static class ScriptFile
 {
+    /// <summary>A recording from before Escape paused, which presses Escape to lock the pointer.</summary>
+    static bool IsOldRecording(string text, InputScript script, out int line)
+    {
+        line = 0;
+        if (!text.StartsWith(Window.InputRecorder.Header, StringComparison.Ordinal) || text.Contains(Window.InputRecorder.EscapePausesLine, StringComparison.Ordinal)) return false;
+        foreach (var e in script.Events)
+        {
+            if (e.Key != Key.Escape || e.Action is not (InputScriptAction.Down or InputScriptAction.Press or InputScriptAction.Hold)) continue;
+            line = e.Line;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Scripts are typed or recorded: a larger file is not one, and is refused unread.</summary>
     public const int MaxBytes = 1 << 20;
 
@@ -22,7 +36,14 @@ public static class ScriptFile
             if (kind == PathKind.Missing) throw new FileNotFoundException($"there is no file {path}");
             if (kind != PathKind.RegularFile) throw new IOException(PathInspector.Refusal(path, kind));
             var bytes = SaveFileReader.Read(path, MaxBytes) ?? throw new FileNotFoundException($"there is no file {path}");
-            return InputScript.Parse(new UTF8Encoding(false).GetString(bytes));
+            var text = new UTF8Encoding(false).GetString(bytes);
+            var script = InputScript.Parse(text);
+            if (IsOldRecording(text, script, out var line))
+            {
+                errors.WriteLine($"tantrum: {path}:{line}: this recording was made when Escape locked the pointer; Escape now pauses the game, so it would not replay as played. Record it again.");
+                return null;
+            }
+            return script;
         }
         catch (InputScriptException e)
         {

@@ -37,19 +37,25 @@ public sealed class RaylibInput : IHostModule
     bool cursorHidden;
     bool skipDelta;
 
+    readonly InputLatch latch = new();
+
     public void BeforeTick(HostContext host)
     {
         var input = host.Runtime.Input;
         foreach (var key in keys)
         {
             if (RaylibKeys.ToRaylib(key) is not { } k) continue;
-            input.SetKey(key, Raylib.IsKeyDown(k));
-            // A press and release between two frames would otherwise never be seen.
-            if (Raylib.IsKeyPressed(k)) input.Tap(key);
+            if (Raylib.IsKeyPressed(k)) latch.Press(key);
+            latch.Set(key, Raylib.IsKeyDown(k));
         }
-        ReadButton(input, Key.MouseLeft, MouseButton.Left);
-        ReadButton(input, Key.MouseRight, MouseButton.Right);
-        ReadButton(input, Key.MouseMiddle, MouseButton.Middle);
+        // A key pressed and let go within one frame leaves the key states as they were; only the queue saw it.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (RaylibKeys.FromRaylib((KeyboardKey)k) is { } key && !Raylib.IsKeyDown((KeyboardKey)k)) latch.Press(key);
+        }
+        ReadButton(Key.MouseLeft, MouseButton.Left);
+        ReadButton(Key.MouseRight, MouseButton.Right);
+        ReadButton(Key.MouseMiddle, MouseButton.Middle);
 
         input.PointerPosition = Raylib.GetMousePosition();
         // Locking the cursor recentres it; that jump is not the player's movement.
@@ -57,14 +63,22 @@ public sealed class RaylibInput : IHostModule
         else input.AddPointerDelta(Raylib.GetMouseDelta());
         input.AddScroll(Raylib.GetMouseWheelMoveV());
 
+        // A click in the view while playing with a free pointer takes it for looking about, and is not a swing.
+        if (latch.WasPressed(Key.MouseLeft) && input.LockOnViewClick && !input.PointerLocked && !input.PointerHeldFree && !host.Runtime.UI.IsPointerOverUI())
+        {
+            input.LockByViewClick();
+            latch.Swallow(Key.MouseLeft);
+        }
+        latch.WriteTo(input);
+
         ReadTouches(input);
         for (var i = 0; i < InputState.GamepadCount; i++) ReadGamepad(i, input.Gamepad(i));
     }
 
-    static void ReadButton(InputState input, Key key, MouseButton button)
+    void ReadButton(Key key, MouseButton button)
     {
-        input.SetKey(key, Raylib.IsMouseButtonDown(button));
-        if (Raylib.IsMouseButtonPressed(button)) input.Tap(key);
+        if (Raylib.IsMouseButtonPressed(button)) latch.Press(key);
+        latch.Set(key, Raylib.IsMouseButtonDown(button));
     }
 
     void ReadTouches(InputState input)

@@ -28,4 +28,10 @@ internal static class RaylibKeys
         Key.Right => KeyboardKey.Right,
         _ => null,
     };
+
+    static readonly Dictionary<KeyboardKey, Key> back = Enum.GetValues<Key>()
+        .Where(k => ToRaylib(k) != null).ToDictionary(k => ToRaylib(k)!.Value);
+
+    /// <summary>The engine's key for a raylib keyboard key, or null for one the game does not read.</summary>
+    public static Key? FromRaylib(KeyboardKey key) => back.TryGetValue(key, out var k) ? k : null;
 }

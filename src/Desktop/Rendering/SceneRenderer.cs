@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Particles;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
 using EngineMaterial = Tantrum.Engine.Rendering.Material;
 using EngineMesh = Tantrum.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
@@ -43,8 +44,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
     readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
     readonly Texture2D whiteTexture;
-    readonly ShadowMap shadowMap;
+    readonly InstancedDraw instanced = new();
+    readonly ShadowCasters casters = new();
+    ShadowMap? shadowMap;
+    Light? shadowSun;
     bool shadowsDrawn;
+    bool smallMovers;
+
+    /// <summary>Small moving casters (fragments, a knocked mug) throw shadows only this near the eye, in metres.</summary>
+    public const float SmallMoverReach = 10f;
 
     public SceneRenderer()
     {
@@ -64,11 +72,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         glowSprites = new InstanceBatch(quad, white);
         cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white, vertexLit: true);
         shadows = new InstanceBatch(quad, white);
-        shadowMap = new ShadowMap(particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation);
     }
 
-    /// <summary>Whether the main light casts shadows (a setting); ignored where the GPU gave no depth target.</summary>
-    public bool Shadows { get; set; } = true;
+    /// <summary>How the main light casts shadows (a setting); none where the GPU gave no depth target.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>Texels along a side of the shadow map at <paramref name="quality"/>.</summary>
+    public static int ShadowMapSize(ShadowQuality quality) => quality == ShadowQuality.Low ? 512 : 1024;
+
+    /// <summary>The shadow map for the current setting, made again when its size changes.</summary>
+    ShadowMap? ShadowMapFor(ShadowQuality quality)
+    {
+        if (quality == ShadowQuality.Off) return null;
+        var size = ShadowMapSize(quality);
+        if (shadowMap != null && shadowMap.Size == size) return shadowMap;
+        shadowMap?.Dispose();
+        casters.Clear();
+        shadowMap = new ShadowMap(size, particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation, instanced);
+        return shadowMap;
+    }
 
     public RenderStats Stats { get; } = new();
 
@@ -80,6 +102,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Stats.Reset();
         frame++;
+        instanced.BeginFrame();
         var camera = scene.MainCamera ?? (scene.Cameras.Count > 0 ? scene.Cameras[0] : null);
         if (camera == null)
         {
@@ -92,13 +115,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
 
         var sun = scene.MainLight;
-        shadowsDrawn = Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional;
-        if (shadowsDrawn) shadowMap.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
-        Gather(scene, frustum);
+        var map = ShadowMapFor(Shadows);
+        var wasDrawn = shadowsDrawn;
+        shadowsDrawn = map is { IsReady: true } && sun != null && sun.Type == LightType.Directional;
+        if (shadowsDrawn)
+        {
+            // A new sun is a new scene; shadows switched back on may find anything changed.
+            if (!wasDrawn || !ReferenceEquals(sun, shadowSun))
+            {
+                casters.Clear();
+                map!.Invalidate();
+            }
+            shadowSun = sun;
+            smallMovers = Shadows == ShadowQuality.High;
+            map!.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
+        }
+        Gather(scene, frustum, camera.Transform.Position);
         GatherParticles(scene, camera);
         if (shadowsDrawn)
         {
-            shadowMap.Render();
+            map!.Render(casters);
+            Stats.ShadowDrawCalls = map!.DrawCalls;
+            Stats.ShadowCasters = map.Casters;
+            Stats.ShadowBakes = map.Bakes;
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
@@ -111,24 +150,39 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(transparent: true);
         DrawParticles();
         End3D();
+        instanced.EndScene();
     }
 
-    void Gather(RenderSystem scene, in Frustum frustum)
+    void Gather(RenderSystem scene, in Frustum frustum, Vector3 eye)
     {
         foreach (var b in batches) b.Clear();
         shadows.Clear();
+        var map = shadowsDrawn ? shadowMap : null;
+        if (map != null) casters.BeginFrame();
         var renderers = scene.Renderers;
         for (var k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
             var bounds = r.Bounds;
             var seen = frustum.Intersects(bounds);
-            // One walk serves both passes: what casts into the shadow box goes to the shadow map as well.
-            var casts = shadowsDrawn && r.CastShadows && shadowMap.Covers(bounds);
+            // One walk serves both passes: every caster is looked at, whether it moved, and what casts into the
+            // shadow box goes to the shadow map as well.
+            bool moves = false, caches = false;
+            if (map != null && r.CastShadows)
+            {
+                if (r is MeshRenderer { Mesh: not null } caster)
+                {
+                    var small = IsSmall(bounds);
+                    var role = casters.Look(caster, caster.Transform.LocalToWorld, caster.Mesh, small, out var cacheable);
+                    moves = role == CasterRole.Mover && (!small || (smallMovers && Near(bounds, eye))) && map.CoversMover(bounds);
+                    caches = cacheable && map.CoversCache(bounds);
+                }
+                else if (r is BoneRenderer) moves = map.CoversMover(bounds);
+            }
             if (!seen)
             {
                 Stats.Culled++;
-                if (!casts) continue;
+                if (!moves && !caches) continue;
             }
             else Stats.Renderers++;
             switch (r)
@@ -143,7 +197,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                             if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
                             if (seen) BatchFor(gpu.Parts[i], material, small).Add(world);
-                            if (casts && !material.Transparent) shadowMap.Add(gpu.Parts[i], world);
+                            if (material.Transparent) continue;
+                            if (moves) map!.AddMover(gpu.Parts[i], world);
+                            if (caches) map!.AddCacheable(gpu.Parts[i], world);
                         }
                         break;
                     }
@@ -159,12 +215,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                         {
                             if (p.VertexCount == 0) continue;
                             if (seen) BatchFor(p, part.Material ?? fallback, small).Add(world);
-                            if (casts) shadowMap.Add(p, world);
+                            if (moves) map!.AddMover(p, world);
                         }
                     }
                     break;
             }
         }
+        if (map != null) casters.EndFrame();
         // Forget batches nobody has drawn for a while (a destroyed level's materials).
         for (var i = batches.Count - 1; i >= 0; i--)
         {
@@ -202,6 +259,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    static bool Near(Bounds bounds, Vector3 eye) => Vector3.DistanceSquared(bounds.Center, eye) <= SmallMoverReach * SmallMoverReach;
+
     static bool IsSmall(Bounds world)
     {
         var size = world.Size;
@@ -227,7 +286,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var made = new LitShader(variant);
         if (!made.IsValid)
         {
-            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(made.Shader);
+            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault())
+            {
+                instanced.Forget(made.Shader);
+                Raylib.UnloadShader(made.Shader);
+            }
             made = lit;
         }
         litVariants[key] = made;
@@ -293,9 +356,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         litScene.FogColor = ToVector(settings.FogColor);
         litScene.FogDensity = settings.FogDensity;
         litScene.CornerShade = settings.CornerShade;
-        litScene.ShadowViewProjection = shadowMap.ViewProjection;
-        litScene.ShadowTexel = shadowMap.Texel;
-        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap.Texture : default;
+        if (shadowsDrawn)
+        {
+            litScene.ShadowViewProjection = shadowMap!.ViewProjection;
+            litScene.ShadowTexel = shadowMap.Texel;
+        }
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap!.Texture : default;
 
         // The nearest point lights to the camera win the few slots the shader has.
         var n = 0;
@@ -320,7 +386,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             litScene.PointColors[slot] = ToVector(l.Color) * l.Intensity;
             litScene.PointInverseRanges[slot] = 1f / MathF.Max(0.01f, l.Range);
         }
-        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap.Compares);
+        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap!.Compares);
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -367,7 +433,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture != null ? GpuTexture.Of(material.Texture) : whiteTexture;
         shader.SetEmissive(ToVector(material.Emissive));
-        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, litMaterial, transforms, b.Count);
+        fixed (Matrix4x4* transforms = b.Transforms) instanced.Draw(b.Mesh, litMaterial, transforms, b.Count);
         Stats.DrawCalls++;
         Stats.Instances += b.Count;
     }
@@ -392,7 +458,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawSprites(InstanceBatch b)
     {
         if (b.Count == 0) return;
-        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, particleMaterial, transforms, b.Count);
+        fixed (Matrix4x4* transforms = b.Transforms) instanced.Draw(b.Mesh, particleMaterial, transforms, b.Count);
         Stats.DrawCalls++;
         Stats.Instances += b.Count;
     }
@@ -412,7 +478,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        shadowMap.Dispose();
+        shadowMap?.Dispose();
+        instanced.Dispose();
         foreach (var v in litVariants.Where(v => v != null).Distinct()) Raylib.UnloadShader(v!.Shader);
         Raylib.UnloadShader(particleShader);
     }

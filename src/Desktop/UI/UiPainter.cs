@@ -38,7 +38,7 @@ public sealed class UiPainter : IHostModule
         for (var k = 0; k < canvases.Count; k++)
         {
             var canvas = canvases[k];
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.IsNested) continue;
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.IsNested || !canvas.Drawn) continue;
             items.Clear();
             ui.CollectDrawList(canvas, items);
             UiRect? scissor = null;

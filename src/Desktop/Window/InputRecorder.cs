@@ -36,8 +36,20 @@ public sealed class InputRecorder
     public InputRecorder(TextWriter writer, string replay)
     {
         this.writer = writer;
-        writer.WriteLine("# Recorded by tantrum --record. Replay: " + replay);
+        writer.WriteLine(Header + replay);
+        writer.WriteLine(EscapePausesLine);
     }
+
+    /// <summary>The first line of every recording, before the replay command.</summary>
+    public const string Header = "# Recorded by tantrum --record. Replay: ";
+
+    /// <summary>
+    /// Recordings made since Escape became the pause key say so; older ones pressed Escape to lock the pointer and
+    /// would pause the game instead.
+    /// </summary>
+    public const string EscapePausesLine = "# Escape pauses; \"lock\" is a click in the view.";
+
+    int viewClickLocks;
 
     /// <summary>Steps taken down so far.</summary>
     public long Steps => step;
@@ -51,7 +63,7 @@ public sealed class InputRecorder
         if (step == 0) writer.WriteLine("# Debug keys: " + (input.DebugKeys ? "on" : "off"));
         foreach (var key in keys)
         {
-            if (!input.DebugKeys && debugKeys.Contains(key)) continue;
+            if (!input.DebugKeys && (debugKeys.Contains(key) || IsLockedWeaponKey(key))) continue;
             var down = input.GetKey(key);
             // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
             if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;
@@ -61,9 +73,24 @@ public sealed class InputRecorder
             writer.WriteLine(line);
         }
         FollowMouseClick(runtime);
+        if (input.ViewClickLocks != viewClickLocks)
+        {
+            // The backend locked the pointer before this step, as the script's line will before the replayed one.
+            viewClickLocks = input.ViewClickLocks;
+            writer.WriteLine(Line(step).Append(" lock"));
+        }
         foreach (var name in InputState.AxisPairNames) Follow("pair", name, input.GetAxisPair(name));
         foreach (var name in axes) Follow("axis", name, new Vector2(input.GetAxis(name), 0f));
         step++;
+    }
+
+    // Without the testing keys a digit key for a locked weapon does nothing, which a replay (testing keys on)
+    // would not know.
+    static bool IsLockedWeaponKey(Key key)
+    {
+        if (key is < Key.Alpha1 or > Key.Alpha8) return false;
+        var id = key == Key.Alpha8 ? 0 : key - Key.Alpha0;
+        return !Tantrum.Game.Core.Data.IsWeaponUnlocked(id);
     }
 
     void FollowMouseClick(Runtime runtime)

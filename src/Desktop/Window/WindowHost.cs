@@ -104,7 +104,7 @@ public sealed class WindowHost : IDisposable
         long steps = 0;
         var frame = 0;
         var exit = 0;
-        while (!Raylib.WindowShouldClose() && options.StopRequested?.Invoke() != true)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && options.StopRequested?.Invoke() != true)
         {
             var now = clock.Elapsed.TotalSeconds;
             var elapsed = now - last;
@@ -142,6 +142,7 @@ public sealed class WindowHost : IDisposable
             renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
             options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
+            options.ShadowDrawLog?.Add(renderer.Stats.ShadowDrawCalls);
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;

@@ -15,6 +15,7 @@ namespace Tantrum.Engine.Input;
 /// 2.0  pair Joystick 0 1 1.5    drive an axis pair (x y) for 1.5 seconds
 /// 2.0  axis "Mouse X" 0.3 0.5   drive one axis for 0.5 seconds
 /// 3.0  click "Canvas/Pause Btn" click the control at that object path
+/// 4.0  lock                     a click in the view: the pointer locks for looking about
 /// </code>
 /// Keys are named as in <see cref="Key"/>; digits may be written 0 to 9. Names with spaces go in double quotes.
 /// </summary>
@@ -82,8 +83,11 @@ public sealed class InputScript
             case "click":
                 Expect(t, 3, line, "click OBJECT/PATH");
                 return new(time, InputScriptAction.Click, line) { Name = t[2] };
+            case "lock":
+                Expect(t, 2, line, "lock");
+                return new(time, InputScriptAction.Lock, line);
             default:
-                throw new InputScriptException(line, $"unknown command \"{t[1]}\" (use press, hold, down, up, axis, pair or click).");
+                throw new InputScriptException(line, $"unknown command \"{t[1]}\" (use press, hold, down, up, axis, pair, click or lock).");
         }
     }
 

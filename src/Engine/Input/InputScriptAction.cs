@@ -9,4 +9,6 @@ public enum InputScriptAction
     Axis,
     Pair,
     Click,
+    /// <summary>A click in the view that locks the pointer, which a script cannot aim at the screen.</summary>
+    Lock,
 }

@@ -43,6 +43,9 @@ public sealed class InputScriptPlayer(InputScript script)
                 case InputScriptAction.Click:
                     Click(runtime, e);
                     break;
+                case InputScriptAction.Lock:
+                    input.LockByViewClick();
+                    break;
             }
         }
     }

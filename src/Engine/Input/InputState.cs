@@ -53,6 +53,67 @@ public sealed class InputState
 
     public bool PointerVisible { get; set; } = true;
 
+    readonly List<object> pointerHolders = [];
+    bool lockWhenReleased;
+
+    /// <summary>Whether an open panel keeps the pointer free (see <see cref="HoldPointerFree"/>).</summary>
+    public bool PointerHeldFree => pointerHolders.Count > 0;
+
+    /// <summary>
+    /// Frees the pointer while <paramref name="holder"/> (a panel that wants clicks) is open. Holders nest: the last
+    /// one to let go puts the lock back as the first one found it.
+    /// </summary>
+    public void HoldPointerFree(object holder)
+    {
+        if (pointerHolders.Contains(holder)) return;
+        if (pointerHolders.Count == 0) lockWhenReleased = PointerLocked;
+        pointerHolders.Add(holder);
+        SetLock(false);
+    }
+
+    /// <summary>Lets go of a hold made by <see cref="HoldPointerFree"/>; the pointer locks again if it was locked before the first.</summary>
+    public void ReleasePointerFree(object holder)
+    {
+        if (!pointerHolders.Remove(holder) || pointerHolders.Count > 0) return;
+        if (lockWhenReleased) SetLock(true);
+    }
+
+    /// <summary>Locks the pointer for play: at once, or, while panels hold it free, when the last of them lets go.</summary>
+    public void LockPointer()
+    {
+        if (pointerHolders.Count > 0) lockWhenReleased = true;
+        else SetLock(true);
+    }
+
+    /// <summary>Frees the pointer, and keeps it free when the panels that hold it free let go.</summary>
+    public void FreePointer()
+    {
+        lockWhenReleased = false;
+        SetLock(false);
+    }
+
+    void SetLock(bool locked)
+    {
+        PointerLocked = locked;
+        PointerVisible = !locked;
+    }
+
+    /// <summary>Whether a click in the view (on no control) with the pointer free locks it; the game sets it while it is played.</summary>
+    public bool LockOnViewClick { get; set; }
+
+    /// <summary>
+    /// How many times a click in the view locked the pointer. A recording writes these down, since a replay has no
+    /// pointer to place over the view.
+    /// </summary>
+    public int ViewClickLocks { get; private set; }
+
+    /// <summary>The pointer locked by a click in the view (the window's backend, or a script's "lock" line).</summary>
+    public void LockByViewClick()
+    {
+        LockPointer();
+        ViewClickLocks++;
+    }
+
     /// <summary>
     /// Whether the testing keys (saves wiped, score, coins, rage, weapons for free) do anything. Headless runs and
     /// tests keep them; a window for players turns them off unless asked, since Space is pressed by reflex there.

@@ -25,6 +25,12 @@ public sealed class Canvas : Component
     /// <summary>Overlay canvases draw (and take the pointer) in this order; a higher one is on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the canvas is painted. One that is not still takes the pointer and its controls still work: touch
+    /// controls kept out of the way of a player on keyboard and mouse.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>Pixels per reference unit at the current screen size.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

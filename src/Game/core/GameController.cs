@@ -109,21 +109,40 @@ public class GameController : Component
     protected override void Update()
     {
         if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape)) EscapeKey();
+        isCursorLocked = Input.PointerLocked;
+        // A click in the view takes the pointer for looking about only while the level is played.
+        Input.LockOnViewClick = playerController != null && !levelEnded;
+    }
+
+    [RuntimeState] bool levelEnded;
+
+    /// <summary>
+    /// Escape is the pause key: in play it opens the pause panel (which frees the pointer); with the pause panel open
+    /// it resumes, and with the settings open it goes back to the panel they came from.
+    /// </summary>
+    void EscapeKey()
+    {
+        var ui = uiManager;
+        if (ui == null) return;
+        if (ui.settingsPanel is { ActiveSelf: true } settings)
         {
-            if (isCursorLocked)
-            {
-                Input.PointerLocked = false;
-                Input.PointerVisible = true;
-                isCursorLocked = false;
-            }
-            else
-            {
-                Input.PointerLocked = true;
-                Input.PointerVisible = false;
-                isCursorLocked = true;
-            }
+            settings.GetComponent<SettingsPanel>()?.Close();
+            return;
         }
+        if (ui.pasuePanel is { ActiveSelf: true })
+        {
+            ui.UnPause();
+            return;
+        }
+        // Under an ad card the game is paused already, and at the level's end the panel has its own buttons.
+        if (levelEnded || playerController == null || Time.TimeScale == 0f) return;
+        ui.Pause();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Input.LockOnViewClick = false;
     }
 
     /// <summary>Seconds of real time within which a second press of the wipe key confirms the first.</summary>
@@ -150,6 +169,7 @@ public class GameController : Component
 
     public void LevelCompleted()
     {
+        levelEnded = true;
         levelManager!.LevelCompleted();
         uiManager!.LevelEnd();
     }

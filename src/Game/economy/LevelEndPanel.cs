@@ -15,6 +15,10 @@ public class LevelEndPanel : Component
     public Sprite? starFilled;
     public TextLabel? doubleCoinsTxt;
     public TextLabel? coinsTxt;
+    /// <summary>The level's score, as the panel's text table words it ("Score: {0}").</summary>
+    public TextLabel? scoreTxt;
+    /// <summary>The double-coins offer, hidden while the player has ads off.</summary>
+    public SceneObject? doubleCoinsBtn;
 
     protected override void Start()
     {
@@ -22,7 +26,14 @@ public class LevelEndPanel : Component
         for (var i = 0; i < score.starsInCurrentLevel && i < starsImgs.Length; i++) starsImgs[i].Sprite = starFilled;
         var coins = score.currentLevelCoins.ToString(CultureInfo.InvariantCulture);
         if (doubleCoinsTxt != null) doubleCoinsTxt.Text = "+" + coins;
+        if (GameServices.VideoOffersOff(Runtime))
+        {
+            doubleCoinsBtn?.SetActive(false);
+            doubleCoinsTxt?.SceneObject.SetActive(false);
+        }
         if (coinsTxt != null) coinsTxt.Text = coins;
+        if (scoreTxt != null)
+            scoreTxt.Text = string.Format(CultureInfo.InvariantCulture, Text.LocalizationManager.Get("level_end.score"), score.score.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public void Next()
@@ -34,6 +45,7 @@ public class LevelEndPanel : Component
 
     public void GetDoubleCoins()
     {
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             UIManager.Instance!.ShowNoIntenetPanel();

@@ -37,12 +37,13 @@ public class WeaponShopPanel : Component
     public bool isLaunched;
     public SceneObject? freeButton;
     public SceneObject? twoButtons;
+    /// <summary>The spin paid by a video, hidden while the player has ads off.</summary>
+    public SceneObject? videoButton;
     [RuntimeState] public float velocity = 3f;
     [RuntimeState] public WeaponSlot? finalWeapon;
     readonly int launchCost = 100;
     [RuntimeState] bool isItemDropped;
     [RuntimeState] bool creeping;
-    [RuntimeState] bool pointerLockFound;
     // Slots drawn for the reel but not built yet, in reel order: a spin passes about 35 of its 50, so the rest wait
     // here for later spins instead of standing in the row as objects the layout arranges every frame.
     [RuntimeState] readonly Queue<int> drawn = new();
@@ -58,12 +59,11 @@ public class WeaponShopPanel : Component
     protected override void OnEnable()
     {
         // The machine is worked with the pointer; a pointer locked for looking about comes back when it closes.
-        pointerLockFound = Input.PointerLocked;
-        Input.PointerLocked = false;
+        Input.HoldPointerFree(this);
         ShowLaunchButtons();
     }
 
-    protected override void OnDisable() => Input.PointerLocked = pointerLockFound;
+    protected override void OnDisable() => Input.ReleasePointerFree(this);
 
     /// <summary>A player who has not used the free spin sees only the free button; later, the two paid ones.</summary>
     void ShowLaunchButtons()
@@ -71,6 +71,7 @@ public class WeaponShopPanel : Component
         var freeUsed = Data.FreeSlotMachineLaunched != 0;
         freeButton?.SetActive(!freeUsed);
         twoButtons?.SetActive(freeUsed);
+        videoButton?.SetActive(!GameServices.VideoOffersOff(Runtime));
     }
 
     public void LaunchByMoney()
@@ -97,6 +98,8 @@ public class WeaponShopPanel : Component
 
     public void LaunchByAd()
     {
+        // A hidden offer pays nothing: with ads off, a spin costs coins.
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             UIManager.Instance!.ShowNoIntenetPanel();

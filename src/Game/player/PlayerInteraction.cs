@@ -27,6 +27,9 @@ public class PlayerInteraction : Component
 
     public bool IsInteract { get; set; }
 
+    /// <summary>What the ray rests on this frame, or null.</summary>
+    public InteractableObject? LookedAt { get; private set; }
+
     protected override void Awake() => cam = GetComponent<Camera>();
 
     protected override void Start()
@@ -48,13 +51,15 @@ public class PlayerInteraction : Component
         if (!Runtime.Physics.Raycast(origin, Transform.Forward, rayLength, interactableLayer, out var hit))
         {
             lookAtInteractiveObject = false;
+            LookedAt = null;
             if (aim != null) aim.Sprite = aimDefault;
             return;
         }
         lookAtInteractiveObject = true;
         aim!.Sprite = aimInteract;
-        if (!isInteract) return;
         var target = hit.Collider.SceneObject.GetComponent<InteractableObject>();
+        LookedAt = target;
+        if (!isInteract) return;
         if (target != null) target.Interact();
         else Log.Error("IInteractable component is missing!");
     }

@@ -31,9 +31,15 @@ public class WeaponManager : Component
         }
         for (var digit = 1; digit <= 7; digit++)
         {
-            if (Input.GetKeyDown(Key.Alpha0 + digit)) ChangeWeapon(digit);
+            if (Input.GetKeyDown(Key.Alpha0 + digit)) DigitKey(digit);
         }
-        if (Input.GetKeyDown(Key.Alpha8)) ChangeWeapon(0);
+        if (Input.GetKeyDown(Key.Alpha8)) DigitKey(0);
+    }
+
+    // With the testing keys any weapon is a key away; a player gets the ones unlocked, as on the weapon panel.
+    void DigitKey(int id)
+    {
+        if (Input.DebugKeys || Data.IsWeaponUnlocked(id)) ChangeWeapon(id);
     }
 
     public void SetWeapon(int id)

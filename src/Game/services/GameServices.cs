@@ -18,6 +18,12 @@ public static class GameServices
     }
 
     /// <summary>
+    /// Whether the player switched ads off where the game has them: then the offers that would show a video are
+    /// hidden. A runtime with no ad service at all (headless, --no-ads) keeps them, and they pay at once.
+    /// </summary>
+    public static bool VideoOffersOff(Runtime runtime) => runtime.Ads != null && AdsManager.Live == null;
+
+    /// <summary>
     /// The player's "Ads" switch, live: off removes the ads manager, so the rewards that wait on a video pay at once;
     /// on brings it back where the runtime has an ad service.
     /// </summary>

@@ -20,7 +20,6 @@ public class HouseAdCard : Component
 
     [RuntimeState] float elapsed;
     [RuntimeState] float timeScaleFound = 1f;
-    [RuntimeState] bool pointerLockFound;
     [RuntimeState] bool done;
     [RuntimeState] int shownSeconds = -1;
     [RuntimeState] HouseAdService? service;
@@ -37,8 +36,7 @@ public class HouseAdCard : Component
         timeScaleFound = Time.TimeScale;
         Time.TimeScale = 0f;
         // The player needs the pointer to close the card.
-        pointerLockFound = Input.PointerLocked;
-        Input.PointerLocked = false;
+        Input.HoldPointerFree(this);
         Refresh();
     }
 
@@ -78,7 +76,7 @@ public class HouseAdCard : Component
     {
         done = true;
         Time.TimeScale = timeScaleFound;
-        Input.PointerLocked = pointerLockFound;
+        Input.ReleasePointerFree(this);
         Destroy(SceneObject);
         service?.CardClosed(this, finished);
     }

@@ -26,7 +26,10 @@ public class SettingsPanel : Component
     public TextLabel? fieldOfViewValue;
     public Toggle? fullScreen;
     public Toggle? showFrameTimes;
-    public Toggle? shadows;
+    public Button? shadows;
+
+    /// <summary>The shadow button's caption, which names the quality in use.</summary>
+    public LocalizedLabel? shadowsValue;
     public Toggle? ads;
 
     /// <summary>The scene's sound and music switches.</summary>
@@ -51,7 +54,7 @@ public class SettingsPanel : Component
         fieldOfView?.OnValueChanged.AddListener(FieldOfViewChanged);
         fullScreen?.OnValueChanged.AddListener(DisplayChanged);
         showFrameTimes?.OnValueChanged.AddListener(DisplayChanged);
-        shadows?.OnValueChanged.AddListener(ShadowsSwitched);
+        shadows?.OnClick.AddListener(NextShadows);
         ads?.OnValueChanged.AddListener(AdsSwitched);
     }
 
@@ -71,7 +74,7 @@ public class SettingsPanel : Component
         ShowFieldOfView();
         fullScreen?.SetIsOnWithoutNotify(Runtime.Display.FullScreen);
         showFrameTimes?.SetIsOnWithoutNotify(Runtime.Display.ShowFrameTimes);
-        shadows?.SetIsOnWithoutNotify(Data.Shadows);
+        ShowShadows();
         ads?.SetIsOnWithoutNotify(Data.AdsOn);
     }
 
@@ -153,11 +156,22 @@ public class SettingsPanel : Component
         Runtime.Prefs.SaveIfDirty();
     }
 
-    void ShadowsSwitched()
+    /// <summary>The text key naming each shadow quality on its button.</summary>
+    public static string ShadowsKey(ShadowQuality quality) => quality switch
     {
-        Data.Shadows = shadows!.IsOn;
+        ShadowQuality.Off => "settings.shadows_off",
+        ShadowQuality.Low => "settings.shadows_low",
+        _ => "settings.shadows_high",
+    };
+
+    void NextShadows()
+    {
+        Data.Shadows = Data.Shadows switch { ShadowQuality.Off => ShadowQuality.Low, ShadowQuality.Low => ShadowQuality.High, _ => ShadowQuality.Off };
         Runtime.Prefs.SaveIfDirty();
+        ShowShadows();
     }
+
+    void ShowShadows() => shadowsValue?.SetKey(ShadowsKey(Data.Shadows));
 
     void AdsSwitched()
     {

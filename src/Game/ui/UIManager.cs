@@ -105,13 +105,18 @@ public class UIManager : Component
         GameController.Instance!.Pause();
     }
 
+    /// <summary>Resume: back to play with the pointer locked for looking about.</summary>
     public void UnPause()
     {
         pasuePanel?.SetActive(false);
         GameController.Instance!.UnPause();
+        Input.LockPointer();
     }
 
     public void Restart() => GameController.Instance!.Restart();
+
+    /// <summary>The pause panel's Quit: saves and ends the game.</summary>
+    public void Quit() => Runtime.Quit();
 
     public void Menu()
     {
@@ -172,7 +177,14 @@ public class UIManager : Component
         dialogueTxt?.SceneObject.SetActive(false);
     }
 
-    public void ShowNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(true);
+    /// <summary>The not-enough-money panel's offer of coins for a video, hidden while the player has ads off.</summary>
+    public SceneObject? extraCoinsBtn;
+
+    public void ShowNotEnoughMoneyPanel()
+    {
+        extraCoinsBtn?.SetActive(!GameServices.VideoOffersOff(Runtime));
+        notEnoughMoneyPanel?.SetActive(true);
+    }
     public void HideNotEnoughMoneyPanel() => notEnoughMoneyPanel?.SetActive(false);
     public void ShowCoinsPanel() => coinsPanel?.SetActive(true);
     public void HideCoinsPanel() => coinsPanel?.SetActive(false);
@@ -193,6 +205,7 @@ public class UIManager : Component
     /// <summary>The not-enough-money panel's offer: 50 coins, for a video when there are ads, at once without.</summary>
     public void ShowExtraCoinsAd()
     {
+        if (GameServices.VideoOffersOff(Runtime)) return;
         if (!Utility.IsInternetAvailable())
         {
             ShowNoIntenetPanel();

@@ -12,6 +12,8 @@ namespace Tantrum.Game.World;
 /// </summary>
 public class DoorLevel : InteractableObject
 {
+    public override string PromptKey => "prompt.enter";
+
     public int levelNum;
     public Image[] stars = [];
     public SceneObject? starsPanel;

@@ -11,6 +11,9 @@ public class InteractableObject : Component
 
     public virtual void Interact() { }
 
+    /// <summary>The text key of what using it does, shown by the crosshair beside the use key.</summary>
+    public virtual string PromptKey => "prompt.open";
+
     /// <summary>Says the line of the current state, voice and text; an object without lines says nothing.</summary>
     public void PlayDialogue()
     {

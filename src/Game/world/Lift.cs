@@ -10,6 +10,8 @@ namespace Tantrum.Game.World;
 /// </summary>
 public class Lift : InteractableObject
 {
+    public override string PromptKey => "prompt.lift";
+
     public Animator? anim;
     public bool isOpen;
     public TriggerLift? trigger;

@@ -55,7 +55,7 @@ public sealed class ReplayTests : IDisposable
         File.WriteAllText(script, """
             0.2 hold W 1.5
             0.5 pair Touchpad 2 0.3 0.5
-            1.0 press Escape
+            1.0 lock
             1.2 down MouseLeft
             1.3 up MouseLeft
             1.5 pair Joystick 0.5 1 1

@@ -16,7 +16,7 @@ public class LevelEndTests
         public LevelEndPanel panel = null!;
         public UIManager ui = null!;
         public Image[] stars = [];
-        public TextLabel coins = null!, bonus = null!;
+        public TextLabel coins = null!, bonus = null!, scoreLine = null!;
         public readonly Sprite filled = Sprite.FromShape("star_fill", SpriteShape.Ellipse);
 
         public World(int stars, int levelCoins)
@@ -33,6 +33,8 @@ public class LevelEndTests
                 var score = managers.AddComponent<ScoreManager>();
                 score.starsInCurrentLevel = stars;
                 score.currentLevelCoins = levelCoins;
+                score.score = 12345;
+                managers.AddComponent<Game.Text.LocalizationManager>().ru = Content.Text.TextTables.English;
                 ui = managers.AddComponent<UIManager>();
                 ui.noInternetPanel = scene.Create("No Internet");
                 ui.noInternetPanel.SetActive(false);
@@ -42,11 +44,13 @@ public class LevelEndTests
                 this.stars = Enumerable.Range(0, 3).Select(i => scene.Create($"Star {i}", panelObj.Transform).AddComponent<Image>()).ToArray();
                 coins = scene.Create("Coins", panelObj.Transform).AddComponent<TextLabel>();
                 bonus = scene.Create("Bonus", panelObj.Transform).AddComponent<TextLabel>();
+                scoreLine = scene.Create("Score", panelObj.Transform).AddComponent<TextLabel>();
                 panel = panelObj.AddComponent<LevelEndPanel>();
                 panel.starsImgs = this.stars;
                 panel.starFilled = filled;
                 panel.coinsTxt = coins;
                 panel.doubleCoinsTxt = bonus;
+                panel.scoreTxt = scoreLine;
                 managers.AddComponent<GameController>();
             }, "Level 1", 1);
         }
@@ -65,6 +69,7 @@ public class LevelEndTests
         Assert.Equal([true, true, false], w.stars.Select(s => s.Sprite == w.filled));
         Assert.Equal("9", w.coins.Text);
         Assert.Equal("+9", w.bonus.Text);
+        Assert.Equal("Score: 12,345", w.scoreLine.Text);
     }
 
     [Fact]

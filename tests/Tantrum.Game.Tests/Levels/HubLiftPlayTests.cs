@@ -48,4 +48,33 @@ public class HubLiftPlayTests
         Assert.Equal((int)SpawnpointType.LiftFloor1, h.Prefs.GetInt("Last spawnpoint"));
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void WithThePointerLockedTheLiftsPanelFreesItForAClickOnFloorTwoAndTheTripEndsThereLockedAgain()
+    {
+        var h = new Harness(seed: 3);
+        GameContent.Install(h.Runtime);
+        h.Prefs.SetInt("Last spawnpoint", (int)SpawnpointType.LiftFloor1);
+        h.LoadScene("Floor_1");
+        var bot = new PlayBot(h);
+        var lift = h.Runtime.FindAll<Lift>().Single();
+        h.StepUntil(() => lift.isOpen, 5, "the lift to open round the arriving player");
+        bot.WalkTo(HubFloor.LiftDoorway + new Vector3(0, 0, -2f), new Vector3(0, 1.5f, 0), h.StepFrame);
+        h.Input.LockByViewClick();
+        bot.EnterLift(h.StepFrame);
+        Assert.True(UIManager.Instance!.liftPanel!.ActiveSelf);
+        Assert.False(h.Input.PointerLocked);
+
+        // The mouse itself, not a tap: a click that a locked pointer would have spent on a swing.
+        h.Runtime.UI.RefreshLayout();
+        var button = h.Find("Hub Panels/Lift Panel/Floor 2 Btn")!.GetComponent<RectLayout>()!;
+        h.Input.PointerPosition = h.Runtime.UI.ToWindow(button.WorldRect.Center);
+        h.Input.SetKey(Engine.Input.Key.MouseLeft, true);
+        h.StepFrame();
+        h.Input.SetKey(Engine.Input.Key.MouseLeft, false);
+        h.StepUntil(() => h.Scene.Name == "Floor_2", 600, "the lift to reach floor 2");
+        h.StepFrames(5);
+        Assert.True(h.Input.PointerLocked);
+        Assert.Empty(h.Errors);
+    }
 }

@@ -185,6 +185,22 @@ public class AttackTests
     }
 
     [Fact]
+    public void WithoutTheTestingKeysTheDigitKeysChooseOnlyUnlockedWeapons()
+    {
+        var w = new PlayerWorld();
+        w.h.Input.DebugKeys = false;
+        w.h.Press(Key.Alpha2);
+        w.h.StepSeconds(1.1);
+        Assert.Equal("Wooden Bat", w.Attack.currentWeapon!.Name);
+        Assert.Equal(0, Data.CurrentWeaponID);
+
+        Data.UnlockWeapon(2);
+        w.h.Press(Key.Alpha2);
+        w.h.StepSeconds(1.1);
+        Assert.Equal("Hockey Stick", w.Attack.currentWeapon!.Name);
+    }
+
+    [Fact]
     public void DigitEightChoosesWeaponZeroAndTheWeaponInHandIsNotChangedAgain()
     {
         var w = new PlayerWorld();

@@ -69,6 +69,32 @@ public class InteractionTests
         Assert.Equal(1, s.uses);
     }
 
+    [Theory]
+    [InlineData(typeof(Door), "English", "E  Open")]
+    [InlineData(typeof(Item), "German", "E  Nehmen")]
+    [InlineData(typeof(Lift), "English", "E  Use the lift")]
+    public void TheCrosshairShowsTheUseKeyAndWhatItDoesInThePlayersLanguage(Type kind, string table, string expected)
+    {
+        var w = new PlayerWorld(scene =>
+        {
+            var obj = scene.Create("Usable");
+            obj.Layer = GameLayers.Interactive;
+            obj.Transform.Position = Content.Levels.TestLevel.SpawnPosition + new Vector3(0, 1.6f, 1.6f);
+            obj.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.2f);
+            obj.AddComponent(kind);
+        });
+        var prompt = w.h.Find("HUD/Use Prompt")!.GetComponent<TextLabel>()!;
+        Game.Text.LocalizationManager.Instance!.LoadLocalizedText(table);
+        w.h.StepFrame();
+        Assert.True(prompt.Enabled);
+        Assert.Equal(expected, prompt.Text);
+
+        // Gone from the aim, the prompt goes too.
+        w.h.Find("Usable")!.SetActive(false);
+        w.h.StepFrame();
+        Assert.False(prompt.Enabled);
+    }
+
     [Fact]
     public void AMissingInteractableIsLogged()
     {

@@ -98,16 +98,57 @@ public class MovementTests
     }
 
     [Fact]
-    public void EscapeTogglesThePointerLockOnceAndPDeletesEveryPreference()
+    public void EscapePausesAndFreesThePointerOnceAndEscapeAgainResumesLocked()
+    {
+        var w = new PlayerWorld();
+        w.h.Input.LockByViewClick();
+        var pause = w.h.Find("Panels/Pause Panel")!;
+        // Held for several frames: one press, one pause, not a pause and a resume.
+        w.h.Hold(Key.Escape);
+        w.h.StepFrames(10);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, w.h.Runtime.Time.TimeScale);
+        Assert.False(w.h.Input.PointerLocked);
+        Assert.True(w.h.Input.PointerVisible);
+        w.h.Release(Key.Escape);
+        w.h.StepFrame();
+        w.h.Press(Key.Escape);
+        w.h.StepFrames(2);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, w.h.Runtime.Time.TimeScale);
+        Assert.True(w.h.Input.PointerLocked);
+        Assert.False(w.h.Input.PointerVisible);
+    }
+
+    [Fact]
+    public void EscapeInTheSettingsGoesBackToThePauseAndAtTheLevelsEndDoesNothing()
+    {
+        var w = new PlayerWorld();
+        w.h.Press(Key.Escape);
+        w.h.StepFrame();
+        w.h.Click("Panels/Pause Panel/Settings Btn");
+        w.h.StepFrame();
+        Assert.True(w.h.Find("Panels/Settings Panel")!.ActiveSelf);
+        w.h.Press(Key.Escape);
+        w.h.StepFrame();
+        Assert.False(w.h.Find("Panels/Settings Panel")!.ActiveSelf);
+        Assert.True(w.h.Find("Panels/Pause Panel")!.ActiveSelf);
+        w.h.Click("Panels/Pause Panel/Resume Btn");
+        w.h.StepFrame();
+
+        GameController.Instance!.LevelCompleted();
+        w.h.Press(Key.Escape);
+        w.h.StepFrame();
+        Assert.False(w.h.Find("Panels/Pause Panel")!.ActiveSelf);
+        Assert.False(w.h.Input.LockOnViewClick);
+    }
+
+    [Fact]
+    public void PDeletesEveryPreference()
     {
         var w = new PlayerWorld();
         w.h.Prefs.SetFloat("SoundVolume", 0.5f);
         w.h.Prefs.SetInt("Privacy Policy Accepted", 1);
-        w.h.Hold(Key.Escape);
-        w.h.StepFrames(10);
-        Assert.True(w.h.Input.PointerLocked);
-        Assert.False(w.h.Input.PointerVisible);
-        w.h.Release(Key.Escape);
         w.h.Press(Key.P);
         w.h.StepFrame();
         Assert.Empty(w.h.Prefs.Keys);

@@ -137,8 +137,9 @@ public class AdsManagerTests
         Assert.Equal(12, Data.Coins);
     }
 
+    // Paying at once with ads switched off made the offers free to press again and again; they are hidden instead.
     [Fact]
-    public void TurningAdsOffPaysTheDoubleCoinsAtOnceAndTurningThemOnBringsTheVideoBack()
+    public void TurningAdsOffWithdrawsTheDoubleCoinsOfferAndTurningThemOnBringsTheVideoBack()
     {
         var ads = new ScriptedAds();
         var w = new ServicesWorld(1, ads);
@@ -146,14 +147,17 @@ public class AdsManagerTests
         w.Score.currentLevelCoins = 6;
 
         GameServices.SetAds(w.h.Runtime, false);
+        Assert.True(GameServices.VideoOffersOff(w.h.Runtime));
         w.EndPanel.GetDoubleCoins();
-        Assert.Equal(6, Data.DoubleCoinsToAdd);
+        Assert.Equal(0, Data.DoubleCoinsToAdd);
         w.h.StepFrame();
         Assert.Null(w.h.Runtime.FindFirst<AdsManager>());
+        Assert.DoesNotContain("show RewardedVideo", ads.Calls);
 
         GameServices.SetAds(w.h.Runtime, true);
         w.h.StepFrame();
         Assert.NotNull(AdsManager.Live);
+        Assert.False(GameServices.VideoOffersOff(w.h.Runtime));
         Assert.Equal(2, ads.Calls.Count(c => c == "listen"));
     }
 }

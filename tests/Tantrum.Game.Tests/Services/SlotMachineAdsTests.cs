@@ -51,4 +51,28 @@ public class SlotMachineAdsTests
         Assert.Equal(149, Data.Coins);
         Assert.Equal(["extra_coins_button_pressed", "extra_coins_video_finished"], w.analytics.Events);
     }
+
+    // With a video spin that paid at once, ads off made every spin free.
+    [Fact]
+    public void WithThePlayersAdsOffTheVideoSpinAndTheExtraCoinsOfferAreHiddenAndPayNothing()
+    {
+        var w = new SlotWorld(coins: 99, ads: true);
+        Data.FreeSlotMachineLaunched = 1;
+        GameServices.SetAds(w.h.Runtime, false);
+        w.h.StepFrame();
+        w.Open();
+        Assert.True(w.Shown(SlotWorld.CoinsBtn));
+        Assert.False(w.Shown(SlotWorld.VideoBtn));
+        w.Shop.LaunchByAd();
+        w.h.StepFrame();
+        Assert.False(w.Shop.isLaunched);
+
+        w.Click(SlotWorld.CoinsBtn);
+        Assert.True(w.Shown(SlotWorld.NotEnoughMoney));
+        Assert.False(w.Shown(SlotWorld.ExtraCoinsBtn));
+        w.UI.ShowExtraCoinsAd();
+        w.h.StepSeconds(3);
+        Assert.Equal(99, Data.Coins);
+        Assert.DoesNotContain(w.ads.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+    }
 }

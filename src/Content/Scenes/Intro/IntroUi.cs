@@ -49,6 +49,7 @@ public static class IntroUi
         Localized.Button("Confirm Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(340, 100), orange, "intro.skip").OnClick.AddListener(cinematic.Skip);
         Localized.Button("Cancel Btn", panel.Transform, new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(340, 100), Color.FromHex("#3A3550"), "intro.keep_watching").OnClick.AddListener(cinematic.HideSkipPanel);
         panel.AddComponent<SkipIntroPanel>().skipBtn = skipBtn;
+        panel.AddComponent<Game.UI.FreesPointer>();
         // A question over the film, whatever is on screen under it.
         panel.AddComponent<LayeredWidget>();
         var animator = panel.AddComponent<Animator>();
