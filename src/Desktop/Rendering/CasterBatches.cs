@@ -40,6 +40,17 @@ internal sealed unsafe class CasterBatches
         }
     }
 
+    /// <summary>Drops the batches of meshes taken off the GPU, whose names a later upload may reuse.</summary>
+    public void Forget(HashSet<uint> freed)
+    {
+        for (var i = Batches.Count - 1; i >= 0; i--)
+        {
+            if (!freed.Contains(Batches[i].Mesh.VaoId)) continue;
+            index.Remove(Batches[i].Mesh.VaoId);
+            Batches.RemoveAt(i);
+        }
+    }
+
     /// <summary>Draws every filled batch with <paramref name="material"/>; returns the draw calls made.</summary>
     public int Draw(InstancedDraw draw, Material material)
     {

@@ -67,10 +67,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         particleMaterial = Raylib.LoadMaterialDefault();
         particleMaterial.Shader = particleShader;
 
-        var quad = GpuMesh.Of(Quad()).Parts[0];
+        GpuResources.Forget();
+        var quadMesh = Quad();
+        var boxMesh = MeshFactory.Box();
+        GpuResources.Pin(quadMesh);
+        GpuResources.Pin(boxMesh);
+        var quad = GpuMesh.Of(quadMesh).Parts[0];
         sprites = new InstanceBatch(quad, white);
         glowSprites = new InstanceBatch(quad, white);
-        cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white, vertexLit: true);
+        cubes = new InstanceBatch(GpuMesh.Of(boxMesh).Parts[0], white, vertexLit: true);
         shadows = new InstanceBatch(quad, white);
     }
 
@@ -96,6 +101,24 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether the shaders compiled; without them the scene cannot be drawn.</summary>
     public bool IsReady => lit.IsValid && particleShader.Id != 0;
+
+    /// <summary>
+    /// Frees the GPU meshes and textures that no loaded scene uses any more, with the batches drawn from them: the
+    /// host calls it when the active scene has changed.
+    /// </summary>
+    public void FreeUnused(Engine.Runtime runtime)
+    {
+        var freed = GpuResources.FreeUnused(runtime);
+        if (freed.Count == 0) return;
+        shadowMap?.Forget(freed);
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            var b = batches[i];
+            if (!freed.Contains(b.Mesh.VaoId)) continue;
+            batchIndex.Remove((b.Mesh.VaoId, b.Material, b.VertexLit));
+            batches.RemoveAt(i);
+        }
+    }
 
     /// <summary>Clears the screen and draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(RenderSystem scene, int width, int height)

@@ -122,6 +122,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Cached maps drawn since the renderer started.</summary>
     public int Bakes { get; private set; }
 
+    /// <summary>Drops the casters of meshes taken off the GPU, from this frame's passes and from a map being made.</summary>
+    public void Forget(HashSet<uint> freed)
+    {
+        movers.Forget(freed);
+        gathered.Forget(freed);
+        baking.Forget(freed);
+    }
+
     /// <summary>Forgets the cached map, as when the scene changes: the next frame draws a whole new one.</summary>
     public void Invalidate()
     {

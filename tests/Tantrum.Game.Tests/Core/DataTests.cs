@@ -86,6 +86,35 @@ public class DataTests
         }
     }
 
+    static readonly Dictionary<string, (Func<bool> Get, Action<bool> Set)> switches = new()
+    {
+        ["Voices"] = (() => Data.VoicesOn, v => Data.VoicesOn = v),
+        ["Invert Look"] = (() => Data.InvertLook, v => Data.InvertLook = v),
+        ["Show Frame Times"] = (() => Data.ShowFrameTimes, v => Data.ShowFrameTimes = v),
+        ["Ads"] = (() => Data.AdsOn, v => Data.AdsOn = v),
+        ["Full Screen"] = (() => Data.FullScreen, v => Data.FullScreen = v),
+    };
+
+    [Theory]
+    [InlineData("Voices", true)]
+    [InlineData("Invert Look", false)]
+    [InlineData("Show Frame Times", false)]
+    [InlineData("Ads", true)]
+    [InlineData("Full Screen", false)]
+    public void EverySwitchStartsAtItsDefaultAndIsSavedBothWays(string key, bool fresh)
+    {
+        var (get, set) = switches[key];
+        Assert.Equal(fresh, get());
+        Assert.False(h.Prefs.HasKey(key));
+        set(!fresh);
+        Assert.Equal(!fresh, get());
+        Assert.Equal(fresh ? 0 : 1, h.Prefs.GetInt(key, -1));
+        // Turned back: voices back on, invert look off, and so on.
+        set(fresh);
+        Assert.Equal(fresh, get());
+        Assert.Equal(fresh ? 1 : 0, h.Prefs.GetInt(key, -1));
+    }
+
     [Theory]
     [InlineData(null, ShadowQuality.High)] // a fresh game
     [InlineData(1, Data.DefaultShadows)]   // "on", saved before there was a choice
