@@ -95,12 +95,12 @@ public class MenuTests
     {
         if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
         var h = AcceptedMenu(lastLevel: 6);
+        var page = (unbuilt - 1) / 3 + 1;
+        if (page == 2) h.Click($"{Canvas}/Right Btn");
         Assert.True(Shown(h, $"{Level(unbuilt)}/Coming Soon"));
         Assert.False(Shown(h, $"{Level(unbuilt)}/Stars"));
         Assert.Equal("Coming soon", h.Find($"{Level(unbuilt)}/Coming Soon")!.GetComponent<TextLabel>()!.Text);
-        Assert.False(Shown(h, $"{Level(1)}/Coming Soon"));
-        var page = (unbuilt - 1) / 3 + 1;
-        if (page == 2) h.Click($"{Canvas}/Right Btn");
+        Assert.False(h.Find($"{Level(1)}/Coming Soon")!.ActiveSelf);
         h.Click(Level(unbuilt));
         h.StepFrames(30);
         Assert.Equal(MenuScene.Name, h.Scene.Name);
