@@ -113,9 +113,24 @@ public sealed class LevelBot
         if (layout.exitDoor is { } exitDoor && !exitDoor.isOpen && !OpenDoor(exitDoor, exitStand, Frame)) return Report;
         var player = Player.SceneObject;
         var spent = 0;
+        var lastPosition = Position;
         while (player.ActiveSelf)
         {
-            if (spent++ > 60 * 10 || frames >= maxFrames) return Stuck("never reached the level end behind the exit");
+            if (spent++ > 60 * 25 || frames >= maxFrames) return Stuck("never reached the level end behind the exit");
+            // Debris in the doorway can hold the player: every two seconds without headway, a step to one side.
+            if (spent % 120 == 0)
+            {
+                if (Flat(Position, lastPosition) < 0.3f)
+                {
+                    for (var i = 0; i < 20; i++)
+                    {
+                        runtime.Input.InjectAxisPair("Joystick", new Vector2(spent % 240 == 0 ? 0.8f : -0.8f, -0.3f));
+                        runtime.Input.InjectAxisPair("Touchpad", Vector2.Zero);
+                        Frame();
+                    }
+                }
+                lastPosition = Position;
+            }
             Walk(layout.exit + 1.6f * layout.exitForward, layout.exit + 3f * layout.exitForward + new Vector3(0, 1.5f, 0), 0.1f, direct: true);
             Frame();
         }
