@@ -35,9 +35,6 @@ public static class ContractLevel
     static readonly Dictionary<(string Level, string Case), string> knownFaults = new()
     {
         [("Level 2", "WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding")] = "a fragment of the print table's in-tray leaves through the south wall",
-        [("Level 3", "OnceTheDoorsAreOpenEveryThingAndEveryPersonIsInReach")] = "two cardboard boxes at (9.65, 0.65, -2.45) and (9.65, 0.65, -0.25) are out of a swing's reach",
-        [("Level 3", "TheBotSmashesEverythingAndEveryoneAndSavesThreeStars")] = "the bot cannot reach the cardboard box at (9.65, 0.65, -2.45)",
-        [("Level 3", "WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding")] = "fragments of two server racks and the UPS cabinet leave the building",
     };
 
     /// <summary>Runs one case of the contract for a level, holding a level with a known fault to failing it.</summary>
