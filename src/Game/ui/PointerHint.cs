@@ -3,7 +3,10 @@ using Tantrum.Engine.UI;
 
 namespace Tantrum.Game.UI;
 
-/// <summary>Shows its label while the mouse pointer is free, to tell desktop players how to look around.</summary>
+/// <summary>
+/// Shows its label while the mouse pointer is free in play, to tell desktop players how to look around; under an
+/// open panel, which is worked with the free pointer, it would only be in the way.
+/// </summary>
 [RequireComponent(typeof(TextLabel))]
 public class PointerHint : Component
 {
@@ -13,6 +16,6 @@ public class PointerHint : Component
 
     protected override void Update()
     {
-        if (label != null) label.Enabled = !Input.PointerLocked;
+        if (label != null) label.Enabled = !Input.PointerLocked && !Input.PointerHeldFree;
     }
 }

@@ -28,6 +28,8 @@ public class SettingsPanel : Component
     public Toggle? showFrameTimes;
     public Toggle? shadows;
     public Toggle? ads;
+    /// <summary>The touch controls shown always, not only under a free pointer.</summary>
+    public Toggle? touchControls;
 
     /// <summary>The scene's sound and music switches.</summary>
     public Settings? settings;
@@ -53,6 +55,7 @@ public class SettingsPanel : Component
         showFrameTimes?.OnValueChanged.AddListener(DisplayChanged);
         shadows?.OnValueChanged.AddListener(ShadowsSwitched);
         ads?.OnValueChanged.AddListener(AdsSwitched);
+        touchControls?.OnValueChanged.AddListener(TouchControlsSwitched);
     }
 
     protected override void OnEnable() => ShowCurrent();
@@ -73,6 +76,7 @@ public class SettingsPanel : Component
         showFrameTimes?.SetIsOnWithoutNotify(Runtime.Display.ShowFrameTimes);
         shadows?.SetIsOnWithoutNotify(Data.Shadows);
         ads?.SetIsOnWithoutNotify(Data.AdsOn);
+        touchControls?.SetIsOnWithoutNotify(Data.TouchControlsAlways);
     }
 
     /// <summary>Closes the panel and shows the one it was opened from.</summary>
@@ -156,6 +160,12 @@ public class SettingsPanel : Component
     void ShadowsSwitched()
     {
         Data.Shadows = shadows!.IsOn;
+        Runtime.Prefs.SaveIfDirty();
+    }
+
+    void TouchControlsSwitched()
+    {
+        Data.TouchControlsAlways = touchControls!.IsOn;
         Runtime.Prefs.SaveIfDirty();
     }
 
