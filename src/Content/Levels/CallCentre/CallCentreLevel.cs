@@ -33,6 +33,8 @@ public static class CallCentreLevel
         Floor = "#6A2340",
         FloorKind = FloorKind.Carpet,
         Ceiling = "#E6DFD2",
+        // Lower than the office's: with the partitions it makes the floor feel packed.
+        CeilingHeight = 2.7f,
         CeilingGlow = 0.3f,
         WindowFrame = "#2B2D33",
         Ground = "#4F5A48",

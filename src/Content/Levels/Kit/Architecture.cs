@@ -151,17 +151,17 @@ public static class Architecture
     }
 
     /// <summary>The ceiling over a rectangle, with glowing light panels in a grid.</summary>
-    public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f)
+    public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f, float height = Height)
     {
         var size = max - min;
         var centre = (min + max) / 2;
         // The floors above stand in for the roof: the sun comes in through the windows, not through the ceiling,
         // which would otherwise put the whole floor in its shadow.
-        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, Height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling));
+        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling));
         for (var x = min.X + spacing / 2; x < max.X; x += spacing)
         {
             for (var z = min.Y + spacing / 2; z < max.Y; z += spacing)
-                NoShadow(Shapes.Box("Light Panel", parent, new Vector3(x, Height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel));
+                NoShadow(Shapes.Box("Light Panel", parent, new Vector3(x, height - 0.01f, z), new Vector3(1.2f, 0.02f, 0.6f), lightPanel));
         }
     }
 }

@@ -362,7 +362,7 @@ public sealed class LevelBuilder
         // Nothing lights a ceiling from below, so it glows a little to read as a bright ceiling.
         var ceiling = new Material("Ceiling", Color.FromHex(Theme.Ceiling)) { Emissive = new Color(Theme.CeilingGlow, Theme.CeilingGlow, Theme.CeilingGlow) };
         var panel = new Material("Light Panel", Color.White) { Emissive = new Color(0.95f, 0.95f, 0.9f) };
-        Architecture.Ceiling(Building, s.Min, s.Max, ceiling, panel);
+        Architecture.Ceiling(Building, s.Min, s.Max, ceiling, panel, height: Theme.CeilingHeight);
     }
 
     void BuildSide(Room room, Compass side, LevelLayout layout, ref Cutscene? cutscene, bool outer)
@@ -474,7 +474,7 @@ public sealed class LevelBuilder
             for (var j = 0; j < nz; j++)
             {
                 var p = new Vector2(s.Min.X + s.Size.X * (i + 0.5f) / nx, s.Min.Y + s.Size.Y * (j + 0.5f) / nz);
-                if (!lit.Any(r => r.Contains(p))) positions.Add(new Vector3(p.X, Architecture.Height - 0.3f, p.Y));
+                if (!lit.Any(r => r.Contains(p))) positions.Add(new Vector3(p.X, Theme.CeilingHeight - 0.3f, p.Y));
             }
         }
         foreach (var room in lit)
@@ -483,7 +483,7 @@ public sealed class LevelBuilder
             var rz = Math.Max(1, (int)MathF.Round(room.Size.Y / Theme.LightSpacing));
             for (var i = 0; i < rx; i++)
                 for (var j = 0; j < rz; j++)
-                    positions.Add(new Vector3(room.Min.X + room.Size.X * (i + 0.5f) / rx, Architecture.Height - 0.3f, room.Min.Y + room.Size.Y * (j + 0.5f) / rz));
+                    positions.Add(new Vector3(room.Min.X + room.Size.X * (i + 0.5f) / rx, Theme.CeilingHeight - 0.3f, room.Min.Y + room.Size.Y * (j + 0.5f) / rz));
         }
         Architecture.CeilingLights(Scene, positions.ToArray(), Theme.LightIntensity, Theme.LightColor);
     }

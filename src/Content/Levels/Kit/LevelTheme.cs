@@ -16,6 +16,9 @@ public sealed record LevelTheme
     public FloorKind FloorKind { get; init; } = FloorKind.Carpet;
     public string Ceiling { get; init; } = "#F4F4F2";
 
+    /// <summary>Underside of the ceiling (metres); the walls stand full height above it, out of sight.</summary>
+    public float CeilingHeight { get; init; } = Architecture.Height;
+
     /// <summary>How brightly the ceiling glows: nothing lights it from below, so it would read as a dark lid.</summary>
     public float CeilingGlow { get; init; } = 0.45f;
 
