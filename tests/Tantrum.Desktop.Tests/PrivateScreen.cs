@@ -77,10 +77,43 @@ public sealed class PrivateScreen : IDisposable
     public void Snapshot(string file)
     {
         var start = new ProcessStartInfo("import") { UseShellExecute = false };
-        foreach (var a in new[] { "-window", "root", file }) start.ArgumentList.Add(a);
+        // Plain 8-bit RGB, which the tests' PNG reader takes.
+        foreach (var a in new[] { "-window", "root", "-depth", "8", "PNG24:" + file }) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = Display;
         using var p = Process.Start(start)!;
         p.WaitForExit(20_000);
+    }
+
+    /// <summary>
+    /// Waits until the screen's pixel at (<paramref name="x"/>, <paramref name="y"/>) passes <paramref name="test"/>
+    /// (a panel has opened, the first frame is drawn): a busy machine may run the game far slower than the clock.
+    /// </summary>
+    public bool WaitForPixel(int x, int y, Func<byte, byte, byte, bool> test, int seconds = 120) =>
+        WaitFor(image =>
+        {
+            var i = (y * image.Width + x) * 4;
+            return test(image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+        }, seconds);
+
+    /// <summary>Waits until a picture of the screen passes <paramref name="test"/>.</summary>
+    public bool WaitFor(Func<PngImage, bool> test, int seconds = 120)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"tantrum-screen-{Guid.NewGuid():N}.png");
+        try
+        {
+            var until = DateTime.UtcNow.AddSeconds(seconds);
+            while (DateTime.UtcNow < until)
+            {
+                Snapshot(file);
+                if (File.Exists(file) && test(PngImage.Read(file))) return true;
+                Thread.Sleep(500);
+            }
+            return false;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     /// <summary>Waits for the game's window to be mapped; null when it did not come within the time.</summary>

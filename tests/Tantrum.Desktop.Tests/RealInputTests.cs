@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tantrum.Desktop.Tests;
 
 /// <summary>A window test driven by real input events (xdotool), on a screen of its own.</summary>
@@ -15,6 +17,40 @@ public class RealInputTests
     // The pause panel's Quit button in a 1280 by 720 window.
     const string QuitX = "640", QuitY = "541";
 
+    // The orange of the panels' buttons, and the yellow coin at the top right that shows the game is drawing.
+    static bool Orange(byte r, byte g, byte b) => r > 200 && g > 130 && g < 190 && b < 110;
+    static bool Coin(byte r, byte g, byte b) => r > 200 && g > 160 && b < 80;
+
+    static int YellowPixels(PngImage image)
+    {
+        var yellow = 0;
+        for (var y = 180; y < 250; y++)
+        {
+            for (var x = 400; x < 880; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                if (image.Rgba[i] > 200 && image.Rgba[i + 1] > 180 && image.Rgba[i + 2] < 140) yellow++;
+            }
+        }
+        return yellow;
+    }
+
+    static void WaitForPlay(PrivateScreen screen, Process game)
+    {
+        Assert.NotNull(screen.WaitForWindow(game));
+        Assert.True(screen.WaitForPixel(1202, 48, Coin), "the game never drew its first frames");
+        Thread.Sleep(500);
+    }
+
+    static void QuitFromThePausePanel(PrivateScreen screen, Process game)
+    {
+        Assert.True(screen.WaitForPixel(525, 530, Orange), "no pause panel with its Quit button");
+        // Pressed and released at once: both reach the window between two of its frames.
+        screen.Xdotool("mousemove", QuitX, QuitY, "click", "1");
+        Assert.True(game.WaitForExit(60_000), "the game did not quit");
+        Assert.Equal(0, game.ExitCode);
+    }
+
     [RealInputFact]
     public void EscapePausesAndResumesAndAOneFrameClickOnQuitSavesAndEndsTheGame()
     {
@@ -23,21 +59,16 @@ public class RealInputTests
         using var game = screen.StartGame("--scene", "Level 1", "--no-ads", "--size", "1280x720", "--data-dir", data);
         try
         {
-            Assert.NotNull(screen.WaitForWindow(game));
-            // The first frames build the shaders and the level's meshes.
-            Thread.Sleep(4000);
+            WaitForPlay(screen, game);
             // A click in the view takes the pointer; Escape pauses, Escape resumes, Escape pauses again.
             screen.Xdotool("mousemove", "640", "300", "click", "1");
-            foreach (var _ in Enumerable.Range(0, 3))
-            {
-                Thread.Sleep(600);
-                screen.Xdotool("key", "Escape");
-            }
-            Thread.Sleep(800);
-            // Pressed and released at once: both reach the window between two of its frames.
-            screen.Xdotool("mousemove", QuitX, QuitY, "click", "1");
-            Assert.True(game.WaitForExit(30_000), "the game did not quit");
-            Assert.Equal(0, game.ExitCode);
+            Thread.Sleep(600);
+            screen.Xdotool("key", "Escape");
+            Assert.True(screen.WaitForPixel(525, 530, Orange), "Escape did not pause");
+            screen.Xdotool("key", "Escape");
+            Assert.True(screen.WaitForPixel(525, 530, (r, g, b) => !Orange(r, g, b)), "Escape again did not resume");
+            screen.Xdotool("key", "Escape");
+            QuitFromThePausePanel(screen, game);
             Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
         }
         finally
@@ -67,19 +98,17 @@ public class RealInputTests
         using var game = screen.StartGame("--scene", "Floor_1", "--no-ads", "--size", "1280x720", "--data-dir", data, "--script", script);
         try
         {
-            Assert.NotNull(screen.WaitForWindow(game));
-            Thread.Sleep(4000);
+            WaitForPlay(screen, game);
             screen.Xdotool("mousemove", "640", "200", "click", "1");
-            // Until the panel has freed the pointer, a click would be a swing; afterwards it rides the lift.
-            Thread.Sleep(12000);
-            // The panel's floor 2 button, in a 1280 by 720 window.
+            // The panel's floor 2 button, in a 1280 by 720 window: until the panel has freed the pointer, a click
+            // would be a swing.
+            Assert.True(screen.WaitForPixel(1045, 318, Orange), "the lift's panel did not open");
             screen.Xdotool("mousemove", "1072", "346", "click", "1");
-            Thread.Sleep(6000);
+            // On floor 2 the player arrives in the lift, whose panel stays shut.
+            Assert.True(screen.WaitForPixel(1045, 318, (r, g, b) => !Orange(r, g, b)), "the panel stayed open");
+            Thread.Sleep(3000);
             screen.Xdotool("key", "Escape");
-            Thread.Sleep(1000);
-            screen.Xdotool("mousemove", QuitX, QuitY, "click", "1");
-            Assert.True(game.WaitForExit(30_000), "the game did not quit");
-            Assert.Equal(0, game.ExitCode);
+            QuitFromThePausePanel(screen, game);
             using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
             Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("Last spawnpoint").GetInt32());
         }
@@ -98,29 +127,17 @@ public class RealInputTests
         using var game = screen.StartGame("--scene", "Level 1", "--no-ads", "--debug-keys", "--size", "1280x720", "--data-dir", data);
         try
         {
-            Assert.NotNull(screen.WaitForWindow(game));
-            Thread.Sleep(4000);
+            WaitForPlay(screen, game);
             // Each Space, pressed and released at once, adds 1000 of the level's 14940: a third is the first goal.
+            // Two taps inside one slow frame count as one, so they are spaced out.
+            screen.Xdotool("mousemove", "640", "300");
             foreach (var _ in Enumerable.Range(0, 6))
             {
                 screen.Xdotool("key", "space");
-                Thread.Sleep(150);
+                Thread.Sleep(700);
             }
-            Thread.Sleep(1000);
-            var shot = Path.Combine(data, "goal.png");
-            screen.Snapshot(shot);
-            var image = PngImage.Read(shot);
             // "The way out is open!" in yellow over the crosshair.
-            var yellow = 0;
-            for (var y = 180; y < 250; y++)
-            {
-                for (var x = 400; x < 880; x++)
-                {
-                    var i = (y * image.Width + x) * 4;
-                    if (image.Rgba[i] > 200 && image.Rgba[i + 1] > 180 && image.Rgba[i + 2] < 140) yellow++;
-                }
-            }
-            Assert.True(yellow > 1500, $"{yellow} yellow pixels where the message goes");
+            Assert.True(screen.WaitFor(image => YellowPixels(image) > 1500, 60), "no way-out message where it goes");
         }
         finally
         {
