@@ -15,8 +15,11 @@ try
     if (options.Stats) return StatsCommand.Run(options, Console.Out);
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
+    if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out);
+    if (options.Bench == "memory") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
+    if (options.Bench == "soak") return SoakBench.Run(Console.Out, options.Rounds ?? SoakBench.DefaultMinutes);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
     if (options.Bench == "fracture") { FractureBench.Run(Console.Out); return 0; }
     if (options.Bench == "first-break") return CarnageBench.FirstBreak(Console.Out, options.Props ?? Tantrum.Desktop.Bench.CarnageScenario.DefaultProps);
@@ -38,11 +41,13 @@ try
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
+    // What a recording starts from, before the first scene has had a chance to change it.
+    var startingSave = session.Runtime.Prefs.ToJson();
     if (!session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     if (options.RecordFile != null)
-        modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session)));
+        modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session), startingSave));
     var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);
     if (digest != null) modules.Add(new DigestModule(digest));
     // Only a player at the window opens links; screenshots, like headless runs, keep the opener that starts nothing.

@@ -78,27 +78,32 @@ public class HostPiecesTests
     }
 
     [Fact]
-    public void TheShadowBoxCoversWhatTheCameraLooksAtAndMovesOnlyInWholeTexels()
+    public void TheShadowBoxCoversWhatTheCameraLooksAtAndKeepsToItsGrid()
     {
         var light = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
         var eye = new Vector3(3, 1.7f, -2);
-        var vp = ShadowMap.Fit(light, eye, Vector3.UnitZ);
+        var centre = ShadowMap.Centre(light, eye, Vector3.UnitZ);
+        var vp = ShadowMap.Fit(light, centre);
         Vector3 Map(Vector3 p) => MapWith(vp, p);
         static Vector3 MapWith(Matrix4x4 m, Vector3 p)
         {
             var c = Vector4.Transform(new Vector4(p, 1), m);
             return new Vector3(c.X, c.Y, c.Z) / c.W;
         }
-        foreach (var p in new[] { eye, eye + new Vector3(0, -1.7f, 8), eye + new Vector3(-6, -1.7f, 4) })
+        foreach (var p in new[] { eye, eye + new Vector3(0, -1.7f, 8), eye + new Vector3(-6, -1.7f, 4), eye + new Vector3(0, -1.7f, -6) })
         {
             var m = Map(p);
             Assert.True(MathF.Abs(m.X) < 1 && MathF.Abs(m.Y) < 1 && m.Z is > -1 and < 1, $"{p} maps to {m}");
         }
-        // A step of a fraction of a texel leaves the box where it was, so shadow edges do not crawl.
-        var texel = 2 * ShadowMap.Reach / ShadowMap.Size;
-        var nudged = ShadowMap.Fit(light, eye + new Vector3(texel * 0.1f, 0, 0), Vector3.UnitZ);
-        Assert.True(Vector3.Distance(Map(Vector3.Zero), MapWith(nudged, Vector3.Zero)) < 1e-4f);
-        var moved = ShadowMap.Fit(light, eye + new Vector3(texel * 3f, 0, 0), Vector3.UnitZ);
-        Assert.True(Vector3.Distance(Map(Vector3.Zero), MapWith(moved, Vector3.Zero)) > 1e-3f);
+        // The centre keeps to a grid of whole texels at either map size, so shadow edges never crawl; a small step
+        // leaves it where it was.
+        foreach (var size in new[] { 512, 1024 })
+        {
+            var texel = 2 * ShadowMap.Reach / size;
+            Assert.Equal(0f, MathF.IEEERemainder(centre.X, texel), 3);
+            Assert.Equal(0f, MathF.IEEERemainder(centre.Y, texel), 3);
+        }
+        Assert.Equal(centre, ShadowMap.Centre(light, eye + new Vector3(0.3f, 0, 0.2f), Vector3.UnitZ));
+        Assert.NotEqual(centre, ShadowMap.Centre(light, eye + new Vector3(ShadowMap.Step * 2, 0, 0), Vector3.UnitZ));
     }
 }

@@ -22,6 +22,9 @@ public sealed record MaterialBehaviour(float PieceFactor, float MassFactor, floa
         [MaterialKind.Electronics] = new(0.85f, 1.1f, 0.1f, 0.6f, Piece.VanishAfter, Piece.LifeTime),
         // Cloth tears into a few floppy slabs that hardly bounce or roll, and lies about as long as anything.
         [MaterialKind.Fabric] = new(0.6f, 0.6f, 1.2f, 3f, Piece.VanishAfter, Piece.LifeTime),
+        // A drink is what a container holds: its drops are the splash effect, not fragments. The row is the plain
+        // one, so a record that named it first would still break sanely (the catalog refuses that anyway).
+        [MaterialKind.Liquid] = new(1f, 1f, 0.1f, 0.6f, Piece.VanishAfter, Piece.LifeTime),
     };
 
     public static MaterialBehaviour For(MaterialKind kind) =>

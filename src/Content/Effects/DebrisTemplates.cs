@@ -9,7 +9,7 @@ namespace Tantrum.Content.Effects;
 /// <summary>
 /// What flies off a thing as it breaks, one effect per material under "Debris/" plus the material's name: glints
 /// of glass, splinters of wood, sparks off metal, fluttering sheets of paper, chips of plastic and ceramic, the
-/// fizz of electronics and tufts of stuffing from fabric. Each is one short burst that removes itself, a few dozen particles at most.
+/// fizz of electronics, tufts of stuffing from fabric and the splash of a spilt drink. Each is one short burst that removes itself, a few dozen particles at most.
 /// </summary>
 public static class DebrisTemplates
 {
@@ -92,6 +92,15 @@ public static class DebrisTemplates
                 ps.StartColor = Color.FromHex("#EEE8D8");
                 ps.EndColor = Color.FromHex("#D8D0BC").WithAlpha(0f);
                 ps.EndSizeFactor = 1.4f;
+                break;
+            case MaterialKind.Liquid:
+                // A splash: a crown of drops thrown up and out that falls fast and shrinks as it spreads thin.
+                Burst(ps, 44, 0.5f, 1.1f, 1.5f, 4.5f, 0.02f, 0.05f, 2.2f);
+                ps.Shape = EmitterShape.Hemisphere;
+                ps.Duration = 0.35f;
+                ps.StartColor = new Color(0.62f, 0.8f, 0.95f, 0.85f);
+                ps.EndColor = new Color(0.55f, 0.72f, 0.9f, 0f);
+                ps.EndSizeFactor = 0.5f;
                 break;
         }
         return root;

@@ -44,4 +44,19 @@ public enum PropKind
     StandingDesk,
     Beanbag,
     AgentDesk,
+
+    // The canteen.
+    CanteenTable,
+    Stool,
+    CafeChair,
+    LunchTray,
+    PlateStack,
+    JuiceGlass,
+    DrinksFridge,
+    Microwave,
+    FoosballTable,
+    TableTennisTable,
+    FoodPans,
+    SaladBar,
+    JuiceDispenser,
 }

@@ -17,6 +17,7 @@ public static class DialogueLines
         ["meeting_door.locked"] = Speaker.Player,
         ["box_door.locked"] = Speaker.Player,
         ["door.locked"] = Speaker.Player,
+        ["kitchen_door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,
         ["key_card.picked_up"] = Speaker.Player,
         ["level_door.locked"] = Speaker.Player,

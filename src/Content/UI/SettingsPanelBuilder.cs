@@ -5,6 +5,8 @@ using Tantrum.Engine.Core;
 using Tantrum.Engine.Rendering;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Audio;
+using Tantrum.Game.Core;
+using Tantrum.Game.Text;
 using Tantrum.Game.UI;
 
 namespace Tantrum.Content.UI;
@@ -59,7 +61,11 @@ public static class SettingsPanelBuilder
         component.fieldOfViewValue = ValueLabel(t, "Field Of View", y);
         component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());
         component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", Y());
-        component.shadows = ToggleRow(t, "Shadows", "settings.shadows", Y());
+        y = Y();
+        RowLabel(t, "Shadows", "settings.shadows", y);
+        component.shadows = Localized.Button("Shadows Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, SettingsPanel.ShadowsKey(Data.DefaultShadows));
+        component.shadowsValue = component.shadows.GetComponentInChildren<LocalizedLabel>();
+        component.shadows.GetComponentInChildren<TextLabel>()!.FontSize = 32;
         component.ads = ToggleRow(t, "Ads", "settings.ads", Y());
         component.touchControls = ToggleRow(t, "Touch Controls", "settings.touch_controls", Y());
 

@@ -12,6 +12,8 @@ namespace Tantrum.Desktop.Bench;
 /// per second and frame times (median and 99th percentile). The whole frame counts: game update, culling, batching
 /// and drawing. The boxes are one mesh in six materials, the best case for batching; the second case is the first
 /// level with everything in it smashed (<see cref="BrokenLevel"/>), the mix of meshes a player's spree leaves.
+/// The boxes are measured between two runs of a bare raylib program drawing the same boxes (<see cref="BareReference"/>),
+/// and the bench prints its ratio to that.
 /// </summary>
 public static class RenderBench
 {
@@ -24,19 +26,29 @@ public static class RenderBench
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
-        // Shadows on is the figure that counts; the run without them shows what they cost.
+        // Shadows on is the figure that counts; the run without them shows what they cost. The bare reference runs
+        // before and after the engine's two, in the same process, so a machine that got busier meanwhile shows.
+        Console.WriteLine($"render bench: load average {SceneBench.LoadAverage()}");
+        var bareBefore = Bare(boxes, frames, warmupFrames);
         var what = $"{boxes} moving lit boxes";
+        var engine = new Dictionary<bool, double>();
         foreach (var shadows in (bool[])[true, false])
         {
-            var code = Measure(what, scene => Build(scene, boxes), frames, warmupFrames, shadows);
-            if (code != 0) return code;
+            var fps = Measure(what, scene => Build(scene, boxes), frames, warmupFrames, shadows);
+            if (fps == null) return 1;
+            engine[shadows] = fps.Value;
         }
+        var bareAfter = Bare(boxes, frames, warmupFrames);
+        if (bareBefore == null || bareAfter == null) return 1;
+        var bare = (bareBefore.Value + bareAfter.Value) / 2;
+        Console.WriteLine($"render bench: engine / bare raylib ({bareBefore:0.0} and {bareAfter:0.0} fps, before and after): " +
+            $"shadows off {engine[false] / bare:0.00} (target 0.9: {(engine[false] / bare >= 0.9 ? "met" : "missed")}), " +
+            $"shadows on {engine[true] / bare:0.00} (target 0.75: {(engine[true] / bare >= 0.75 ? "met" : "missed")})");
         var broken = BrokenLevel.Smash();
         what = $"\"{Content.Levels.Office.OfficeLevel.Name}\" smashed ({broken.Props} props, {broken.Fragments} fragments, {broken.Meshes} meshes)";
         foreach (var shadows in (bool[])[true, false])
         {
-            var code = Measure(what, broken.Build, frames, warmupFrames, shadows);
-            if (code != 0) return code;
+            if (Measure(what, broken.Build, frames, warmupFrames, shadows) == null) return 1;
         }
         return PlayLevel(frames, warmupFrames);
     }
@@ -62,16 +74,18 @@ public static class RenderBench
         Console.WriteLine($"  frames per second: {fps:0.0}; frames over 19 ms: {late} ({100.0 * late / measured.Length:0.0}%)");
         Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         PrintSwapShare(run.Cpu, warmupFrames, null);
+        PrintShadowDraws(run.ShadowDraws, warmupFrames, true);
         Console.WriteLine($"  target steady 60 fps: {(fps >= 59 && late <= measured.Length / 100 ? "met" : "missed")}");
         return 0;
     }
 
-    sealed record WindowRun(int Code, double[] Measured, List<double> Cpu, List<int> Draws, int Width, int Height);
+    sealed record WindowRun(int Code, double[] Measured, List<double> Cpu, List<int> Draws, List<int> ShadowDraws, int Width, int Height);
 
     /// <summary>Runs <paramref name="runtime"/> in the bench's window; the frame times after the warm-up come back sorted.</summary>
     static WindowRun Window(Runtime runtime, int targetFps, int frames, int warmupFrames)
     {
         var draws = new List<int>();
+        var shadowDraws = new List<int>();
         var cpu = new List<double>();
         var log = new List<double>();
         var options = new WindowOptions
@@ -82,12 +96,13 @@ public static class RenderBench
             MaxFrames = warmupFrames + frames + 1,
             FrameLog = log,
             DrawCallLog = draws,
+            ShadowDrawLog = shadowDraws,
             CpuLog = cpu,
         };
         var code = WindowHost.Run(runtime, options, []);
         var measured = log.Skip(warmupFrames).ToArray();
         Array.Sort(measured);
-        return new WindowRun(code, measured, cpu, draws, options.Width, options.Height);
+        return new WindowRun(code, measured, cpu, draws, shadowDraws, options.Width, options.Height);
     }
 
     /// <summary>
@@ -103,27 +118,49 @@ public static class RenderBench
             (frameMedian is { } f ? $", {100 * median / f:0}% of the median frame" : ""));
     }
 
-    static int Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
+    /// <summary>The shadow pass's own draws: most frames only the movers, a few a slice of a new cached map.</summary>
+    static void PrintShadowDraws(List<int> shadowDraws, int warmupFrames, bool shadows)
+    {
+        if (!shadows || shadowDraws.Count <= warmupFrames) return;
+        var after = shadowDraws.Skip(warmupFrames).ToArray();
+        Console.WriteLine($"  shadow pass draw calls per frame: mean {after.Average():0.0}, most {after.Max()}");
+    }
+
+    /// <summary>The bare reference's frame rate, printed like the engine's cases.</summary>
+    static double? Bare(int boxes, int frames, int warmupFrames)
+    {
+        var measured = BareReference.Run(boxes, frames, warmupFrames);
+        if (measured.Length == 0) return null;
+        var fps = measured.Length / measured.Sum();
+        Console.WriteLine($"render bench: bare raylib reference, {boxes} moving instanced cubes, minimal lit shader, no shadows, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
+        Console.WriteLine($"  frames per second: {fps:0.0}");
+        Console.WriteLine($"  frame time: median {FrameStats.PercentileOfSorted(measured, 0.5) * 1000:0.00} ms, 99th percentile {FrameStats.PercentileOfSorted(measured, 0.99) * 1000:0.00} ms");
+        return fps;
+    }
+
+    /// <summary>One case in the bench's window; its frame rate, or null when the window failed.</summary>
+    static double? Measure(string what, Action<Scene> build, int frames, int warmupFrames, bool shadows)
     {
         var runtime = new Runtime();
         runtime.Prefs.SetInt(Game.Core.Data.ShadowsKey, shadows ? 1 : 0);
         runtime.Scenes.Define(0, "Render Bench", build);
         runtime.Scenes.Load(0);
         var run = Window(runtime, targetFps: 0, frames, warmupFrames);
-        if (run.Code != 0) return run.Code;
+        if (run.Code != 0) return null;
         var (measured, draws, cpu) = (run.Measured, run.Draws, run.Cpu);
-        if (measured.Length == 0) return 1;
+        if (measured.Length == 0) return null;
         var total = measured.Sum();
         var fps = measured.Length / total;
         var median = FrameStats.PercentileOfSorted(measured, 0.5);
         var p99 = FrameStats.PercentileOfSorted(measured, 0.99);
         Console.WriteLine($"render bench: {what} at {run.Width}x{run.Height}, shadows {(shadows ? "on" : "off")}, {measured.Length} frames after {warmupFrames} warm-up frames, uncapped");
         if (draws.Count > 0) Console.WriteLine($"  draw calls per frame: {draws.Skip(warmupFrames).DefaultIfEmpty(draws[^1]).Average():0}");
+        PrintShadowDraws(run.ShadowDraws, warmupFrames, shadows);
         PrintSwapShare(cpu, warmupFrames, median);
         Console.WriteLine($"  frames per second: {fps:0.0}");
         Console.WriteLine($"  frame time: median {median * 1000:0.00} ms, 99th percentile {p99 * 1000:0.00} ms, worst {measured[^1] * 1000:0.00} ms");
         Console.WriteLine($"  target 60 fps: {(fps >= 60 ? "met" : "missed")}");
-        return 0;
+        return fps;
     }
 
     static void Build(Scene scene, int boxes)

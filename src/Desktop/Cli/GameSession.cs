@@ -31,7 +31,9 @@ public sealed class GameSession : IDisposable
         var log = new Log();
         log.AddSink(new TextLogSink(console));
         log.AddSink(Memory);
-        var prefs = PreferenceStore.OpenFile(Path.Combine(Folder, "prefs.json"), log, Data.Rules(Tantrum.Content.Text.TextTables.Languages));
+        var prefsPath = Path.Combine(Folder, "prefs.json");
+        if (options.StartingSave != null) PutStartingSave(prefsPath, options.StartingSave, log);
+        var prefs = PreferenceStore.OpenFile(prefsPath, log, Data.Rules(Tantrum.Content.Text.TextTables.Languages));
         Runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Log = log, Prefs = prefs });
         if (options.Offline) Runtime.Network = new FixedNetworkReachability(false);
         // Scripts and CI drive the testing keys headless; a player at a window gets them only on request, and the
@@ -41,6 +43,27 @@ public sealed class GameSession : IDisposable
         if (!options.Headless && options.DebugKeys) Runtime.Log.Info("Debug keys are on.");
         GameContent.Install(Runtime);
         InstallServices(options);
+    }
+
+    // A replayed recording starts from the save it was recorded on; the folder's own save is kept beside, not lost.
+    static void PutStartingSave(string prefsPath, string save, Log log)
+    {
+        try
+        {
+            PathInspector.RequireFileOrNothing(prefsPath);
+            var kept = prefsPath + ".before-replay";
+            if (File.Exists(prefsPath))
+            {
+                PathInspector.RequireFileOrNothing(kept);
+                File.Copy(prefsPath, kept, overwrite: true);
+            }
+            OutputFile.WriteAllText(prefsPath, save);
+            log.Info($"Starting from the save the recording carries{(File.Exists(kept) ? $"; the folder's own is kept as {kept}" : "")}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SessionException($"cannot put the recording's save into {prefsPath}: {e.Message}");
+        }
     }
 
     /// <summary>The analytics log, or none with --no-analytics.</summary>

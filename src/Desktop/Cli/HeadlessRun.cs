@@ -26,9 +26,11 @@ public static class HeadlessRun
         }
         if (options.ScriptFile != null)
         {
-            var script = ScriptFile.Read(options.ScriptFile, errors);
-            if (script == null) return 2;
-            player = new InputScriptPlayer(script);
+            var loaded = ScriptFile.Load(options.ScriptFile, errors);
+            if (loaded == null) return 2;
+            player = new InputScriptPlayer(loaded.Value.Script);
+            // A recording carries the save it started from, so it replays the same in any folder.
+            if (loaded.Value.Header.Save is { } save) options = options with { StartingSave = save };
         }
 
         GameSession session;

@@ -17,6 +17,8 @@ public sealed record Options
 
     /// <summary>How many props `bench carnage` breaks; unset, it also prints its scaling table.</summary>
     public int? Props { get; init; }
+    /// <summary>Rounds of `bench scenes`, minutes of `bench soak`.</summary>
+    public int? Rounds { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
 
@@ -33,6 +35,12 @@ public sealed record Options
 
     /// <summary>Whether a window run answers the testing keys (P, Q, Space, C, V, R); headless runs always do.</summary>
     public bool DebugKeys { get; init; }
+
+    /// <summary>
+    /// The save a replayed recording started from (the save file's JSON): the run starts from it in its data
+    /// folder instead of from the save found there. Set from the script's header, not by a flag.
+    /// </summary>
+    public string? StartingSave { get; init; }
 
     /// <summary>Window size asked for with --size; otherwise the saved one (or 1280x720 for screenshots).</summary>
     public (int Width, int Height)? Size { get; init; }

@@ -14,8 +14,10 @@ public static class OptionsParser
                                                                       run without a window at 60 frames per second
           tantrum --screenshot FILE --frames N [--scene NAME] [--script FILE] [--size WxH]
                                                                       render N frames in a window and save a PNG
-          tantrum bench render|carnage|first-break|nav|fracture [--props N]
-                                                                      run a benchmark (--props: carnage, first-break)
+          tantrum bench render|carnage|first-break|nav|fracture|memory|soak [--props N] [--rounds N]
+                                                                      run a benchmark (--props: carnage, first-break;
+                                                                      --rounds: memory's rounds, soak's minutes)
+          tantrum bench scenes [NAME]                                 frame rate of every scene (or one) in the window
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -67,6 +69,14 @@ public static class OptionsParser
                         o = o with { Size = (w, h) };
                         break;
                     }
+                case "--rounds":
+                    {
+                        var text = i + 1 < args.Count ? args[++i] : throw new OptionsException("--rounds needs a number.");
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 1 || rounds > 1000)
+                            throw new OptionsException($"--rounds needs a number from 1 to 1000, not \"{text}\".");
+                        o = o with { Rounds = rounds };
+                        break;
+                    }
                 case "--props":
                     {
                         var text = Value(args, ref i);
@@ -83,10 +93,12 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, carnage, level, first-break, nav or fracture.");
-                        if (which is not ("render" or "carnage" or "level" or "first-break" or "nav" or "fracture"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, carnage, level, first-break, nav and fracture.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, carnage, level, first-break, nav, fracture, memory or soak.");
+                        if (which is not ("render" or "scenes" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, carnage, level, first-break, nav, fracture, memory and soak.");
                         o = o with { Bench = which };
+                        // `bench scenes` may name the one scene to measure.
+                        if (which == "scenes" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:
@@ -96,6 +108,7 @@ public static class OptionsParser
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
         if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
+        if (o.Rounds != null && o.Bench is not ("memory" or "soak")) throw new OptionsException("--rounds goes with bench memory (rounds) or bench soak (minutes).");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         if (o.RecordFile != null && (o.Headless || o.ScreenshotFile != null)) throw new OptionsException("--record writes down play in a window; leave out --headless and --screenshot.");
         return o;

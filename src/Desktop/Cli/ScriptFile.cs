@@ -25,7 +25,10 @@ public static class ScriptFile
     /// <summary>Scripts are typed or recorded: a larger file is not one, and is refused unread.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public static InputScript? Read(string path, TextWriter errors)
+    public static InputScript? Read(string path, TextWriter errors) => Load(path, errors)?.Script;
+
+    /// <summary>The script and its recording header; null, with the reason written to <paramref name="errors"/>, when it cannot be read.</summary>
+    public static (InputScript Script, RecordingHeader Header)? Load(string path, TextWriter errors)
     {
         try
         {
@@ -43,7 +46,7 @@ public static class ScriptFile
                 errors.WriteLine($"tantrum: {path}:{line}: this recording was made when Escape locked the pointer; Escape now pauses the game, so it would not replay as played. Record it again.");
                 return null;
             }
-            return script;
+            return (script, RecordingHeader.Parse(text));
         }
         catch (InputScriptException e)
         {

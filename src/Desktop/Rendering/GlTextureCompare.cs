@@ -12,14 +12,10 @@ internal static unsafe class GlTextureCompare
     const int Texture2D = 0x0DE1, MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803, Linear = 0x2601,
         ClampToEdge = 0x812F, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
 
-    static readonly string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so"];
-
     /// <summary>Whether <paramref name="texture"/> now compares; false where the GL library could not be reached.</summary>
     public static bool TryEnable(uint texture)
     {
-        foreach (var name in libraries)
+        foreach (var name in GlLibrary.Names)
         {
             if (!NativeLibrary.TryLoad(name, out var gl)) continue;
             if (!NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind) || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter)) continue;

@@ -3,7 +3,10 @@ using EngineMesh = Tantrum.Engine.Rendering.Mesh;
 
 namespace Tantrum.Desktop.Rendering;
 
-/// <summary>A mesh uploaded to the GPU, one raylib mesh per sub-mesh; made once per mesh and kept on <see cref="EngineMesh.GpuHandle"/>.</summary>
+/// <summary>
+/// A mesh uploaded to the GPU, one raylib mesh per sub-mesh; made once per mesh and kept on
+/// <see cref="EngineMesh.GpuHandle"/> until <see cref="GpuResources"/> frees it with the scene that used it.
+/// </summary>
 internal sealed unsafe class GpuMesh
 {
     GpuMesh(Mesh[] parts) => Parts = parts;
@@ -17,6 +20,7 @@ internal sealed unsafe class GpuMesh
         for (var i = 0; i < parts.Length; i++) parts[i] = mesh.SubMeshes[i].Length < 3 ? new Mesh() : Upload(PackedMesh.Pack(mesh, i));
         var gpu = new GpuMesh(parts);
         mesh.GpuHandle = gpu;
+        GpuResources.Uploaded(mesh);
         return gpu;
     }
 

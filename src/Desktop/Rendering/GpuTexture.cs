@@ -3,7 +3,7 @@ using EngineTexture = Tantrum.Engine.Rendering.Texture;
 
 namespace Tantrum.Desktop.Rendering;
 
-/// <summary>A texture uploaded once and kept on <see cref="EngineTexture.GpuHandle"/>.</summary>
+/// <summary>A texture uploaded once and kept on <see cref="EngineTexture.GpuHandle"/> until <see cref="GpuResources"/> frees it.</summary>
 internal sealed unsafe class GpuTexture
 {
     GpuTexture(Texture2D texture) => Texture = texture;
@@ -34,6 +34,7 @@ internal sealed unsafe class GpuTexture
         else Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         source.GpuHandle = new GpuTexture(texture);
+        GpuResources.Uploaded(source);
         return texture;
     }
 }

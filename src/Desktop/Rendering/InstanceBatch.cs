@@ -20,11 +20,14 @@ internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material, bool ver
 
     public Matrix4x4[] Transforms => transforms;
 
-    /// <summary>Adds an engine (row-vector) world matrix; raylib wants it transposed.</summary>
+    /// <summary>
+    /// Adds an engine (row-vector) world matrix. Its memory is already the column-major matrix GL wants, so the
+    /// instance buffer takes it as it is (<see cref="InstancedDraw"/>).
+    /// </summary>
     public void Add(in Matrix4x4 world)
     {
         if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
-        transforms[Count++] = Matrix4x4.Transpose(world);
+        transforms[Count++] = world;
     }
 
     /// <summary>
@@ -39,7 +42,7 @@ internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material, bool ver
         m.M34 = 1f - tint.B;
         m.M44 = tint.A;
         if (Count == transforms.Length) Array.Resize(ref transforms, transforms.Length * 2);
-        transforms[Count++] = Matrix4x4.Transpose(m);
+        transforms[Count++] = m;
     }
 
     public void Clear() => Count = 0;

@@ -9,6 +9,15 @@ public sealed class RenderStats
     public int Culled { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Instanced draws of the shadow pass: the movers, and a slice of a new cached map when one is drawn.</summary>
+    public int ShadowDrawCalls { get; internal set; }
+
+    /// <summary>Casters drawn into the shadow map this frame.</summary>
+    public int ShadowCasters { get; internal set; }
+
+    /// <summary>Cached shadow maps drawn since the renderer started.</summary>
+    public int ShadowBakes { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;
@@ -16,5 +25,7 @@ public sealed class RenderStats
         Renderers = 0;
         Culled = 0;
         Particles = 0;
+        ShadowDrawCalls = 0;
+        ShadowCasters = 0;
     }
 }

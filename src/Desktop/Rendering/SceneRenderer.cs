@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Particles;
 using Tantrum.Engine.Rendering;
+using Tantrum.Game.Core;
 using EngineMaterial = Tantrum.Engine.Rendering.Material;
 using EngineMesh = Tantrum.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
@@ -45,8 +46,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
     readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
     readonly Texture2D whiteTexture;
-    readonly ShadowMap shadowMap;
+    readonly InstancedDraw instanced = new();
+    readonly ShadowCasters casters = new();
+    ShadowMap? shadowMap;
+    Light? shadowSun;
     bool shadowsDrawn;
+    bool smallMovers;
+
+    /// <summary>Small moving casters (fragments, a knocked mug) throw shadows only this near the eye, in metres.</summary>
+    public const float SmallMoverReach = 10f;
 
     public SceneRenderer()
     {
@@ -61,27 +69,65 @@ public sealed unsafe class SceneRenderer : IDisposable
         particleMaterial = Raylib.LoadMaterialDefault();
         particleMaterial.Shader = particleShader;
 
-        var quad = GpuMesh.Of(Quad()).Parts[0];
+        GpuResources.Forget();
+        var quadMesh = Quad();
+        var boxMesh = MeshFactory.Box();
+        GpuResources.Pin(quadMesh);
+        GpuResources.Pin(boxMesh);
+        var quad = GpuMesh.Of(quadMesh).Parts[0];
         sprites = new InstanceBatch(quad, white);
         glowSprites = new InstanceBatch(quad, white);
-        cubes = new InstanceBatch(GpuMesh.Of(MeshFactory.Box()).Parts[0], white, vertexLit: true);
+        cubes = new InstanceBatch(GpuMesh.Of(boxMesh).Parts[0], white, vertexLit: true);
         shadows = new InstanceBatch(quad, white);
-        shadowMap = new ShadowMap(particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation);
     }
 
-    /// <summary>Whether the main light casts shadows (a setting); ignored where the GPU gave no depth target.</summary>
-    public bool Shadows { get; set; } = true;
+    /// <summary>How the main light casts shadows (a setting); none where the GPU gave no depth target.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>Texels along a side of the shadow map at <paramref name="quality"/>.</summary>
+    public static int ShadowMapSize(ShadowQuality quality) => quality == ShadowQuality.Low ? 512 : 1024;
+
+    /// <summary>The shadow map for the current setting, made again when its size changes.</summary>
+    ShadowMap? ShadowMapFor(ShadowQuality quality)
+    {
+        if (quality == ShadowQuality.Off) return null;
+        var size = ShadowMapSize(quality);
+        if (shadowMap != null && shadowMap.Size == size) return shadowMap;
+        shadowMap?.Dispose();
+        casters.Clear();
+        shadowMap = new ShadowMap(size, particleShader.Locs[(int)ShaderLocationIndex.MatrixModel] == ShaderSources.InstanceLocation, instanced);
+        return shadowMap;
+    }
 
     public RenderStats Stats { get; } = new();
 
     /// <summary>Whether the shaders compiled; without them the scene cannot be drawn.</summary>
     public bool IsReady => lit.IsValid && particleShader.Id != 0;
 
+    /// <summary>
+    /// Frees the GPU meshes and textures that no loaded scene uses any more, with the batches drawn from them: the
+    /// host calls it when the active scene has changed.
+    /// </summary>
+    public void FreeUnused(Engine.Runtime runtime)
+    {
+        var freed = GpuResources.FreeUnused(runtime);
+        if (freed.Count == 0) return;
+        shadowMap?.Forget(freed);
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            var b = batches[i];
+            if (!freed.Contains(b.Mesh.VaoId)) continue;
+            batchIndex.Remove((b.Mesh.VaoId, b.Material, b.VertexLit));
+            batches.RemoveAt(i);
+        }
+    }
+
     /// <summary>Clears the screen and draws the scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(RenderSystem scene, int width, int height)
     {
         Stats.Reset();
         frame++;
+        instanced.BeginFrame();
         var camera = scene.MainCamera ?? (scene.Cameras.Count > 0 ? scene.Cameras[0] : null);
         if (camera == null)
         {
@@ -94,13 +140,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
 
         var sun = scene.MainLight;
-        shadowsDrawn = Shadows && shadowMap.IsReady && sun != null && sun.Type == LightType.Directional;
-        if (shadowsDrawn) shadowMap.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
-        Gather(scene, frustum);
+        var map = ShadowMapFor(Shadows);
+        var wasDrawn = shadowsDrawn;
+        shadowsDrawn = map is { IsReady: true } && sun != null && sun.Type == LightType.Directional;
+        if (shadowsDrawn)
+        {
+            // A new sun is a new scene; shadows switched back on may find anything changed.
+            if (!wasDrawn || !ReferenceEquals(sun, shadowSun))
+            {
+                casters.Clear();
+                map!.Invalidate();
+            }
+            shadowSun = sun;
+            smallMovers = Shadows == ShadowQuality.High;
+            map!.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
+        }
+        Gather(scene, frustum, camera.Transform.Position);
         GatherParticles(scene, camera);
         if (shadowsDrawn)
         {
-            shadowMap.Render();
+            map!.Render(casters);
+            Stats.ShadowDrawCalls = map!.DrawCalls;
+            Stats.ShadowCasters = map.Casters;
+            Stats.ShadowBakes = map.Bakes;
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
@@ -114,25 +176,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawParticles();
         DrawInFront();
         End3D();
+        instanced.EndScene();
     }
 
-    void Gather(RenderSystem scene, in Frustum frustum)
+    void Gather(RenderSystem scene, in Frustum frustum, Vector3 eye)
     {
         foreach (var b in batches) b.Clear();
         foreach (var b in frontBatches) b.Clear();
         shadows.Clear();
+        var map = shadowsDrawn ? shadowMap : null;
+        if (map != null) casters.BeginFrame();
         var renderers = scene.Renderers;
         for (var k = 0; k < renderers.Count; k++)
         {
             var r = renderers[k];
             var bounds = r.Bounds;
             var seen = frustum.Intersects(bounds);
-            // One walk serves both passes: what casts into the shadow box goes to the shadow map as well.
-            var casts = shadowsDrawn && r.CastShadows && shadowMap.Covers(bounds);
+            // One walk serves both passes: every caster is looked at, whether it moved, and what casts into the
+            // shadow box goes to the shadow map as well.
+            bool moves = false, caches = false;
+            if (map != null && r.CastShadows)
+            {
+                if (r is MeshRenderer { Mesh: not null } caster)
+                {
+                    var small = IsSmall(bounds);
+                    var role = casters.Look(caster, caster.Transform.LocalToWorld, caster.Mesh, small, out var cacheable);
+                    moves = role == CasterRole.Mover && (!small || (smallMovers && Near(bounds, eye))) && map.CoversMover(bounds);
+                    caches = cacheable && map.CoversCache(bounds);
+                }
+                else if (r is BoneRenderer) moves = map.CoversMover(bounds);
+            }
             if (!seen)
             {
                 Stats.Culled++;
-                if (!casts) continue;
+                if (!moves && !caches) continue;
             }
             else Stats.Renderers++;
             switch (r)
@@ -147,7 +224,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                             if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
                             if (seen) BatchFor(gpu.Parts[i], material, small, mr.DrawInFront).Add(world);
-                            if (casts && !material.Transparent) shadowMap.Add(gpu.Parts[i], world);
+                            if (material.Transparent) continue;
+                            if (moves) map!.AddMover(gpu.Parts[i], world);
+                            if (caches) map!.AddCacheable(gpu.Parts[i], world);
                         }
                         break;
                     }
@@ -163,12 +242,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                         {
                             if (p.VertexCount == 0) continue;
                             if (seen) BatchFor(p, part.Material ?? fallback, small, br.DrawInFront).Add(world);
-                            if (casts) shadowMap.Add(p, world);
+                            if (moves) map!.AddMover(p, world);
                         }
                     }
                     break;
             }
         }
+        if (map != null) casters.EndFrame();
         // Forget batches nobody has drawn for a while (a destroyed level's materials).
         for (var i = batches.Count - 1; i >= 0; i--)
         {
@@ -205,6 +285,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    static bool Near(Bounds bounds, Vector3 eye) => Vector3.DistanceSquared(bounds.Center, eye) <= SmallMoverReach * SmallMoverReach;
 
     static bool IsSmall(Bounds world)
     {
@@ -266,7 +348,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var made = new LitShader(variant);
         if (!made.IsValid)
         {
-            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(made.Shader);
+            if (made.Shader.Id != 0 && made.Shader.Id != Rlgl.GetShaderIdDefault())
+            {
+                instanced.Forget(made.Shader);
+                Raylib.UnloadShader(made.Shader);
+            }
             made = lit;
         }
         litVariants[key] = made;
@@ -332,9 +418,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         litScene.FogColor = ToVector(settings.FogColor);
         litScene.FogDensity = settings.FogDensity;
         litScene.CornerShade = settings.CornerShade;
-        litScene.ShadowViewProjection = shadowMap.ViewProjection;
-        litScene.ShadowTexel = shadowMap.Texel;
-        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap.Texture : default;
+        if (shadowsDrawn)
+        {
+            litScene.ShadowViewProjection = shadowMap!.ViewProjection;
+            litScene.ShadowTexel = shadowMap.Texel;
+        }
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap!.Texture : default;
 
         // The nearest point lights to the camera win the few slots the shader has.
         var n = 0;
@@ -359,7 +448,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             litScene.PointColors[slot] = ToVector(l.Color) * l.Intensity;
             litScene.PointInverseRanges[slot] = 1f / MathF.Max(0.01f, l.Range);
         }
-        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap.Compares);
+        frameVariant = new LitVariant(n, shadowsDrawn, settings.FogDensity > 0f, Textured: false, VertexLit: false, shadowsDrawn && shadowMap!.Compares);
     }
 
     static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -406,7 +495,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture != null ? GpuTexture.Of(material.Texture) : whiteTexture;
         shader.SetEmissive(ToVector(material.Emissive));
-        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, litMaterial, transforms, b.Count);
+        fixed (Matrix4x4* transforms = b.Transforms) instanced.Draw(b.Mesh, litMaterial, transforms, b.Count);
         Stats.DrawCalls++;
         Stats.Instances += b.Count;
     }
@@ -431,7 +520,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawSprites(InstanceBatch b)
     {
         if (b.Count == 0) return;
-        fixed (Matrix4x4* transforms = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, particleMaterial, transforms, b.Count);
+        fixed (Matrix4x4* transforms = b.Transforms) instanced.Draw(b.Mesh, particleMaterial, transforms, b.Count);
         Stats.DrawCalls++;
         Stats.Instances += b.Count;
     }
@@ -451,7 +540,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        shadowMap.Dispose();
+        shadowMap?.Dispose();
+        instanced.Dispose();
         foreach (var v in litVariants.Where(v => v != null).Distinct()) Raylib.UnloadShader(v!.Shader);
         Raylib.UnloadShader(particleShader);
     }

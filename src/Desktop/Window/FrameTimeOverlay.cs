@@ -7,7 +7,7 @@ namespace Tantrum.Desktop.Window;
 /// <summary>The F3 panel: frame rate, frame times and what the renderer drew.</summary>
 internal sealed class FrameTimeOverlay
 {
-    readonly string[] lines = new string[4];
+    readonly string[] lines = new string[5];
     int refresh;
 
     public bool Visible { get; set; }
@@ -24,6 +24,7 @@ internal sealed class FrameTimeOverlay
             lines[1] = $"frame {frames.Percentile(0.5) * 1000:0.0} ms median, {frames.Percentile(0.99) * 1000:0.0} ms 99th";
             lines[2] = $"cpu {cpuSeconds * 1000:0.0} ms, {render.DrawCalls} draws, {render.Instances} instances";
             lines[3] = $"{render.Renderers} drawn, {render.Culled} culled, {render.Particles} particles";
+            lines[4] = $"shadows {render.ShadowDrawCalls} draws, {render.ShadowCasters} casters, {render.ShadowBakes} maps made";
         }
         const float size = 18f;
         var width = 0f;

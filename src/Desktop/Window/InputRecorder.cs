@@ -33,11 +33,13 @@ public sealed class InputRecorder
     SceneObject? mousePressed;
 
     /// <param name="replay">The command line that replays the recording, for the file's first line.</param>
-    public InputRecorder(TextWriter writer, string replay)
+    /// <param name="save">The save the run started from (the save file's JSON), which the replay starts from too.</param>
+    public InputRecorder(TextWriter writer, string replay, string save)
     {
         this.writer = writer;
         writer.WriteLine(Header + replay);
         writer.WriteLine(EscapePausesLine);
+        foreach (var header in Cli.RecordingHeader.Lines(save)) writer.WriteLine(header);
     }
 
     /// <summary>The first line of every recording, before the replay command.</summary>

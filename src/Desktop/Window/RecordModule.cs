@@ -1,9 +1,9 @@
 namespace Tantrum.Desktop.Window;
 
 /// <summary>`--record FILE`: the player's input of every step, as an input script.</summary>
-public sealed class RecordModule(TextWriter writer, string replay) : IHostModule
+public sealed class RecordModule(TextWriter writer, string replay, string save) : IHostModule
 {
-    readonly InputRecorder recorder = new(writer, replay);
+    readonly InputRecorder recorder = new(writer, replay, save);
 
     public void AfterStep(HostContext host) => recorder.AfterStep(host.Runtime);
 

@@ -92,6 +92,8 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    Engine.Scenes.Scene? drawnScene;
+
     /// <summary>Runs frames until the window closes, a stop is requested, or the frame or step limit is reached.</summary>
     public int RunLoop()
     {
@@ -138,10 +140,17 @@ public sealed class WindowHost : IDisposable
             if (taken == MostStepsPerFrame) owed = Math.Min(owed, StepSeconds);
             for (var i = 0; i < modules.Count; i++) modules[i].AfterTick(context);
 
+            // A scene gone takes its meshes and textures off the GPU; those the new one shares stay.
+            if (runtime.Scenes.Active != drawnScene)
+            {
+                drawnScene = runtime.Scenes.Active;
+                renderer.FreeUnused(runtime);
+            }
             Raylib.BeginDrawing();
             renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
             options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
+            options.ShadowDrawLog?.Add(renderer.Stats.ShadowDrawCalls);
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;

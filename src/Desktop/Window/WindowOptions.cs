@@ -38,6 +38,9 @@ public sealed class WindowOptions
     /// <summary>Every frame's count of draw calls is appended here, for benchmarks.</summary>
     public List<int>? DrawCallLog { get; init; }
 
+    /// <summary>When set, the shadow pass's draw calls of each frame are appended here.</summary>
+    public List<int>? ShadowDrawLog { get; init; }
+
     /// <summary>
     /// Every frame's time before the buffers swap, in seconds: the game, the renderer and the GL calls, while a
     /// software GL's pixel work is left to the swap.

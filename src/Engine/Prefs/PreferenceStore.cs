@@ -217,6 +217,14 @@ public sealed class PreferenceStore
         log?.Error($"Could not save preferences to {path}: {e.Message} Trying again in {retryDelay:0} s.");
     }
 
+    /// <summary>Everything in the store as the save file's JSON, on one line.</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer)) WriteJson(writer);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
     void WriteJson(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();

@@ -40,7 +40,8 @@ public class Data
 
     /// <summary>
     /// What each saved key holds, for reading the save file: progress as whole numbers, the switches 0 or 1, the
-    /// volumes from 0 to 1, the look settings within their sliders, and the language one of <paramref name="languages"/>.
+    /// volumes from 0 to 1, the look settings within their sliders, the shadow quality 0 to 3 (see <see cref="Shadows"/>),
+    /// and the language one of <paramref name="languages"/>.
     /// </summary>
     public static PreferenceRules Rules(IEnumerable<string> languages)
     {
@@ -51,8 +52,9 @@ public class Data
             .Float(MouseSensitivityKey, MinMouseSensitivity, MaxMouseSensitivity)
             .Float(FieldOfViewKey, MinFieldOfView, MaxFieldOfView)
             .String(LanguageKey, [.. languages])
-            .IntPattern("Level ", " stars").IntPattern("Weapon ", "");
-        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, ShadowsKey])
+            .IntPattern("Level ", " stars").IntPattern("Weapon ", "")
+            .Int(ShadowsKey, 0, 3);
+        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey])
             rules.Int(key, 0, 1);
         return rules;
     }
@@ -248,10 +250,22 @@ public class Data
         set => Store.SetInt(FullScreenKey, value ? 1 : 0);
     }
 
-    /// <summary>Whether the main light casts shadows; on unless turned off.</summary>
-    public static bool Shadows
+    /// <summary>The shadow quality a fresh game starts with, and what an older save's "on" stands for.</summary>
+    public const ShadowQuality DefaultShadows = ShadowQuality.High;
+
+    /// <summary>
+    /// How the main light casts shadows. Stored as 0 (off), 1 (on, from before there was a choice: the default),
+    /// 2 (low) or 3 (high).
+    /// </summary>
+    public static ShadowQuality Shadows
     {
-        get => Store.GetInt(ShadowsKey, 1) != 0;
-        set => Store.SetInt(ShadowsKey, value ? 1 : 0);
+        get => Store.GetInt(ShadowsKey, 1) switch
+        {
+            0 => ShadowQuality.Off,
+            2 => ShadowQuality.Low,
+            3 => ShadowQuality.High,
+            _ => DefaultShadows,
+        };
+        set => Store.SetInt(ShadowsKey, value switch { ShadowQuality.Off => 0, ShadowQuality.Low => 2, _ => 3 });
     }
 }

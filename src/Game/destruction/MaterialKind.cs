@@ -15,4 +15,10 @@ public enum MaterialKind
 
     /// <summary>Upholstery and partition cloth: it gives under a blow, tears rather than shatters, and sheds stuffing.</summary>
     Fabric,
+
+    /// <summary>
+    /// A drink or the water of a tank: it splashes out in drops when its container breaks. Only ever what a thing
+    /// holds, never what it is made of, so it has no pieces of its own.
+    /// </summary>
+    Liquid,
 }

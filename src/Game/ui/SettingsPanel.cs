@@ -26,7 +26,10 @@ public class SettingsPanel : Component
     public TextLabel? fieldOfViewValue;
     public Toggle? fullScreen;
     public Toggle? showFrameTimes;
-    public Toggle? shadows;
+    public Button? shadows;
+
+    /// <summary>The shadow button's caption, which names the quality in use.</summary>
+    public LocalizedLabel? shadowsValue;
     public Toggle? ads;
     /// <summary>The touch controls shown always, not only under a free pointer.</summary>
     public Toggle? touchControls;
@@ -53,7 +56,7 @@ public class SettingsPanel : Component
         fieldOfView?.OnValueChanged.AddListener(FieldOfViewChanged);
         fullScreen?.OnValueChanged.AddListener(DisplayChanged);
         showFrameTimes?.OnValueChanged.AddListener(DisplayChanged);
-        shadows?.OnValueChanged.AddListener(ShadowsSwitched);
+        shadows?.OnClick.AddListener(NextShadows);
         ads?.OnValueChanged.AddListener(AdsSwitched);
         touchControls?.OnValueChanged.AddListener(TouchControlsSwitched);
     }
@@ -74,7 +77,7 @@ public class SettingsPanel : Component
         ShowFieldOfView();
         fullScreen?.SetIsOnWithoutNotify(Runtime.Display.FullScreen);
         showFrameTimes?.SetIsOnWithoutNotify(Runtime.Display.ShowFrameTimes);
-        shadows?.SetIsOnWithoutNotify(Data.Shadows);
+        ShowShadows();
         ads?.SetIsOnWithoutNotify(Data.AdsOn);
         touchControls?.SetIsOnWithoutNotify(Data.TouchControlsAlways);
     }
@@ -157,10 +160,19 @@ public class SettingsPanel : Component
         Runtime.Prefs.SaveIfDirty();
     }
 
-    void ShadowsSwitched()
+    /// <summary>The text key naming each shadow quality on its button.</summary>
+    public static string ShadowsKey(ShadowQuality quality) => quality switch
     {
-        Data.Shadows = shadows!.IsOn;
+        ShadowQuality.Off => "settings.shadows_off",
+        ShadowQuality.Low => "settings.shadows_low",
+        _ => "settings.shadows_high",
+    };
+
+    void NextShadows()
+    {
+        Data.Shadows = Data.Shadows switch { ShadowQuality.Off => ShadowQuality.Low, ShadowQuality.Low => ShadowQuality.High, _ => ShadowQuality.Off };
         Runtime.Prefs.SaveIfDirty();
+        ShowShadows();
     }
 
     void TouchControlsSwitched()
@@ -168,6 +180,8 @@ public class SettingsPanel : Component
         Data.TouchControlsAlways = touchControls!.IsOn;
         Runtime.Prefs.SaveIfDirty();
     }
+
+    void ShowShadows() => shadowsValue?.SetKey(ShadowsKey(Data.Shadows));
 
     void AdsSwitched()
     {

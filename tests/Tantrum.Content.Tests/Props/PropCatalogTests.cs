@@ -49,6 +49,7 @@ public class PropCatalogTests
         Assert.Equal(kind, record.Kind);
         Assert.True(record.Material != MaterialKind.None, $"{where} has no material");
         Assert.True(record.Secondary != record.Material, $"{where} names {record.Material} twice");
+        Assert.True(record.Material != MaterialKind.Liquid, $"{where} is made of liquid: a drink is what a thing holds, and has no pieces");
         Assert.True(Enum.IsDefined(record.Material) && Enum.IsDefined(record.Secondary), $"{where} has an unknown material");
         Assert.NotNull(MaterialBehaviour.For(record.Material));
         Assert.True(record.Pieces is null or >= Fracturer.MinPieces, $"{where} breaks into too few pieces");

@@ -76,4 +76,36 @@ public class SettingsPanelTests
         Assert.True(menu.ActiveSelf);
         Assert.False(panel.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePanelOpensOnTheSavedValuesAndItsMusicSwitchSilencesTheMusic()
+    {
+        var h = new Harness();
+        GameContent.Install(h.Runtime);
+        Data.SoundVolume = 0.35f;
+        Data.MusicVolume = 0.65f;
+        Data.MouseSensitivity = 2.5f;
+        Data.InvertLook = true;
+        Data.FieldOfView = 90f;
+        Data.VoicesOn = false;
+        Data.AdsOn = false;
+        SettingsPanel panel = null!;
+        h.LoadScene(scene =>
+        {
+            var settings = SoundAndText.Build(scene);
+            var canvas = UiBuilder.Canvas(scene, "Canvas");
+            panel = SettingsPanelBuilder.Build(canvas.Transform, settings, scene.Create("Menu", canvas.Transform));
+        });
+        h.StepFrame();
+        panel.SceneObject.SetActive(true);
+        h.StepFrame();
+        Assert.Equal((0.35f, 0.65f, 2.5f, 90f), (panel.soundVolume!.Value, panel.musicVolume!.Value, panel.mouseSensitivity!.Value, panel.fieldOfView!.Value));
+        Assert.Equal((true, false, false), (panel.invertLook!.IsOn, panel.voices!.IsOn, panel.ads!.IsOn));
+        Assert.True(panel.music!.IsOn);
+
+        panel.music.IsOn = false;
+        var mixer = h.Runtime.Resources.Load(ResourcePaths.Mixer)!;
+        Assert.True(mixer.GetFloat("Music", out var gain) && gain == 0f);
+        Assert.True(mixer.GetFloat("Sounds", out var sounds) && sounds != 0f);
+    }
 }

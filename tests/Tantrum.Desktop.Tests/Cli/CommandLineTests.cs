@@ -31,6 +31,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("bench|scenes", null)]
+    [InlineData("bench|scenes|Level 1", "Level 1")]
+    [InlineData("bench|scenes|Floor_2", "Floor_2")]
+    public void TheSceneBenchTakesOneSceneOrAll(string line, string? scene)
+    {
+        var options = OptionsParser.Parse(line.Split('|'));
+        Assert.Equal("scenes", options.Bench);
+        Assert.Equal(scene, options.Scene);
+        // A name that is no scene of the game is refused before any window opens.
+        if (scene != null) Assert.Equal([scene], Tantrum.Desktop.Bench.SceneBench.Scenes(scene));
+        Assert.Empty(Tantrum.Desktop.Bench.SceneBench.Scenes("Level 99"));
+        Assert.Contains("Menu", Tantrum.Desktop.Bench.SceneBench.Scenes(null));
+    }
+
+    [Theory]
     [InlineData("--headless", true, false)]
     [InlineData("--headless --debug-keys", true, false)]
     [InlineData("--scene Menu", false, true)]

@@ -83,6 +83,63 @@ public sealed class ReplayTests : IDisposable
         Assert.NotEqual(a[0].Split(' ')[2], a[^1].Split(' ')[2]);
     }
 
+    [WindowFact]
+    public void ARecordingCarriesItsSaveAndReplaysToTheSameDigestInAFreshFolder()
+    {
+        // Recorded on a save with another weapon in hand, coins and a wider view: a replay on a fresh save would
+        // part from the first frame.
+        var played = Path.Combine(folder, "played");
+        Directory.CreateDirectory(played);
+        File.WriteAllText(Path.Combine(played, "prefs.json"),
+            """{"version":1,"ints":{"Coins":340,"Last Level":2,"Weapon":3,"Weapon 3":1},"floats":{"Field Of View":95},"strings":{}}""");
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, """
+            0.2 hold W 1.2
+            0.5 lock
+            0.8 down MouseLeft
+            0.9 up MouseLeft
+            1.4 pair Touchpad 3 0.5 0.4
+            """);
+        var record = Path.Combine(folder, "recorded.txt");
+        var window = TantrumProcess.Run(["--scene", "Test Level", "--no-ads", "--frames", "150", "--script", script,
+            "--record", record, "--digest", Path.Combine(folder, "window.digest"), "--data-dir", played]);
+        Assert.True(window.ExitCode == 0, $"exit {window.ExitCode}: {window.Errors}");
+        var header = File.ReadLines(record).Take(4).ToList();
+        Assert.Contains("# Format: 2", header);
+        var save = Assert.Single(header, l => l.StartsWith("# Save: {", StringComparison.Ordinal));
+        Assert.Contains("\"Weapon\":3", save);
+
+        var fresh = Path.Combine(folder, "fresh");
+        var replay = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "150", "--script", record,
+            "--digest", Path.Combine(folder, "replay.digest"), "--data-dir", fresh]);
+        Assert.True(replay.ExitCode == 0, $"exit {replay.ExitCode}: {replay.Errors}");
+        Assert.Equal(File.ReadAllLines(Path.Combine(folder, "window.digest")), File.ReadAllLines(Path.Combine(folder, "replay.digest")));
+
+        // Without its header the same input parts from the recorded run: the save is what made them equal.
+        var bare = Path.Combine(folder, "bare.txt");
+        File.WriteAllLines(bare, File.ReadLines(record).Where(l => !l.StartsWith("# Format", StringComparison.Ordinal)));
+        var plain = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "150", "--script", bare,
+            "--digest", Path.Combine(folder, "bare.digest"), "--data-dir", Path.Combine(folder, "other")]);
+        Assert.True(plain.ExitCode == 0, $"exit {plain.ExitCode}: {plain.Errors}");
+        Assert.NotEqual(File.ReadAllLines(Path.Combine(folder, "window.digest"))[0], File.ReadAllLines(Path.Combine(folder, "bare.digest"))[0]);
+    }
+
+    [Fact]
+    public void AReplayKeepsTheFolderItsSaveReplacesBesideIt()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"version":1,"ints":{"Coins":7},"floats":{},"strings":{}}""");
+        var script = Path.Combine(folder, "rec.txt");
+        File.WriteAllText(script, "# Recorded by tantrum --record.\n# Format: 2\n# Save: {\"version\":1,\"ints\":{\"Coins\":500},\"floats\":{},\"strings\":{}}\n0.1 press C\n");
+        var report = Path.Combine(folder, "report.json");
+        var options = Desktop.Cli.OptionsParser.Parse(["--headless", "--scene", "Test Level", "--frames", "10", "--script", script, "--data-dir", data, "--report", report]);
+        Assert.Equal(0, Desktop.Cli.HeadlessRun.Run(options, new StringWriter(), new StringWriter()));
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(500, json.RootElement.GetProperty("figures").GetProperty("savedCoins").GetInt32());
+        Assert.Contains("\"Coins\":7", File.ReadAllText(Path.Combine(data, "prefs.json.before-replay")));
+    }
+
     [Theory]
     [InlineData("TERM", 143)]
     [InlineData("INT", 130)]

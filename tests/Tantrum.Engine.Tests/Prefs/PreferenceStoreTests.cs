@@ -113,6 +113,40 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(sink.Errors);
     }
 
+    [Fact]
+    public void OnlyANewValueIsAChangeAndChangesCloserThanTheDelayGoOutInOneWrite()
+    {
+        var store = PreferenceStore.OpenFile(File, log);
+        store.SetInt("Coins", 5);
+        store.SetFloat("SoundVolume", 0.5f);
+        store.SetString("name", "Ann");
+        store.Save();
+        var writes = store.SaveCount;
+
+        // The values it holds already: nothing to write, however long it waits.
+        store.SetInt("Coins", 5);
+        store.SetFloat("SoundVolume", 0.5f);
+        store.SetString("name", "Ann");
+        Assert.False(store.IsDirty);
+        for (var t = 0.0; t < 3; t += 0.1) store.Tick(t);
+        store.SaveIfDirty();
+        Assert.Equal(writes, store.SaveCount);
+
+        // Three changes inside the delay: one write, at the delay after the first.
+        store.Tick(10);
+        store.SetInt("Coins", 6);
+        store.Tick(10 + store.AutoSaveDelay * 0.4);
+        store.SetInt("Coins", 7);
+        store.Tick(10 + store.AutoSaveDelay * 0.8);
+        store.SetFloat("SoundVolume", 0.25f);
+        Assert.Equal(writes, store.SaveCount);
+        store.Tick(10 + store.AutoSaveDelay);
+        Assert.Equal(writes + 1, store.SaveCount);
+        for (var t = 11.0; t < 14; t += 0.1) store.Tick(t);
+        Assert.Equal(writes + 1, store.SaveCount);
+        Assert.Equal(7, OnDisk("Coins"));
+    }
+
     int OnDisk(string key) => System.IO.File.Exists(File) ? PreferenceStore.OpenFile(File, new Log()).GetInt(key) : 0;
 
     [Theory]

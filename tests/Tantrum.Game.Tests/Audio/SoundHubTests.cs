@@ -159,6 +159,30 @@ public class SoundHubTests
     }
 
     [Fact]
+    public void ASoundVolumeReachesSourcesAlreadyPlayingAndAMusicVolumeWithNoPlayerDoesNothing()
+    {
+        var h = new Harness();
+        SoundBase swing = null!;
+        h.LoadScene(scene =>
+        {
+            scene.Create("Hub").AddComponent<SoundManager>();
+            swing = Source(scene, "Swing", SoundName.Swing);
+        });
+        h.StepFrame();
+        SoundManager.Instance!.PlaySound(SoundName.Swing);
+        h.StepFrame();
+        Assert.True(swing.audioSource!.IsPlaying);
+        SoundManager.Instance.SetSoundVolume(0.3f);
+        Assert.Equal(0.3f, swing.audioSource.Volume);
+        Assert.True(swing.audioSource.IsPlaying);
+
+        // No music player listens: the volume is neither applied nor stored, and nothing throws.
+        SoundManager.Instance.SetMusicVolume(0.2f);
+        Assert.Equal(1f, Data.MusicVolume);
+        Assert.False(h.Prefs.HasKey("MusicVolume"));
+    }
+
+    [Fact]
     public void TheSwitchSilencesTheSoundsGroupWithoutTouchingTheSavedVolume()
     {
         var h = new Harness();

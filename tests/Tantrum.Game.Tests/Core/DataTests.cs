@@ -86,6 +86,56 @@ public class DataTests
         }
     }
 
+    static readonly Dictionary<string, (Func<bool> Get, Action<bool> Set)> switches = new()
+    {
+        ["Voices"] = (() => Data.VoicesOn, v => Data.VoicesOn = v),
+        ["Invert Look"] = (() => Data.InvertLook, v => Data.InvertLook = v),
+        ["Show Frame Times"] = (() => Data.ShowFrameTimes, v => Data.ShowFrameTimes = v),
+        ["Ads"] = (() => Data.AdsOn, v => Data.AdsOn = v),
+        ["Full Screen"] = (() => Data.FullScreen, v => Data.FullScreen = v),
+    };
+
+    [Theory]
+    [InlineData("Voices", true)]
+    [InlineData("Invert Look", false)]
+    [InlineData("Show Frame Times", false)]
+    [InlineData("Ads", true)]
+    [InlineData("Full Screen", false)]
+    public void EverySwitchStartsAtItsDefaultAndIsSavedBothWays(string key, bool fresh)
+    {
+        var (get, set) = switches[key];
+        Assert.Equal(fresh, get());
+        Assert.False(h.Prefs.HasKey(key));
+        set(!fresh);
+        Assert.Equal(!fresh, get());
+        Assert.Equal(fresh ? 0 : 1, h.Prefs.GetInt(key, -1));
+        // Turned back: voices back on, invert look off, and so on.
+        set(fresh);
+        Assert.Equal(fresh, get());
+        Assert.Equal(fresh ? 1 : 0, h.Prefs.GetInt(key, -1));
+    }
+
+    [Theory]
+    [InlineData(null, ShadowQuality.High)] // a fresh game
+    [InlineData(1, Data.DefaultShadows)]   // "on", saved before there was a choice
+    [InlineData(0, ShadowQuality.Off)]
+    [InlineData(2, ShadowQuality.Low)]
+    [InlineData(3, ShadowQuality.High)]
+    [InlineData(7, Data.DefaultShadows)]   // a value from nowhere
+    public void TheShadowSettingReadsOlderSavesAndKeepsWhatIsChosen(int? stored, ShadowQuality expected)
+    {
+        if (stored is { } v) h.Prefs.SetInt(Data.ShadowsKey, v);
+        Assert.Equal(expected, Data.Shadows);
+        foreach (var q in Enum.GetValues<ShadowQuality>())
+        {
+            Data.Shadows = q;
+            Assert.Equal(q, Data.Shadows);
+        }
+        // Off is still stored as 0, which any build reads as off.
+        Data.Shadows = ShadowQuality.Off;
+        Assert.Equal(0, h.Prefs.GetInt(Data.ShadowsKey, -1));
+    }
+
     [Theory]
     [InlineData("{ \"floats\": { \"Field Of View\": 1e9, \"SoundVolume\": -5, \"MusicVolume\": 7, \"Mouse Sensitivity\": -1e30 }, \"strings\": { \"Language\": \"xx\" } }", false)]
     [InlineData("{ \"floats\": { \"Field Of View\": -90, \"Coins\": 500 }, \"strings\": { \"Language\": \"../../etc/passwd\" }, \"ints\": { \"Voices\": 2, \"Shadows\": -1 } }", false)]
@@ -111,7 +161,7 @@ public class DataTests
             }
             Assert.Equal((Data.DefaultFieldOfView, 1f, 1f, 1f, ""), (Data.FieldOfView, Data.SoundVolume, Data.MusicVolume, Data.MouseSensitivity, Data.Language));
             Assert.True(Data.VoicesOn);
-            Assert.True(Data.Shadows);
+            Assert.Equal(Data.DefaultShadows, Data.Shadows);
             // Coins in the wrong section are damage too, but a whole number is read as the coins it is.
             if (content.Contains("Coins")) Assert.Equal(500, Data.Coins);
         }

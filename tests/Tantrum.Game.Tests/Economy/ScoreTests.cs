@@ -66,7 +66,25 @@ public class ScoreTests
         Assert.NotSame(w.Score.starFilled, w.Score.starsImgs[1].Sprite);
     }
 
+    [Fact]
+    public void EachHitFillsTheBarOnFromWhereItIsNotFromEmpty()
+    {
+        var w = new ScoreWorld(targetScore: 3000);
+        w.Score.AddScore(600);
+        w.h.StepSeconds(2);
+        var reached = w.Score.scoreSliderFill!.FillAmount;
+        Assert.Equal(0.2f, reached, 0.011f);
+        w.Score.AddScore(600);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            w.h.StepFrame();
+            Assert.True(w.Score.scoreSliderFill.FillAmount >= reached, $"frame {frame}: {w.Score.scoreSliderFill.FillAmount} < {reached}");
+        }
+        Assert.Equal(0.4f, w.Score.scoreSliderFill.FillAmount, 0.011f);
+    }
+
     [Theory]
+    [InlineData(100, 3000)]
     [InlineData(300, 3200)]
     [InlineData(1200, 4100)]
     public void AFullBarTakesNoMoreScoreAndAnOvershootEarnsNoFourthStar(int last, int total)

@@ -92,6 +92,16 @@ public class SlotMachineTests
         Assert.Equal(!spins, w.Shown(SlotWorld.NotEnoughMoney));
         Assert.Equal(left.ToString(CultureInfo.InvariantCulture), w.CoinsText);
         Assert.Equal([spins ? "Launch Slot Machine" : "Not Enough Money To Launch"], w.analytics.Events);
+        if (!spins) return;
+
+        // A spin under way hides both paid buttons, so no second click takes another price mid-spin; they come
+        // back only once the weapon is taken.
+        Assert.False(w.Shown(SlotWorld.CoinsBtn) || w.Shown(SlotWorld.VideoBtn));
+        w.StepUntilWon();
+        Assert.False(w.Shown(SlotWorld.CoinsBtn) || w.Shown(SlotWorld.VideoBtn));
+        w.Click(SlotWorld.GetWeaponBtn);
+        Assert.True(w.Shown(SlotWorld.CoinsBtn) && w.Shown(SlotWorld.VideoBtn));
+        Assert.Equal(left, Data.Coins);
     }
 
     [Theory]
@@ -252,7 +262,17 @@ public class SlotMachineTests
             w.Reel.SceneObject.GetComponent<HorizontalLayoutGroup>()!.Spacing = 300;
             w.Open();
             w.Shop.FreeLaunch();
-            w.h.StepUntil(() => w.Shop.IsItemDropped, 900, "the spin to end");
+            // The reel slows to rest before it may creep: its speed falls a step a frame, and jumps only in the
+            // frame it comes to rest over a gap (to the creep) and from the creep to rest on a slot.
+            var last = w.Shop.scrollSpeed;
+            var step = w.Shop.velocity / 60f + 1e-3f;
+            w.h.StepUntil(() =>
+            {
+                var now = w.Shop.scrollSpeed;
+                if (MathF.Abs(MathF.Abs(now) - MathF.Abs(last)) > step) Assert.True(MathF.Abs(last) <= step || now == 0f, $"the reel jumped from {last} to {now}");
+                last = now;
+                return w.Shop.IsItemDropped;
+            }, 900, "the spin to end");
             Assert.Same(w.Shop.finalWeapon, w.SlotUnderLine());
         }
     }

@@ -22,6 +22,13 @@ public class MovementTests
         Assert.InRange(moved.X, expected - 0.15f, expected + 0.15f);
         Assert.InRange(MathF.Abs(moved.Y), 0f, 0.05f);
         Assert.InRange(MathF.Abs(moved.Z), 0f, 0.05f);
+        if (!rage) return;
+
+        // The speed goes with the rage: once it runs out, a second (back the way it came) covers five units again.
+        Game.Economy.ScoreManager.Instance!.TurnOffRage();
+        start = w.Body.Position;
+        w.Walk(new Vector2(-0.05f, 0f), 1.0);
+        Assert.InRange((w.Body.Position - start).X, -5.15f, -4.85f);
     }
 
     [Fact]

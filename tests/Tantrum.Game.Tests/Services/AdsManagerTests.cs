@@ -160,4 +160,18 @@ public class AdsManagerTests
         Assert.False(GameServices.VideoOffersOff(w.h.Runtime));
         Assert.Equal(2, ads.Calls.Count(c => c == "listen"));
     }
+
+    [Fact]
+    public void LeavingTheLevelEndPanelAsksForItsInterstitialAndStartsTheEntranceMusic()
+    {
+        var ads = new ScriptedAds();
+        var w = new ServicesWorld(1, ads);
+        w.h.Runtime.Scenes.Define(8, "Floor_1", _ => { });
+        ads.Calls.Clear();
+        w.EndPanel.Next();
+        Assert.Equal(["show Interstitial"], ads.Calls);
+        Assert.Equal("Entrance", Game.Audio.AudioManager.Live!.currentMusic!.name);
+        w.h.StepFrame();
+        Assert.Equal("Floor_1", w.h.Scene.Name);
+    }
 }

@@ -65,4 +65,24 @@ public class AnalyticsManagerTests
         Assert.Single(w.h.Runtime.FindAll<AdsManager>());
         Assert.Single(w.h.Runtime.FindAll<AnalyticsManager>());
     }
+
+    [Theory]
+    [InlineData(nameof(AnalyticsManager.InnteractWithSlotMachine), "Interact With Slot Machine")]
+    [InlineData(nameof(AnalyticsManager.LaunchSlotMachine), "Launch Slot Machine")]
+    [InlineData(nameof(AnalyticsManager.NotEnoughMoneyToLaunch), "Not Enough Money To Launch")]
+    [InlineData(nameof(AnalyticsManager.DoubleCoinsButtonPressed), "double_coins_button_pressed")]
+    [InlineData(nameof(AnalyticsManager.DoubleCoinsVideoStart), "double_coins_video_start")]
+    [InlineData(nameof(AnalyticsManager.ExtraCoinsButtonPressed), "extra_coins_button_pressed")]
+    [InlineData(nameof(AnalyticsManager.ExtraCoinsVideoStart), "extra_coins_video_start")]
+    [InlineData(nameof(AnalyticsManager.RateUsShow), "rate_us_show")]
+    [InlineData(nameof(AnalyticsManager.RateButton), "rate_button")]
+    [InlineData(nameof(AnalyticsManager.CloseRatePanel), "close_rate_panel")]
+    public void EachEventGoesOutSpeltExactlyAsTheStatsReadIt(string method, string sent)
+    {
+        var analytics = new RecordingAnalytics();
+        new ServicesWorld(1, analytics: analytics);
+        analytics.Events.Clear();
+        typeof(AnalyticsManager).GetMethod(method)!.Invoke(AnalyticsManager.Live, null);
+        Assert.Equal([sent], analytics.Events);
+    }
 }

@@ -47,10 +47,16 @@ public class LocalizationTests
     [Fact]
     public void LabelsFollowAChangeOfLanguageAtOnceAndTheSavedChoiceWinsAfterARestart()
     {
-        const string german = """{"items":[{"key":"pause.title","value":"Pause"},{"key":"level","value":"Level {0}"}]}""";
-        TextLabel title = null!, hidden = null!, level = null!;
-        var w = new TextWorld(TextWorld.Json(("pause.title", "Paused"), ("level", "Stage {0}")), scene =>
+        const string german = """{"items":[{"key":"pause.title","value":"Pause"},{"key":"level","value":"Level {0}"},{"key":"promo","value":"Gewinne {0}"},{"key":"weapon.3","value":"Hammer"}]}""";
+        TextLabel title = null!, hidden = null!, level = null!, promo = null!;
+        var w = new TextWorld(TextWorld.Json(("pause.title", "Paused"), ("level", "Stage {0}"), ("promo", "Win {0}"), ("weapon.3", "Sledgehammer")), scene =>
         {
+            // Arguments that are text keys themselves, as a house ad names the weapon it offers.
+            promo = scene.Create("Promo").AddComponent<TextLabel>();
+            var promoText = promo.SceneObject.AddComponent<LocalizedLabel>();
+            promoText.args = ["weapon.3"];
+            promoText.argsAreKeys = true;
+            promoText.key = "promo";
             title = scene.Create("Title").AddComponent<TextLabel>();
             title.SceneObject.AddComponent<LocalizedLabel>().key = "pause.title";
             hidden = scene.Create("Hidden").AddComponent<TextLabel>();
@@ -62,11 +68,13 @@ public class LocalizationTests
         }, new Dictionary<string, string> { ["German"] = german });
         Assert.Equal("Paused", title.Text);
         Assert.Equal("Stage 3", level.Text);
+        Assert.Equal("Win Sledgehammer", promo.Text);
 
         Data.Language = "German";
         w.Table.LoadLocalizedText("German");
         Assert.Equal("Pause", title.Text);
         Assert.Equal("Level 3", level.Text);
+        Assert.Equal("Gewinne Hammer", promo.Text);
         hidden.SceneObject.SetActive(true);
         Assert.Equal("Pause", hidden.Text);
 

@@ -61,4 +61,52 @@ public class DoorTests
         past.Interact();
         Assert.False(w.LineShown);
     }
+
+    static Engine.Animation.Animator Doors(Engine.Core.SceneObject obj)
+    {
+        var controller = new Engine.Animation.AnimatorController("Doors");
+        controller.AddTrigger("Open");
+        controller.AddTrigger("Close");
+        var animator = obj.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    [Fact]
+    public void DoorsAndTheLiftTriggerOpenAndCloseOnTheirOwnAnimatorBeforeTheirParents()
+    {
+        var h = new TestKit.Harness();
+        Door own = null!, child = null!;
+        Lift lift = null!;
+        Engine.Animation.Animator ownAnim = null!, parentAnim = null!, frame = null!, liftAnim = null!;
+        h.LoadScene(scene =>
+        {
+            var parent = scene.Create("Door Frame");
+            frame = Doors(parent);
+            var door = scene.Create("Door", parent.Transform);
+            ownAnim = Doors(door);
+            own = door.AddComponent<Door>();
+            var hinge = scene.Create("Hinge");
+            parentAnim = Doors(hinge);
+            child = scene.Create("Leaf", hinge.Transform).AddComponent<Door>();
+            var cabin = scene.Create("Lift");
+            liftAnim = Doors(cabin);
+            lift = cabin.AddComponent<Lift>();
+        });
+        Assert.Same(ownAnim, own.anim);
+        Assert.Same(parentAnim, child.anim);
+
+        own.Interact();
+        Assert.True(ownAnim.GetBool("Open") && !ownAnim.GetBool("Close"));
+        Assert.False(frame.GetBool("Open"));
+        ownAnim.ResetTrigger("Open");
+        // An open door plays its closing animation.
+        own.Interact();
+        Assert.True(ownAnim.GetBool("Close") && !ownAnim.GetBool("Open"));
+
+        lift.Open();
+        Assert.True(liftAnim.GetBool("Open"));
+        lift.Close();
+        Assert.True(liftAnim.GetBool("Close"));
+    }
 }

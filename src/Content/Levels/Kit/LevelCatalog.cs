@@ -9,6 +9,7 @@ public static class LevelCatalog
     [
         Office.OfficeLevel.Definition,
         CallCentre.CallCentreLevel.Definition,
+        Canteen.CanteenLevel.Definition,
     ];
 
     public static LevelDefinition? Find(int number) => All.FirstOrDefault(l => l.Number == number);

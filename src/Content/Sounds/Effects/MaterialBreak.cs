@@ -6,7 +6,7 @@ namespace Tantrum.Content.Sounds.Effects;
 /// <summary>
 /// "Break" and its material takes ("Break Glass", "Break Wood", ...): a thing giving way. Each opens with a
 /// midrange crack and goes on in its own way: glass shatters into a shower of pings, wood splinters, metal clangs
-/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz, fabric rips.
+/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz, fabric rips, a drink splashes.
 /// </summary>
 static class MaterialBreak
 {
@@ -106,6 +106,23 @@ static class MaterialBreak
                     noise.AddBurst(buffer, rate, at, noise.Random.Range(0.1f, 0.2f), new Decay(0.004, 0.03),
                         new BiquadFilter(FilterKind.BandPass, noise.Random.Range(500f, 900f), 0.8, rate));
                 }
+                break;
+            case MaterialKind.Liquid:
+                // The drink lets go: a wet slap as it hits the floor, a bloom of bubbles popping, then the patter of drops.
+                Impact.Click(buffer, rate, noise, 0, 0.35f, 2000);
+                noise.AddBurst(buffer, rate, (int)(0.01 * rate), 0.9f, new Decay(0.004, 0.09),
+                    new BiquadFilter(FilterKind.BandPass, 900, 0.7, rate));
+                noise.AddBurst(buffer, rate, (int)(0.03 * rate), 0.45f, new Decay(0.02, 0.18),
+                    new BiquadFilter(FilterKind.LowPass, 2500, 0.7, rate));
+                for (var i = 0; i < 12; i++)
+                {
+                    // A bubble rings up in pitch as it closes.
+                    var at = (int)(noise.Random.Range(0.02f, 0.45f) * rate);
+                    var hz = noise.Random.Range(500f, 1300f);
+                    Oscillator.AddTone(buffer, rate, at, Waveform.Sine, hz, hz * 1.6, noise.Random.Range(0.1f, 0.22f), new Decay(0.001, 0.012));
+                }
+                Impact.Scatter(buffer, rate, noise, 0.2, 0.9, 0.35f, 1200, 4000, 0);
+                Impact.Thump(buffer, rate, 0, 170, 100, 0.05, 0.35f);
                 break;
         }
         Reverb.AddTo(buffer, rate, 0.7f, 0.5f, 0.35f);

@@ -72,6 +72,14 @@ static class MaterialHit
                 Impact.Modes(buffer, rate, noise, 0, [360, 720], [0.025, 0.015], 0.3f);
                 Impact.Thump(buffer, rate, 0, 170, 100, 0.04, 0.4f);
                 break;
+            case MaterialKind.Liquid:
+                // A full container knocked: a hollow knock, then the drink slops against its walls and back.
+                Impact.Click(buffer, rate, noise, 0, 0.45f, 2200);
+                Impact.Modes(buffer, rate, noise, 0, [420, 980], [0.03, 0.02], 0.5f);
+                noise.AddBurst(buffer, rate, (int)(0.02 * rate), 0.5f, new Decay(0.02, 0.05), new BiquadFilter(FilterKind.BandPass, 700, 1.2, rate));
+                noise.AddBurst(buffer, rate, (int)(0.13 * rate), 0.3f, new Decay(0.02, 0.04), new BiquadFilter(FilterKind.BandPass, 560, 1.2, rate));
+                Impact.Thump(buffer, rate, 0, 180, 110, 0.04, 0.35f);
+                break;
             default:
                 // A bat into a padded chair: still a knock you hear, not a sub-bass sine.
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2000);
