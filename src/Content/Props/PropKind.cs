@@ -59,4 +59,15 @@ public enum PropKind
     FoodPans,
     SaladBar,
     JuiceDispenser,
+
+    // The IT floor.
+    ServerRack,
+    RackServer,
+    UpsCabinet,
+    CoolingUnit,
+    HelpDeskCounter,
+    ToolCart,
+    SparePartsStack,
+    FireSuppressionCabinet,
+    TicketBoard,
 }

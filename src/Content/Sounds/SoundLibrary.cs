@@ -58,6 +58,7 @@ public static class SoundLibrary
             ["Office Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => Ambience.Render(EffectRate, noise), Loop: true),
             ["Canteen Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CanteenAmbience.Render(EffectRate, noise), Loop: true),
             ["Call Centre Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CallCentreAmbience.Render(EffectRate, noise), Loop: true),
+            ["Server Hall Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => ServerHallAmbience.Render(EffectRate, noise), Loop: true),
             ["Yelp"] = Voice(PersonVoice.Cry.Yelp),
             ["Scream"] = Voice(PersonVoice.Cry.Scream),
             ["Groan"] = Voice(PersonVoice.Cry.Groan),

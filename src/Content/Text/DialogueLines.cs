@@ -16,6 +16,7 @@ public static class DialogueLines
     {
         ["meeting_door.locked"] = Speaker.Player,
         ["box_door.locked"] = Speaker.Player,
+        ["server_door.locked"] = Speaker.Player,
         ["door.locked"] = Speaker.Player,
         ["kitchen_door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,

@@ -9,6 +9,7 @@ public static class LevelCatalog
     [
         Office.OfficeLevel.Definition,
         CallCentre.CallCentreLevel.Definition,
+        ServerRoom.ServerRoomLevel.Definition,
         Canteen.CanteenLevel.Definition,
     ];
 
