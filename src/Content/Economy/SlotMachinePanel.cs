@@ -134,15 +134,17 @@ public static class SlotMachinePanel
         close.SceneObject.AddComponent<LayeredWidget>();
 
         // ---- Win panel ----
-        var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(1040, 800), gold);
+        var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(1040, 940), gold);
         win.AddComponent<LayeredWidget>();
-        var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(1004, 764), marquee);
-        Label("Title", winFront.Transform, new Vector2(0, 300), new Vector2(900, 110), "slot.won", 100, gold);
-        Icon("Burst", winFront.Transform, new Vector2(0, 40), 470, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
-        var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 40), 360, icons[0]);
+        var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(1004, 904), marquee);
+        Label("Title", winFront.Transform, new Vector2(0, 375), new Vector2(900, 110), "slot.won", 100, gold);
+        Icon("Burst", winFront.Transform, new Vector2(0, 130), 400, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
+        var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 130), 300, icons[0]);
         // Follows the text table: the win sets its key to the prize's name.
-        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -190), new Vector2(900, 80), WeaponCatalog.TextKey(0), 72, Color.White);
-        var take = Localized.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -300), new Vector2(520, 120), green, "slot.take", rounded);
+        var prizeName = Label("Weapon Name", winFront.Transform, new Vector2(0, -70), new Vector2(900, 80), WeaponCatalog.TextKey(0), 72, Color.White);
+        // What the prize does, against the best of the weapons, before the player takes it.
+        StatBarsUi.Build(winFront.Transform, new Vector2(0, -200), 640, 54, 230, 40).shop = shop;
+        var take = Localized.Button("Get Weapon Btn", winFront.Transform, new Vector2(0.5f), new Vector2(0, -365), new Vector2(520, 120), green, "slot.take", rounded);
         take.OnClick.AddListener(shop.GetWeapon);
         win.SetActive(false);
 

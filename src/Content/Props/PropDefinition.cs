@@ -8,7 +8,7 @@ namespace Tantrum.Content.Props;
 /// <summary>
 /// One destructible prop as built from its <see cref="PropRecord"/>: its intact model (origin at the centre of its
 /// footprint on the floor, front towards -Z), one material per sub-mesh, and what breaking it is worth. Health is
-/// in damage points; a starter weapon deals about 10 a hit.
+/// in blows of the starter bat, which deals 1 a blow.
 /// </summary>
 public sealed class PropDefinition
 {
@@ -50,13 +50,8 @@ public sealed class PropDefinition
     public IReadOnlyList<PropMaterial> FragmentMaterials => [.. Materials, InteriorMaterial];
 
     public Vector3 Size => Mesh.LocalBounds.Size;
-    public int Health => Record.Health;
-
-    /// <summary>
-    /// Hits of the starter weapon it takes to break. Toughness grows with the square root of the catalog's health,
-    /// so a mug breaks at once, a desk in three and the vending machine in four, not in ten swings without a change.
-    /// </summary>
-    public int StarterHits => Math.Max(1, (int)MathF.Round(MathF.Sqrt(Health / 10f) * 1.2f));
+    /// <summary>Blows of the starter bat it takes to break, from its size and weight (<see cref="PropRecord.HitsFor"/>).</summary>
+    public int StarterHits => PropRecord.HitsFor(Mass, MathF.Max(Size.X, MathF.Max(Size.Y, Size.Z)), Material);
 
     public int Score => Record.Score;
 

@@ -5,7 +5,8 @@ namespace Tantrum.Content.Props;
 /// <summary>
 /// Everything about one kind of destructible prop in one place: how its model is built, what it is made of (which
 /// decides its hit and break sounds, its debris and how its pieces fall), what it weighs, how many pieces it breaks
-/// into and what breaking it is worth. Its size comes from the model, its health from <see cref="Health"/>.
+/// into and what breaking it is worth. Its size comes from the model, and its toughness follows from its size and
+/// weight by one rule for every kind, <see cref="HitsFor"/>.
 /// Records live in files under Props/Kinds, one <see cref="PropKindSet"/> per group of kinds.
 /// </summary>
 public sealed record PropRecord(PropKind Kind, Func<PropMeshBuilder> Mesh)
@@ -19,10 +20,26 @@ public sealed record PropRecord(PropKind Kind, Func<PropMeshBuilder> Mesh)
     /// <summary>Kilograms of the intact prop; fragments share it by volume.</summary>
     public required float Mass { get; init; }
 
-    /// <summary>Damage points, in tens: a starter weapon deals about 10 a hit.</summary>
-    public required int Health { get; init; }
-
     public required int Score { get; init; }
+
+    /// <summary>
+    /// Blows of the starter bat it takes to break a thing of <paramref name="mass"/> kilograms whose longest side is
+    /// <paramref name="longestSide"/> metres: small things go at one blow, furniture in a few, the biggest machines
+    /// in more. Toughness grows with the cube root of the weight (a thing eight times as heavy is about twice as
+    /// tough) and a little with the size; cloth, paper and pottery give sooner; glass always goes at once.
+    /// </summary>
+    public static int HitsFor(float mass, float longestSide, MaterialKind material)
+    {
+        if (material == MaterialKind.Glass) return 1;
+        var give = material switch
+        {
+            MaterialKind.Fabric or MaterialKind.Paper => 0.75f,
+            MaterialKind.Ceramic => 0.85f,
+            _ => 1f,
+        };
+        var toughness = 1.2f * MathF.Cbrt(MathF.Max(mass, 0f)) + 0.4f * longestSide - 0.5f;
+        return Math.Max(1, (int)MathF.Round(toughness * give));
+    }
 
     /// <summary>Pieces it breaks into before its material's factor; left out, the fracturer picks from the model.</summary>
     public int? Pieces { get; init; }

@@ -157,18 +157,20 @@ public static class LevelUi
 
     static SceneObject WeaponPanel(Transform parent, Sprite[] icons)
     {
-        var panel = Panel(parent, "Weapon Panel", new Vector2(1500, 420));
+        var panel = Panel(parent, "Weapon Panel", new Vector2(1500, 540));
         for (var id = 0; id < WeaponCatalog.All.Length; id++)
         {
             var column = id % 4;
             var row = id / 4;
-            var button = UiBuilder.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 90 - row * 180), new Vector2(330, 150), buttonColor);
-            var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(116, 116), Color.White, icons[id]);
+            var button = UiBuilder.Button($"Weapon {id}", panel.Transform, new Vector2(0.5f), new Vector2(-540 + column * 360, 120 - row * 240), new Vector2(330, 220), buttonColor);
+            var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(0, 1), new Vector2(10, -8), new Vector2(100, 100), Color.White, icons[id]);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(186, 130), WeaponCatalog.TextKey(id), 28, Color.White);
+            var name = Localized.Label("Caption", button.Transform, new Vector2(0, 1), new Vector2(118, -8), new Vector2(204, 100), WeaponCatalog.TextKey(id), 28, Color.White);
             name.BestFit = true;
             name.RaycastTarget = false;
+            // Power, speed and reach, so the choice is between what the weapons do, not only how they look.
+            StatBarsUi.Build(button.Transform, new Vector2(0, -52), 306, 36, 118, 26).weaponId = id;
             button.SceneObject.AddComponent<ChangeWeaponBtn>().ID = id;
         }
         return panel;

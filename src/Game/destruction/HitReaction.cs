@@ -52,7 +52,8 @@ public class HitReaction : Component
 
         if (maxHealth >= stagedFromHits && healthLeft > 0)
         {
-            var stage = Math.Clamp((int)MathF.Floor((1f - healthLeft / maxHealth) * stagedFromHits + 1e-4f), 0, stagedFromHits - 1);
+            // The first blow always shows, and the last stage comes before the blow that breaks it.
+            var stage = Math.Clamp((int)MathF.Ceiling((1f - healthLeft / maxHealth) * (stagedFromHits - 1) - 1e-4f), 0, stagedFromHits - 1);
             while (Stage < stage) AdvanceStage();
         }
         Chips(hitPoint);

@@ -34,8 +34,10 @@ public class Crosshair : Component
         var game = GameController.Live;
         if (game == null || image == null) return;
         var eye = game.PlayerInteraction;
+        // Red means a swing now would land: within the reach of the weapon in hand.
+        var weaponReach = game.PlayerAttack?.currentWeapon?.weaponCollider?.GetComponent<Player.SwingSweep>()?.reach ?? reach;
         OverHitable = eye != null && eye.SceneObject.ActiveInHierarchy
-            && Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, reach, layerMask, out var hit)
+            && Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, weaponReach, layerMask, out var hit)
             && GameTags.IsHitable(hit.Collider.SceneObject);
         image.Tint = OverHitable ? hitableColor : idleColor;
         var left = game.PlayerAttack?.currentWeapon?.CooldownLeft ?? 0f;

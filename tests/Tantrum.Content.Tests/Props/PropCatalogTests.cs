@@ -30,8 +30,7 @@ public class PropCatalogTests
         Assert.All([b.Size.X, b.Size.Y, b.Size.Z], s => Assert.InRange(s, 0.02f, 2.5f));
         Assert.InRange(MathF.Abs(b.Center.X), 0f, 0.1f * b.Size.X + 0.01f);
 
-        Assert.InRange(prop.Health, 10, 150);
-        Assert.Equal(0, prop.Health % 10);
+        Assert.InRange(prop.StarterHits, 1, 10);
         Assert.InRange(prop.Score, 10, 1000);
         Assert.InRange(prop.PieceCount, Fracturer.MinPieces, Fracturer.MaxPieces);
         Assert.InRange(prop.Mass / (b.Size.X * b.Size.Y * b.Size.Z), 5f, 1500f);
@@ -157,12 +156,40 @@ public class PropCatalogTests
 
     [Theory]
     [InlineData(PropKind.Mug, 1, 1)]
+    [InlineData(PropKind.Keyboard, 1, 1)]
     [InlineData(PropKind.GlassPanel, 1, 1)]
+    [InlineData(PropKind.WindowPane, 1, 1)]
     [InlineData(PropKind.Monitor, 2, 2)]
-    [InlineData(PropKind.Desk, 2, 3)]
-    [InlineData(PropKind.VendingMachine, 3, 4)]
-    public void ThingsBreakInAFewStarterHitsNotTen(PropKind kind, int fewest, int most)
+    [InlineData(PropKind.OfficeChair, 2, 3)]
+    [InlineData(PropKind.Desk, 3, 5)]
+    [InlineData(PropKind.MeetingTable, 4, 6)]
+    [InlineData(PropKind.VendingMachine, 7, 10)]
+    public void SmallThingsGoAtOneBlowFurnitureInAFewAndTheBiggestMachinesInMore(PropKind kind, int fewest, int most)
     {
         Assert.InRange(PropCatalog.Get(kind).StarterHits, fewest, most);
+    }
+
+    [Fact]
+    public void NoThingTakesMoreThanSixBatBlowsButTheBiggestMachines()
+    {
+        var chores = PropCatalog.All().Where(p => p.StarterHits > 6 && p.Mass < 150f).Select(p => $"{p.Kind} ({p.StarterHits})");
+        Assert.Empty(chores);
+    }
+
+    [Fact]
+    public void TheHealthRuleGrowsWithWeightAndSizeAndGlassAlwaysGoesAtOnce()
+    {
+        float[] masses = [0.1f, 0.3f, 1f, 3f, 8f, 20f, 45f, 90f, 250f, 400f];
+        float[] sides = [0.05f, 0.2f, 0.5f, 1f, 1.8f, 3f];
+        foreach (var material in Enum.GetValues<MaterialKind>())
+            for (var m = 0; m < masses.Length; m++)
+                for (var s = 0; s < sides.Length; s++)
+                {
+                    var hits = PropRecord.HitsFor(masses[m], sides[s], material);
+                    Assert.True(hits >= 1);
+                    if (m > 0) Assert.True(hits >= PropRecord.HitsFor(masses[m - 1], sides[s], material), $"{material} {masses[m]} kg");
+                    if (s > 0) Assert.True(hits >= PropRecord.HitsFor(masses[m], sides[s - 1], material), $"{material} {sides[s]} m");
+                    if (material == MaterialKind.Glass) Assert.Equal(1, hits);
+                }
     }
 }

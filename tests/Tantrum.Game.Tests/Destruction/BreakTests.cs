@@ -29,6 +29,7 @@ public class BreakTests
         var sounds = new SoundLog();
         w.h.Runtime.Audio.Backend = sounds;
         w.WalkUpToTarget();
+        w.LookAt(cabinet!.Transform.Position + new Vector3(0, 1f, 0));
         if (rage) ScoreManager.Instance!.TurnOnRage();
         var power = w.Attack.currentWeapon!.Power;
         Assert.Equal(1f, power);

@@ -28,7 +28,7 @@ public class HitReactionTests
         var renderer = desk.GetComponent<MeshRenderer>()!;
         var shared = renderer.Materials;
         var rest = desk.Transform.LocalRotation;
-        Assert.Equal(3f, desk.maxHealth);
+        Assert.Equal(4f, desk.maxHealth);
 
         var blow = desk.Transform.Position + new Vector3(0, 0.7f, -0.6f);
         desk.TakeDamage(1f, blow);
@@ -49,6 +49,9 @@ public class HitReactionTests
         Assert.Equal(reaction.tiltPerStage, degrees, 0.5f);
 
         var firstShade = renderer.Materials[0].Color.R;
+        desk.TakeDamage(1f, blow);
+        w.h.StepFrame();
+        Assert.Equal(1, reaction.Stage);
         desk.TakeDamage(1f, blow);
         w.h.StepFrame();
         Assert.Equal(2, reaction.Stage);

@@ -38,9 +38,9 @@ public class CallCentrePlayThroughTests
         var door = Assert.Single(LevelLayout.Of(h.Runtime)!.lockedDoors);
         Assert.True(door.Door.isLocked);
         Assert.Equal("box_door.locked", door.Door.GetComponent<Tantrum.Game.Text.LocalaizedText>()!.slugs.Single());
-        // Most things break at a blow, so rage fills fast here.
-        var oneHit = things.Count(t => t.maxHealth <= 1);
-        Assert.True(oneHit * 2 > things.Count, $"{oneHit} of {things.Count} break at one blow");
+        // Most things break at a blow or two of the bat (toughness follows from size and weight), so rage fills fast here.
+        var quick = things.Count(t => t.maxHealth <= 2);
+        Assert.True(quick * 2 > things.Count, $"{quick} of {things.Count} break at one or two blows");
         Assert.Equal("Call Centre Ambience", h.Runtime.FindAll<Tantrum.Game.Audio.RoomAmbience>().Single().sound);
     }
 

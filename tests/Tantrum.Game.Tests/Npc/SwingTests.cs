@@ -33,7 +33,8 @@ public class SwingTests
     public void InRageOneSwingKillsAndThrowsTheBodyAlongThePlayersView()
     {
         var (w, person) = Facing();
-        GameController.Instance!.TurnOnRage();
+        // Through the score manager, as the game does it, so the rage lasts its time and not one frame.
+        Game.Economy.ScoreManager.Instance!.TurnOnRage();
         var forward = w.Body.Forward;
         var start = person.Transform.Find(HumanoidBones.Spine)!.Position;
         w.PressAttack();

@@ -42,6 +42,15 @@ public sealed class PlayerWorld
     /// <summary>Walks forward until the body stands against the middle target.</summary>
     public void WalkUpToTarget() => Walk(Vector2.UnitY, 1.2);
 
+    /// <summary>Tilts the view onto <paramref name="point"/> (the body already faces it), as the touch pad would.</summary>
+    public void LookAt(Vector3 point)
+    {
+        var eye = Interaction.Transform.Position;
+        var flat = Vector2.Distance(new(eye.X, eye.Z), new(point.X, point.Z));
+        Controller.GetComponent<PlayerMotor>()!.currentCameraRotationX = MathF.Atan2(eye.Y - point.Y, flat) * MathUtil.Rad2Deg;
+        h.StepFrame();
+    }
+
     public void PressAttack() => AttackButton.OnPointerDown(new Engine.UI.PointerEventData(0));
 
     public AttackBtn AttackButton => h.Find("Mobile Controls/Attack Btn")!.GetComponent<AttackBtn>()!;

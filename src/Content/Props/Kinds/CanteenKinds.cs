@@ -10,18 +10,18 @@ public sealed class CanteenKinds : PropKindSet
 {
     public override IEnumerable<PropRecord> Records =>
     [
-        new(PropKind.CanteenTable, CanteenProps.CanteenTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 35f, Health = 40, Score = 200, Pieces = 16 },
-        new(PropKind.Stool, CanteenProps.Stool) { Material = MaterialKind.Metal, Secondary = MaterialKind.Plastic, Mass = 5f, Health = 10, Score = 50, Pieces = 6 },
-        new(PropKind.CafeChair, CanteenProps.CafeChair) { Material = MaterialKind.Wood, Mass = 4f, Health = 10, Score = 60, Pieces = 6 },
-        new(PropKind.LunchTray, CanteenProps.LunchTray) { Material = MaterialKind.Ceramic, Secondary = MaterialKind.Plastic, Mass = 1.5f, Health = 10, Score = 60, Pieces = 8 },
-        new(PropKind.PlateStack, CanteenProps.PlateStack) { Material = MaterialKind.Ceramic, Mass = 4f, Health = 10, Score = 80, Pieces = 12 },
-        new(PropKind.JuiceGlass, CanteenProps.JuiceGlass) { Material = MaterialKind.Glass, Secondary = MaterialKind.Liquid, Mass = 0.35f, Health = 10, Score = 30, Pieces = 6 },
-        new(PropKind.DrinksFridge, CanteenProps.DrinksFridge) { Material = MaterialKind.Metal, Secondary = MaterialKind.Liquid, Mass = 90f, Health = 80, Score = 450, Pieces = 24 },
-        new(PropKind.Microwave, CanteenProps.Microwave) { Material = MaterialKind.Electronics, Secondary = MaterialKind.Glass, Mass = 14f, Health = 30, Score = 180, Pieces = 10 },
-        new(PropKind.FoosballTable, CanteenProps.FoosballTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 50f, Health = 60, Score = 350, Pieces = 18 },
-        new(PropKind.TableTennisTable, CanteenProps.TableTennisTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 60f, Health = 60, Score = 300, Pieces = 20 },
-        new(PropKind.FoodPans, CanteenProps.FoodPans) { Material = MaterialKind.Metal, Secondary = MaterialKind.Glass, Mass = 45f, Health = 50, Score = 250, Pieces = 16 },
-        new(PropKind.SaladBar, CanteenProps.SaladBar) { Material = MaterialKind.Wood, Secondary = MaterialKind.Glass, Mass = 60f, Health = 50, Score = 300, Pieces = 18 },
-        new(PropKind.JuiceDispenser, CanteenProps.JuiceDispenser) { Material = MaterialKind.Plastic, Secondary = MaterialKind.Liquid, Mass = 8f, Health = 20, Score = 150, Pieces = 10 },
+        new(PropKind.CanteenTable, CanteenProps.CanteenTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 35f, Score = 200, Pieces = 16 },
+        new(PropKind.Stool, CanteenProps.Stool) { Material = MaterialKind.Metal, Secondary = MaterialKind.Plastic, Mass = 5f, Score = 50, Pieces = 6 },
+        new(PropKind.CafeChair, CanteenProps.CafeChair) { Material = MaterialKind.Wood, Mass = 4f, Score = 60, Pieces = 6 },
+        new(PropKind.LunchTray, CanteenProps.LunchTray) { Material = MaterialKind.Ceramic, Secondary = MaterialKind.Plastic, Mass = 1.5f, Score = 60, Pieces = 8 },
+        new(PropKind.PlateStack, CanteenProps.PlateStack) { Material = MaterialKind.Ceramic, Mass = 4f, Score = 80, Pieces = 12 },
+        new(PropKind.JuiceGlass, CanteenProps.JuiceGlass) { Material = MaterialKind.Glass, Secondary = MaterialKind.Liquid, Mass = 0.35f, Score = 30, Pieces = 6 },
+        new(PropKind.DrinksFridge, CanteenProps.DrinksFridge) { Material = MaterialKind.Metal, Secondary = MaterialKind.Liquid, Mass = 90f, Score = 450, Pieces = 24 },
+        new(PropKind.Microwave, CanteenProps.Microwave) { Material = MaterialKind.Electronics, Secondary = MaterialKind.Glass, Mass = 14f, Score = 180, Pieces = 10 },
+        new(PropKind.FoosballTable, CanteenProps.FoosballTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 50f, Score = 350, Pieces = 18 },
+        new(PropKind.TableTennisTable, CanteenProps.TableTennisTable) { Material = MaterialKind.Wood, Secondary = MaterialKind.Metal, Mass = 60f, Score = 300, Pieces = 20 },
+        new(PropKind.FoodPans, CanteenProps.FoodPans) { Material = MaterialKind.Metal, Secondary = MaterialKind.Glass, Mass = 45f, Score = 250, Pieces = 16 },
+        new(PropKind.SaladBar, CanteenProps.SaladBar) { Material = MaterialKind.Wood, Secondary = MaterialKind.Glass, Mass = 60f, Score = 300, Pieces = 18 },
+        new(PropKind.JuiceDispenser, CanteenProps.JuiceDispenser) { Material = MaterialKind.Plastic, Secondary = MaterialKind.Liquid, Mass = 8f, Score = 150, Pieces = 10 },
     ];
 }
