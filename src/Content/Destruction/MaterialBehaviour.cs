@@ -25,6 +25,8 @@ public sealed record MaterialBehaviour(float PieceFactor, float MassFactor, floa
         // A drink is what a container holds: its drops are the splash effect, not fragments. The row is the plain
         // one, so a record that named it first would still break sanely (the catalog refuses that anyway).
         [MaterialKind.Liquid] = new(1f, 1f, 0.1f, 0.6f, Piece.VanishAfter, Piece.LifeTime),
+        // Stone splits into a few heavy chunks that drop and stay where they land.
+        [MaterialKind.Stone] = new(0.65f, 1.6f, 0.05f, 0.5f, Piece.VanishAfter, Piece.LifeTime),
     };
 
     public static MaterialBehaviour For(MaterialKind kind) =>

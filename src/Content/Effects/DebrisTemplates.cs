@@ -9,7 +9,7 @@ namespace Tantrum.Content.Effects;
 /// <summary>
 /// What flies off a thing as it breaks, one effect per material under "Debris/" plus the material's name: glints
 /// of glass, splinters of wood, sparks off metal, fluttering sheets of paper, chips of plastic and ceramic, the
-/// fizz of electronics, tufts of stuffing from fabric and the splash of a spilt drink. Each is one short burst that removes itself, a few dozen particles at most.
+/// fizz of electronics, tufts of stuffing from fabric the splash of a spilt drink and grit off stone. Each is one short burst that removes itself, a few dozen particles at most.
 /// </summary>
 public static class DebrisTemplates
 {
@@ -101,6 +101,14 @@ public static class DebrisTemplates
                 ps.StartColor = new Color(0.62f, 0.8f, 0.95f, 0.85f);
                 ps.EndColor = new Color(0.55f, 0.72f, 0.9f, 0f);
                 ps.EndSizeFactor = 0.5f;
+                break;
+            case MaterialKind.Stone:
+                // Grit and a little dust: small grey chips that drop hard, and a slow pale puff behind them.
+                Burst(ps, 26, 0.5f, 1.2f, 1.5f, 3.5f, 0.02f, 0.05f, 1.6f);
+                ps.StartColor = Color.FromHex("#D6D2CA");
+                ps.EndColor = Color.FromHex("#A9A49B").WithAlpha(0f);
+                ps.RenderMode = ParticleRenderMode.Cube;
+                ps.AngularSpeed = new ValueRange(3f, 9f);
                 break;
         }
         return root;

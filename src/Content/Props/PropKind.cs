@@ -70,4 +70,16 @@ public enum PropKind
     SparePartsStack,
     FireSuppressionCabinet,
     TicketBoard,
+
+    // The executive floor.
+    LeatherArmchair,
+    ExecutiveDesk,
+    Sculpture,
+    Globe,
+    FramedPainting,
+    Aquarium,
+    BoardroomTable,
+    VideoWall,
+    ReceptionDesk,
+    MarbleCoffeeTable,
 }

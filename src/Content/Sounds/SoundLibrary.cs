@@ -56,6 +56,7 @@ public static class SoundLibrary
             ["Hover"] = new(SoundCategory.Interface, RepeatedTakes, (noise, take) => InterfaceSounds.Hover(EffectRate, noise, take)),
             ["Coin Tick"] = new(SoundCategory.Interface, RepeatedTakes, (noise, take) => InterfaceSounds.CoinTick(EffectRate, noise, take)),
             ["Office Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => Ambience.Render(EffectRate, noise), Loop: true),
+            ["Executive Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => ExecutiveAmbience.Render(EffectRate, noise), Loop: true),
             ["Canteen Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CanteenAmbience.Render(EffectRate, noise), Loop: true),
             ["Call Centre Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CallCentreAmbience.Render(EffectRate, noise), Loop: true),
             ["Server Hall Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => ServerHallAmbience.Render(EffectRate, noise), Loop: true),

@@ -18,6 +18,7 @@ public static class DialogueLines
         ["box_door.locked"] = Speaker.Player,
         ["server_door.locked"] = Speaker.Player,
         ["door.locked"] = Speaker.Player,
+        ["boardroom_door.locked"] = Speaker.Player,
         ["kitchen_door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,
         ["key_card.picked_up"] = Speaker.Player,

@@ -21,4 +21,7 @@ public enum MaterialKind
     /// holds, never what it is made of, so it has no pieces of its own.
     /// </summary>
     Liquid,
+
+    /// <summary>Marble, granite and plaster: it cracks with a sharp report and falls in a few heavy chunks.</summary>
+    Stone,
 }

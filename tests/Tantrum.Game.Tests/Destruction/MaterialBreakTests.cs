@@ -49,6 +49,7 @@ public class MaterialBreakTests
     [InlineData(PropKind.Printer, MaterialKind.Electronics)]
     [InlineData(PropKind.Keyboard, MaterialKind.Plastic)]
     [InlineData(PropKind.CubiclePanel, MaterialKind.Fabric)]
+    [InlineData(PropKind.Sculpture, MaterialKind.Stone)]
     public void FragmentsFollowTheirMaterial(PropKind kind, MaterialKind material)
     {
         var template = DestructibleTemplates.Get(kind);
@@ -62,6 +63,8 @@ public class MaterialBreakTests
         if (material is MaterialKind.Glass) Assert.True(behaviour.Pieces(20) > 20);
         // Cloth tears into a few slabs that drag in the air and hardly roll.
         if (material is MaterialKind.Fabric) Assert.True(behaviour.Pieces(20) < 20 && behaviour.AngularDrag > MaterialBehaviour.For(MaterialKind.Wood).AngularDrag);
+        // Stone falls in a few chunks heavier than wood's.
+        if (material is MaterialKind.Stone) Assert.True(behaviour.Pieces(20) < 20 && behaviour.MassFactor > MaterialBehaviour.For(MaterialKind.Wood).MassFactor);
     }
 
     [Fact]

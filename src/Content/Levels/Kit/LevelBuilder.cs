@@ -378,12 +378,17 @@ public sealed class LevelBuilder
             case SideKind.Window:
                 Architecture.WindowWall(Building, name, from, to, wall, new Material("Window Glass", new Color(0.7f, 0.85f, 0.95f, 0.3f)) { Transparent = true }, frame);
                 return;
-            case SideKind.Glass:
+            case SideKind.Glass when room.DoorwaysOf(side).Count == 0:
                 Architecture.BreakableGlassWall(Scene, Building, name, from, to, wall, frame);
                 return;
+            case SideKind.Glass:
+                GlassWithDoorways(name, from, to, room.DoorwaysOf(side), wall, frame);
+                break;
+            default:
+                Architecture.WallWithDoorways(Building, name, from, to, room.DoorwaysOf(side).Select(d => (d.At, d.Width)).ToArray(), wall);
+                break;
         }
         var doorways = room.DoorwaysOf(side);
-        Architecture.WallWithDoorways(Building, name, from, to, doorways.Select(d => (d.At, d.Width)).ToArray(), wall);
         foreach (var doorway in doorways)
         {
             var centre = side.RunsAlongX() ? new Vector2(doorway.At, from.Y) : new Vector2(from.X, doorway.At);
@@ -416,6 +421,38 @@ public sealed class LevelBuilder
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// A glass side with doorways in it: a run of breakable panes on either side of each doorway, a strip of wall
+    /// over each, and solid jambs beside it so a door has something to shut against.
+    /// </summary>
+    void GlassWithDoorways(string name, Vector2 from, Vector2 to, IReadOnlyList<Doorway> doorways, Material wall, Material frame)
+    {
+        var alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
+        var a = alongX ? MathF.Min(from.X, to.X) : MathF.Min(from.Y, to.Y);
+        var b = alongX ? MathF.Max(from.X, to.X) : MathF.Max(from.Y, to.Y);
+        var across = alongX ? from.Y : from.X;
+        Vector2 P(float along) => alongX ? new Vector2(along, across) : new Vector2(across, along);
+        const float jamb = 0.2f;
+        var start = a;
+        var piece = 0;
+        foreach (var d in doorways.OrderBy(d => d.At))
+        {
+            var gapFrom = d.At - d.Width / 2;
+            var gapTo = d.At + d.Width / 2;
+            if (gapFrom - jamb > start + 0.5f)
+                Architecture.BreakableGlassWall(Scene, Building, $"{name} {(char)('A' + piece++)}", P(start), P(gapFrom - jamb), wall, frame);
+            else if (gapFrom > start + 0.01f)
+                Architecture.Wall(Building, $"{name} {(char)('A' + piece++)}", P(start), P(gapFrom), wall);
+            if (gapFrom - jamb > start + 0.5f)
+                Architecture.Wall(Building, $"{name} Jamb {d.At:0.#} A", P(gapFrom - jamb), P(gapFrom), wall);
+            Architecture.Wall(Building, $"{name} Jamb {d.At:0.#} B", P(gapTo), P(MathF.Min(b, gapTo + jamb)), wall);
+            Architecture.Wall(Building, $"{name} Lintel {d.At:0.#}", P(gapFrom), P(gapTo), wall, 2.25f, Architecture.Height);
+            start = MathF.Min(b, gapTo + jamb);
+        }
+        if (b - start > 0.5f) Architecture.BreakableGlassWall(Scene, Building, $"{name} {(char)('A' + piece)}", P(start), P(b), wall, frame);
+        else if (b - start > 0.01f) Architecture.Wall(Building, $"{name} {(char)('A' + piece)}", P(start), P(b), wall);
     }
 
     Door BuildDoor(Room room, Compass side, Doorway doorway, Vector2 centre)

@@ -11,6 +11,7 @@ public static class LevelCatalog
         CallCentre.CallCentreLevel.Definition,
         ServerRoom.ServerRoomLevel.Definition,
         Canteen.CanteenLevel.Definition,
+        Executive.ExecutiveLevel.Definition,
     ];
 
     public static LevelDefinition? Find(int number) => All.FirstOrDefault(l => l.Number == number);

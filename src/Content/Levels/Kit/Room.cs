@@ -32,8 +32,8 @@ public sealed class Room(string name, Vector2 min, Vector2 max)
 
     public Room Side(Compass side, SideKind kind, string? colour, params Doorway[] doorways)
     {
-        if (doorways.Length > 0 && kind != SideKind.Solid)
-            throw new ArgumentException($"{Name}: doorways go in solid sides, not in a {kind} side ({side}).", nameof(doorways));
+        if (doorways.Length > 0 && kind is not (SideKind.Solid or SideKind.Glass))
+            throw new ArgumentException($"{Name}: doorways go in solid or glass sides, not in a {kind} side ({side}).", nameof(doorways));
         sides[side] = (kind, doorways, colour);
         return this;
     }

@@ -6,7 +6,7 @@ namespace Tantrum.Content.Sounds.Effects;
 /// <summary>
 /// "Break" and its material takes ("Break Glass", "Break Wood", ...): a thing giving way. Each opens with a
 /// midrange crack and goes on in its own way: glass shatters into a shower of pings, wood splinters, metal clangs
-/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz, fabric rips, a drink splashes.
+/// and clatters, paper tears, ceramic pops into chips, electronics crack and fizz, fabric rips, a drink splashes, stone cracks and thuds.
 /// </summary>
 static class MaterialBreak
 {
@@ -123,6 +123,15 @@ static class MaterialBreak
                 }
                 Impact.Scatter(buffer, rate, noise, 0.2, 0.9, 0.35f, 1200, 4000, 0);
                 Impact.Thump(buffer, rate, 0, 170, 100, 0.05, 0.35f);
+                break;
+            case MaterialKind.Stone:
+                // A sharp crack as it splits, the heavy thud of the chunks landing, then grit trickling after.
+                Impact.Click(buffer, rate, noise, 0, 0.9f, 3200);
+                Impact.Crack(buffer, rate, noise, 0, 1f, 1700, 1.1, 0.025);
+                Impact.Thump(buffer, rate, (int)(0.12 * rate), 220, 130, 0.05, 0.35f);
+                Impact.Modes(buffer, rate, noise, (int)(0.12 * rate), [420, 900], [0.03, 0.02], 0.5f);
+                Impact.Thump(buffer, rate, (int)(0.26 * rate), 230, 140, 0.04, 0.25f);
+                Impact.Scatter(buffer, rate, noise, 0.15, 0.85, 0.45f, 800, 3200, 0.2f);
                 break;
         }
         Reverb.AddTo(buffer, rate, 0.7f, 0.5f, 0.35f);

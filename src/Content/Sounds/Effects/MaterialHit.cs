@@ -80,6 +80,13 @@ static class MaterialHit
                 noise.AddBurst(buffer, rate, (int)(0.13 * rate), 0.3f, new Decay(0.02, 0.04), new BiquadFilter(FilterKind.BandPass, 560, 1.2, rate));
                 Impact.Thump(buffer, rate, 0, 180, 110, 0.04, 0.35f);
                 break;
+            case MaterialKind.Stone:
+                // A bat on marble: a hard, short knock with a stony ring and a gritty edge, nothing that sings on.
+                Impact.Click(buffer, rate, noise, 0, 0.8f, 3000);
+                Impact.Modes(buffer, rate, noise, 0, [680, 1530, 2410], [0.02, 0.014, 0.009], 0.7f);
+                Impact.Crack(buffer, rate, noise, 0, 0.45f, 1900, 1.4, 0.012);
+                Impact.Thump(buffer, rate, 0, 210, 120, 0.035, 0.45f);
+                break;
             default:
                 // A bat into a padded chair: still a knock you hear, not a sub-bass sine.
                 Impact.Click(buffer, rate, noise, 0, 0.5f, 2000);
