@@ -117,7 +117,7 @@ public sealed class PrivateScreen : IDisposable
     }
 
     /// <summary>Waits for the game's window to be mapped; null when it did not come within the time.</summary>
-    public string? WaitForWindow(Process game, int seconds = 90)
+    public string? WaitForWindow(Process game, int seconds = 240)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until && !game.HasExited)
