@@ -6,7 +6,7 @@ try
 {
     var options = OptionsParser.Parse(args);
     // Finished sounds are kept between launches; benches measure the synthesis as it is.
-    if (options.Bench == null) Tantrum.Content.Sounds.SoundLibrary.Store = new Tantrum.Desktop.Audio.DiskClipStore(Tantrum.Desktop.Audio.DiskClipStore.DefaultFolder());
+    if (options.Bench is null or "first-frame") Tantrum.Content.Sounds.SoundLibrary.Store = new Tantrum.Desktop.Audio.DiskClipStore(Tantrum.Desktop.Audio.DiskClipStore.DefaultFolder());
     if (options.Help)
     {
         Console.WriteLine(OptionsParser.Usage);
@@ -16,6 +16,8 @@ try
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
+    if (options.Bench == "idle") return IdleBench.Run(Console.Out);
+    if (options.Bench == "first-frame") return IdleBench.FirstFrame(options.Bare);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out);
     if (options.Bench == "memory") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
@@ -36,8 +38,6 @@ try
     var script = options.ScriptFile == null ? null : ScriptFile.Read(options.ScriptFile, Console.Error);
     if (options.ScriptFile != null && script == null) return 2;
 
-    // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.
-    if (options.ScreenshotFile == null) Tantrum.Desktop.Startup.BreakPathWarmUp.Run();
     using var session = new GameSession(options, Console.Error);
     var scene = session.ResolveScene(options.Scene);
     using var signals = new StopSignals();
@@ -46,6 +46,8 @@ try
     if (!session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
+    // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.
+    if (options.ScreenshotFile == null) modules.Add(new Tantrum.Desktop.Startup.WarmUpModule());
     if (options.RecordFile != null)
         modules.Add(new RecordModule(new StreamWriter(options.RecordFile) { NewLine = "\n" }, ReplayCommand.For(options, session), startingSave));
     var digest = options.DigestFile == null ? null : FrameDigest.Create(options.DigestFile);

@@ -24,9 +24,10 @@ public sealed record PropRecord(PropKind Kind, Func<PropMeshBuilder> Mesh)
 
     /// <summary>
     /// Blows of the starter bat it takes to break a thing of <paramref name="mass"/> kilograms whose longest side is
-    /// <paramref name="longestSide"/> metres: small things go at one blow, furniture in a few, the biggest machines
-    /// in more. Toughness grows with the cube root of the weight (a thing eight times as heavy is about twice as
-    /// tough) and a little with the size; cloth, paper and pottery give sooner; glass always goes at once.
+    /// <paramref name="longestSide"/> metres: small things (a mug, a phone, a laptop) go at one blow, furniture in a
+    /// few, and no thing lighter than <see cref="HeavyMachine"/> takes more than six (a chore, not a fight); only the
+    /// biggest machines take more. Toughness grows with the cube root of the weight (eight times as heavy, half as
+    /// tough again) and a little with the size; cloth, paper and pottery give sooner; glass always goes at once.
     /// </summary>
     public static int HitsFor(float mass, float longestSide, MaterialKind material)
     {
@@ -37,9 +38,16 @@ public sealed record PropRecord(PropKind Kind, Func<PropMeshBuilder> Mesh)
             MaterialKind.Ceramic => 0.85f,
             _ => 1f,
         };
-        var toughness = 1.2f * MathF.Cbrt(MathF.Max(mass, 0f)) + 0.4f * longestSide - 0.5f;
-        return Math.Max(1, (int)MathF.Round(toughness * give));
+        var toughness = (1f + 1.5f * (MathF.Cbrt(MathF.Max(mass, 0f)) - 1.25f) + 0.5f * (longestSide - 0.5f)) * give;
+        var hits = Math.Max(1, (int)MathF.Round(toughness));
+        return mass < HeavyMachine ? Math.Min(hits, MostBlows) : hits;
     }
+
+    /// <summary>The most blows of the bat anything but the biggest machines takes.</summary>
+    public const int MostBlows = 6;
+
+    /// <summary>Kilograms from which a thing counts as one of the biggest machines (a vending machine).</summary>
+    public const float HeavyMachine = 150f;
 
     /// <summary>Pieces it breaks into before its material's factor; left out, the fracturer picks from the model.</summary>
     public int? Pieces { get; init; }

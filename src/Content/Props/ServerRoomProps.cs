@@ -26,11 +26,11 @@ static class ServerRoomProps
             var y = 0.2f + 0.22f * i;
             var h = i % 3 == 1 ? 0.09f : 0.17f;
             b.Box(new Vector3(0, y, 0.0f), new Vector3(0.52f, h, 0.9f), ServerFace);
-            b.Box(new Vector3(0.07f, y, -0.453f), new Vector3(0.3f, h * 0.6f, 0.006f), DriveBay);
-            b.Box(new Vector3(-0.2f, y + h * 0.25f, -0.455f), new Vector3(0.025f, 0.015f, 0.01f), LedGreen);
-            b.Box(new Vector3(-0.16f, y + h * 0.25f, -0.455f), new Vector3(0.025f, 0.015f, 0.01f), second[i]);
+            b.Box(new Vector3(0.07f, y, -0.456f), new Vector3(0.3f, h * 0.6f, 0.012f), DriveBay);
+            b.Box(new Vector3(-0.2f, y + h * 0.25f, -0.457f), new Vector3(0.025f, 0.02f, 0.014f), LedGreen);
+            b.Box(new Vector3(-0.16f, y + h * 0.25f, -0.457f), new Vector3(0.025f, 0.02f, 0.014f), second[i]);
         }
-        b.Box(new Vector3(0, 1.02f, -0.49f), new Vector3(0.5f, 1.84f, 0.01f), TintedGlass);
+        b.Box(new Vector3(0, 1.02f, -0.485f), new Vector3(0.5f, 1.84f, 0.02f), TintedGlass);
         foreach (var x in new[] { -0.26f, 0.26f })
             b.Box(new Vector3(x, 1.02f, -0.49f), new Vector3(0.02f, 1.88f, 0.02f), RackBlack);
         b.Box(new Vector3(0.23f, 1.1f, -0.51f), new Vector3(0.02f, 0.22f, 0.02f), Chrome);
@@ -59,12 +59,12 @@ static class ServerRoomProps
         b.Box(new Vector3(0, 0.97f, 0.02f), new Vector3(0.8f, 1.78f, 0.76f), RackSteel);
         b.Box(new Vector3(0, 1.88f, 0), new Vector3(0.8f, 0.04f, 0.8f), RackBlack);
         b.Box(new Vector3(0, 0.97f, -0.37f), new Vector3(0.74f, 1.74f, 0.02f), CabinetCream);
-        b.Box(new Vector3(-0.1f, 1.5f, -0.385f), new Vector3(0.26f, 0.14f, 0.01f), ScreenGlow);
+        b.Box(new Vector3(-0.1f, 1.5f, -0.39f), new Vector3(0.26f, 0.14f, 0.02f), ScreenGlow);
         // The charge gauge: a column of lights beside the display.
         for (var i = 0; i < 5; i++)
-            b.Box(new Vector3(0.2f, 1.42f + 0.045f * i, -0.385f), new Vector3(0.06f, 0.03f, 0.01f), i < 4 ? LedGreen : LedAmber);
+            b.Box(new Vector3(0.2f, 1.42f + 0.045f * i, -0.39f), new Vector3(0.06f, 0.03f, 0.02f), i < 4 ? LedGreen : LedAmber);
         for (var i = 0; i < 6; i++)
-            b.Box(new Vector3(0, 0.3f + 0.1f * i, -0.385f), new Vector3(0.6f, 0.04f, 0.01f), Grille);
+            b.Box(new Vector3(0, 0.3f + 0.1f * i, -0.39f), new Vector3(0.6f, 0.04f, 0.02f), Grille);
         b.Box(new Vector3(0.3f, 1.0f, -0.395f), new Vector3(0.03f, 0.2f, 0.03f), Chrome);
         return b;
     }

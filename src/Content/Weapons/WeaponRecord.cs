@@ -5,7 +5,7 @@ using Tantrum.Engine.Rendering;
 namespace Tantrum.Content.Weapons;
 
 /// <summary>
-/// Everything about one weapon in one place: its name, power (in bat blows: a person takes 2, a desk 4), cooldown
+/// Everything about one weapon in one place: its name, power (in bat blows: a person takes 2, a desk 5), cooldown
 /// and reach (metres from the eye to the far end of its blow), its model
 /// as held (grip at the origin, pointing along +Y), its icon drawing and the tint of its card on the slot machine's
 /// reel. Its name's text key, panel button, icon sprite and slot template all follow from its place in

@@ -17,12 +17,12 @@ public static class SceneBench
     public const int Frames = 300;
 
     /// <summary>
-    /// The play: the pointer locked, walking forward and back while turning, a swing every 0.6 s. On a scene
-    /// without a player (the menu, the intro) it changes nothing.
+    /// The play: the pointer taken as a click in the view takes it, then walking forward and back while turning, a swing every 0.6 s.
+    /// On a scene without a player (the menu, the intro) it changes nothing.
     /// </summary>
     public static string PlayScript(double seconds)
     {
-        var lines = new List<string> { "0.1 press Escape" };
+        var lines = new List<string> { "0.1 lock" };
         for (var t = 0.3; t < seconds; t += 4)
         {
             lines.Add(Line(t, "hold W 1.8"));

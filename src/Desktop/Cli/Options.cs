@@ -30,6 +30,9 @@ public sealed record Options
 
     public bool NoAnalytics { get; init; }
 
+    /// <summary>`bench first-frame --bare`: time a bare raylib window's first frame instead of the game's.</summary>
+    public bool Bare { get; init; }
+
     /// <summary>The `stats` command: summarise the analytics event log.</summary>
     public bool Stats { get; init; }
 

@@ -18,6 +18,7 @@ public static class OptionsParser
                                                                       run a benchmark (--props: carnage, first-break;
                                                                       --rounds: memory's rounds, soak's minutes)
           tantrum bench scenes [NAME]                                 frame rate of every scene (or one) in the window
+          tantrum bench idle                                          CPU standing still and start-up, against bare raylib
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -38,6 +39,7 @@ public static class OptionsParser
                 case "--no-ads": o = o with { Ads = false }; break;
                 case "--ads-ready": o = o with { AdsReady = true }; break;
                 case "--no-analytics": o = o with { NoAnalytics = true }; break;
+                case "--bare": o = o with { Bare = true }; break;
                 case "stats" when i == 0: o = o with { Stats = true }; break;
                 case "--debug-keys": o = o with { DebugKeys = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i) }; break;
@@ -93,9 +95,9 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, carnage, level, first-break, nav, fracture, memory or soak.");
-                        if (which is not ("render" or "scenes" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, carnage, level, first-break, nav, fracture, memory and soak.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, idle, carnage, level, first-break, nav, fracture, memory or soak.");
+                        if (which is not ("render" or "scenes" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, idle, carnage, level, first-break, nav, fracture, memory and soak.");
                         o = o with { Bench = which };
                         // `bench scenes` may name the one scene to measure.
                         if (which == "scenes" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };

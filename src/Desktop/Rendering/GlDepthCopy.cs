@@ -34,12 +34,12 @@ internal static unsafe class GlDepthCopy
         }
     }
 
-    /// <summary>Copies a <paramref name="size"/> square of depths from the read framebuffer into <paramref name="texture"/>.</summary>
-    public static void Copy(uint texture, int size)
+    /// <summary>Copies a rectangle of depths from the read framebuffer into the same place in <paramref name="texture"/>.</summary>
+    public static void Copy(uint texture, int x, int y, int width, int height)
     {
-        if (!IsAvailable) return;
+        if (!IsAvailable || width <= 0 || height <= 0) return;
         bindTexture(Texture2D, texture);
-        copyTexSubImage(Texture2D, 0, 0, 0, 0, 0, size, size);
+        copyTexSubImage(Texture2D, 0, x, y, x, y, width, height);
         bindTexture(Texture2D, 0);
     }
 }

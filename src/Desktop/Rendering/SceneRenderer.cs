@@ -206,6 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 }
                 else if (r is BoneRenderer) moves = map.CoversMover(bounds);
             }
+            if (moves) map!.NoteMover(bounds);
             if (!seen)
             {
                 Stats.Culled++;

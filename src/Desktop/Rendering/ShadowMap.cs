@@ -70,6 +70,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     readonly int[] sliceEnds = new int[Slices];
     Vector3 nextCentre, nextLight;
     Frustum moverBox, cacheBox;
+    // What the copy with the movers was made from, and where last frame's movers are in it.
+    Target? frameOf;
+    TexelRect dirty, moverTexels;
 
     /// <param name="size">Texels along each side of the map.</param>
     /// <param name="instancing">
@@ -134,6 +137,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Invalidate()
     {
         frontValid = false;
+        frameOf = null;
         bakingNow = false;
     }
 
@@ -146,6 +150,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var light = Vector3.Normalize(lightDirection);
         var wanted = Centre(light, eye, forward);
         movers.Clear();
+        moverTexels = default;
         gathered.Clear();
         DrawCalls = 0;
         Casters = 0;
@@ -174,6 +179,24 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Adds one moving caster's mesh part at its world transform.</summary>
     public void AddMover(RlMesh part, in Matrix4x4 world) => movers.For(part).Add(world);
 
+    /// <summary>A moving caster's world bounds: the texels of the map it can darken.</summary>
+    public void NoteMover(Bounds bounds) => moverTexels = moverTexels.Union(Texels(bounds, front.ViewProjection));
+
+    /// <summary>The texels <paramref name="bounds"/> covers seen through <paramref name="viewProjection"/>, a texel wider all round, clamped to the map.</summary>
+    TexelRect Texels(Bounds bounds, in Matrix4x4 viewProjection)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1), viewProjection);
+            var x = (c.X / c.W * 0.5f + 0.5f) * Size;
+            var y = (c.Y / c.W * 0.5f + 0.5f) * Size;
+            x0 = MathF.Min(x0, x); y0 = MathF.Min(y0, y); x1 = MathF.Max(x1, x); y1 = MathF.Max(y1, y);
+        }
+        return TexelRect.Clamped((int)MathF.Floor(x0) - 1, (int)MathF.Floor(y0) - 1, (int)MathF.Ceiling(x1) + 1, (int)MathF.Ceiling(y1) + 1, Size);
+    }
+
     /// <summary>Adds one still caster's mesh part, for a new cached map if one starts this frame.</summary>
     public void AddCacheable(RlMesh part, in Matrix4x4 world) => gathered.For(part).Add(world);
 
@@ -189,6 +212,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(shader.Id);
 
+        var swapped = false;
         if (!bakingNow && (moveBox || casters.Due || !frontValid))
         {
             bakeGeneration = casters.StartBake();
@@ -208,6 +232,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             for (; slice <= last; slice++) BakeSlice(slice);
             if (slice == Slices)
             {
+                swapped = true;
                 Swap();
                 casters.FrontGeneration = bakeGeneration;
                 bakingNow = false;
@@ -216,8 +241,14 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         if (movers.Count > 0)
         {
+            // The copy holds the cached map plus the movers drawn into it last time: only where those were does it
+            // need the cached depths back, unless the cached map itself changed.
             Rlgl.EnableFramebuffer(front.Framebuffer);
-            GlDepthCopy.Copy(frame.Texture, Size);
+            if (frameOf != front) GlDepthCopy.Copy(frame.Texture, 0, 0, Size, Size);
+            else if (dirty.Width > 0) GlDepthCopy.Copy(frame.Texture, dirty.X, dirty.Y, dirty.Width, dirty.Height);
+            // Movers were placed on the map in use when they were gathered; a map swapped in since sees them elsewhere.
+            dirty = swapped ? new TexelRect(0, 0, Size, Size) : moverTexels;
+            frameOf = front;
             Rlgl.EnableFramebuffer(frame.Framebuffer);
             Rlgl.Viewport(0, 0, Size, Size);
             Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, Matrix4x4.Transpose(front.ViewProjection));
@@ -237,7 +268,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (s == 0) Rlgl.ClearScreenBuffers();
         Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, Matrix4x4.Transpose(back.ViewProjection));
         var from = s == 0 ? 0 : sliceEnds[s - 1];
-        for (var i = from; i < sliceEnds[s]; i++)
+        // Batches of freed meshes may have left the list since the slices were planned.
+        var end = Math.Min(sliceEnds[s], baking.Batches.Count);
+        for (var i = from; i < end; i++)
         {
             var b = baking.Batches[i];
             if (b.Count == 0) continue;

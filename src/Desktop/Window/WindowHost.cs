@@ -157,6 +157,7 @@ public sealed class WindowHost : IDisposable
             cpu = clock.Elapsed.TotalSeconds - now;
             options.CpuLog?.Add(cpu);
             Raylib.EndDrawing();
+            if (frame == 1) options.FirstFrameShown?.Invoke();
             if (lastFrame || (options.MaxSteps > 0 && steps >= options.MaxSteps)) break;
         }
         return exit;

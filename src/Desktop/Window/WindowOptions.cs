@@ -38,6 +38,9 @@ public sealed class WindowOptions
     /// <summary>Every frame's count of draw calls is appended here, for benchmarks.</summary>
     public List<int>? DrawCallLog { get; init; }
 
+    /// <summary>Called once the first frame has been handed to the screen.</summary>
+    public Action? FirstFrameShown { get; init; }
+
     /// <summary>When set, the shadow pass's draw calls of each frame are appended here.</summary>
     public List<int>? ShadowDrawLog { get; init; }
 

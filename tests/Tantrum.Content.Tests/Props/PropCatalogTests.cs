@@ -30,7 +30,7 @@ public class PropCatalogTests
         Assert.All([b.Size.X, b.Size.Y, b.Size.Z], s => Assert.InRange(s, 0.02f, 2.5f));
         Assert.InRange(MathF.Abs(b.Center.X), 0f, 0.1f * b.Size.X + 0.01f);
 
-        Assert.InRange(prop.StarterHits, 1, 10);
+        Assert.InRange(prop.StarterHits, 1, 12);
         Assert.InRange(prop.Score, 10, 1000);
         Assert.InRange(prop.PieceCount, Fracturer.MinPieces, Fracturer.MaxPieces);
         Assert.InRange(prop.Mass / (b.Size.X * b.Size.Y * b.Size.Z), 5f, 1500f);
@@ -172,7 +172,7 @@ public class PropCatalogTests
     [Fact]
     public void NoThingTakesMoreThanSixBatBlowsButTheBiggestMachines()
     {
-        var chores = PropCatalog.All().Where(p => p.StarterHits > 6 && p.Mass < 150f).Select(p => $"{p.Kind} ({p.StarterHits})");
+        var chores = PropCatalog.All().Where(p => p.StarterHits > PropRecord.MostBlows && p.Mass < PropRecord.HeavyMachine).Select(p => $"{p.Kind} ({p.StarterHits})");
         Assert.Empty(chores);
     }
 

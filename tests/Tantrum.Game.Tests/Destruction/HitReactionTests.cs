@@ -28,7 +28,7 @@ public class HitReactionTests
         var renderer = desk.GetComponent<MeshRenderer>()!;
         var shared = renderer.Materials;
         var rest = desk.Transform.LocalRotation;
-        Assert.Equal(4f, desk.maxHealth);
+        Assert.Equal(5f, desk.maxHealth);
 
         var blow = desk.Transform.Position + new Vector3(0, 0.7f, -0.6f);
         desk.TakeDamage(1f, blow);
@@ -57,6 +57,11 @@ public class HitReactionTests
         Assert.Equal(2, reaction.Stage);
         Assert.True(renderer.Materials[0].Color.R < firstShade, "the second stage darkens further");
 
+        // The last stage holds until the blow that breaks it.
+        desk.TakeDamage(1f, blow);
+        w.h.StepFrame();
+        Assert.Equal(2, reaction.Stage);
+        Assert.False(desk.IsBroken);
         desk.TakeDamage(1f, blow);
         Assert.True(desk.IsBroken);
     }

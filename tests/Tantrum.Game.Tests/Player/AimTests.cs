@@ -63,10 +63,10 @@ public class AimTests
     }
 
     [Theory]
-    [InlineData(0, 4)]
+    [InlineData(0, 5)]
     [InlineData(6, 2)]
     [InlineData(7, 1)]
-    public void AHeavyWeaponBreaksInOneOrTwoBlowsADeskTheBatNeedsFourFor(int weapon, int blows)
+    public void AHeavyWeaponBreaksInOneOrTwoBlowsADeskTheBatNeedsFiveFor(int weapon, int blows)
     {
         var (w, desk, _) = DeskWithMonitor(weapon);
         w.LookAt(desk.Transform.Position + new Vector3(0.46f, 0.4f, -0.3f));

@@ -201,7 +201,8 @@ public static class ServerRoomLevel
             // A server is deeper than the boards: it stands out into the room, clear of the wall.
             kit.On(boards[0], PropKind.RackServer, 0.4f, -0.06f);
             kit.On(boards[1], PropKind.RackServer, -0.4f, -0.06f);
-            kit.On(boards[0], PropKind.CardboardBox, -0.35f, 0.05f, -10f);
+            // Boxed parts go on the top board: under a board, the next one up hides them from a swing.
+            kit.On(boards[2], PropKind.CardboardBox, -0.35f, 0.05f, -10f);
             kit.On(boards[2], PropKind.Laptop, 0.3f, 0f);
             kit.On(boards[1], z < -1f ? PropKind.Keyboard : PropKind.DeskPhone, 0.35f, 0f);
         }
