@@ -2,8 +2,20 @@ namespace Tantrum.Desktop.Tests;
 
 public class LevelScreenshotTests
 {
-    [WindowFact]
-    public void TheFirstLevelShowsTheOfficeUnderTheControls()
+    public static TheoryData<string> Levels
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var level in Content.Levels.Kit.LevelCatalog.All) data.Add(level.Name);
+            return data;
+        }
+    }
+
+    /// <summary>Every built level draws at its spawn: its rooms under a ceiling, with the touch controls over them.</summary>
+    [WindowTheory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelDrawsAtItsSpawnUnderTheControls(string level)
     {
         var folder = Directory.CreateTempSubdirectory("tantrum-level-").FullName;
         var file = Path.Combine(folder, "level.png");
@@ -11,7 +23,7 @@ public class LevelScreenshotTests
         {
             // On keyboard and mouse the touch controls are out of sight; the setting brings them back for good.
             File.WriteAllText(Path.Combine(folder, "prefs.json"), """{ "version": 1, "ints": { "Touch Controls": 1 } }""");
-            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "20", "--scene", "Level 1", "--data-dir", folder]);
+            var run = TantrumProcess.Run(["--screenshot", file, "--frames", "20", "--scene", level, "--data-dir", folder]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             Assert.DoesNotContain("SHADER", run.Output + run.Errors);
             var image = PngImage.Read(file);

@@ -100,6 +100,9 @@ public static class DestructibleTemplates
             body.Mass = MathF.Max(prop.Mass * behaviour.MassFactor * piece.Volume / volume, MinFragmentMass);
             body.Drag = behaviour.Drag;
             body.AngularDrag = behaviour.AngularDrag;
+            // A blast sends thin fragments (a cabinet's side, a desk's leg) at up to 8 m/s: several centimetres a
+            // step, enough to pass through a wall 20 cm thick and fall out of the building.
+            body.Continuous = true;
             var lifetime = fragment.AddComponent<Piece>();
             lifetime.vanishAfter = behaviour.VanishAfter;
             lifetime.lifeTime = behaviour.LifeTime;

@@ -140,7 +140,14 @@ public static class MenuScene
         UiBuilder.Image("Lock Icon", lockPanel.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(110, 110), Color.White, icon("lock")).RaycastTarget = false;
         lockPanel.SetActive(false);
 
+        // Over the lock, for a level still to come.
+        var soon = Localized.Label("Coming Soon", b, new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 60), Game.World.DoorLevel.ComingSoonSlug, 40, Color.FromHex("#F2C14E"));
+        soon.RaycastTarget = false;
+        soon.SceneObject.AddComponent<LayeredWidget>();
+        soon.SceneObject.SetActive(false);
+
         var levelBtn = button.SceneObject.AddComponent<LevelBtn>();
+        levelBtn.comingSoon = soon.SceneObject;
         levelBtn.levelNum = level;
         levelBtn.stars = stars;
         levelBtn.starFilled = icon("star_fill");

@@ -23,6 +23,7 @@ public static class DialogueLines
         ["exit.locked"] = Speaker.Player,
         ["key_card.picked_up"] = Speaker.Player,
         ["level_door.locked"] = Speaker.Player,
+        ["level.coming_soon"] = Speaker.Player,
         ["level_door.locked_after_1"] = Speaker.Player,
         ["level_door.locked_after_2"] = Speaker.Player,
         ["level_door.locked_after_3"] = Speaker.Player,

@@ -99,8 +99,8 @@ public static class OptionsParser
                         if (which is not ("render" or "scenes" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak"))
                             throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, idle, carnage, level, first-break, nav, fracture, memory and soak.");
                         o = o with { Bench = which };
-                        // `bench scenes` may name the one scene to measure.
-                        if (which == "scenes" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
+                        // `bench scenes` may name the one scene to measure, `bench level "Level 3"` the level to play.
+                        if (which is "scenes" or "level" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:

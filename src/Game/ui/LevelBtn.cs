@@ -5,7 +5,7 @@ using Tantrum.Game.Core;
 
 namespace Tantrum.Game.UI;
 
-/// <summary>A menu button for one level: its lock or its stars, and a tap that starts it.</summary>
+/// <summary>A menu button for one level: its lock or its stars, and a tap that starts it; "Coming soon" while the level is not built.</summary>
 public class LevelBtn : Component
 {
     /// <summary>The level's number, which is also its index in the scene list.</summary>
@@ -16,6 +16,10 @@ public class LevelBtn : Component
     public Sprite? starFilled;
     public SceneObject? starsPanel;
     public SceneObject? lockPanel;
+    public SceneObject? comingSoon;
+
+    /// <summary>Whether the level is built, so the button can start it.</summary>
+    public bool IsBuilt => Runtime.Scenes.CanLoad(levelNum);
 
     protected override void Awake()
     {
@@ -26,13 +30,15 @@ public class LevelBtn : Component
     protected override void Start()
     {
         isLocked = levelNum > Data.LastLevelUnlocked;
+        comingSoon?.SetActive(!IsBuilt);
         if (isLocked)
         {
             starsPanel?.SetActive(false);
             lockPanel?.SetActive(true);
             return;
         }
-        starsPanel?.SetActive(true);
+        // A level still to come has no stars to show; its card says so instead.
+        starsPanel?.SetActive(IsBuilt);
         lockPanel?.SetActive(false);
         var earned = Math.Min(Data.GetStarsInLevel(levelNum), stars.Length);
         for (var i = 0; i < earned; i++) stars[i].Sprite = starFilled;
@@ -40,7 +46,7 @@ public class LevelBtn : Component
 
     public void Tap()
     {
-        if (isLocked) return;
+        if (isLocked || !IsBuilt) return;
         var scenes = ScenesController.Live;
         if (levelNum == 1)
         {

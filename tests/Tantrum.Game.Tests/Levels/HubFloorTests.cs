@@ -3,6 +3,7 @@ using Tantrum.Content;
 using Tantrum.Content.Levels.Hub;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
+using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
 using Tantrum.Game.Destruction;
 using Tantrum.Game.Economy;
@@ -129,8 +130,11 @@ public class HubFloorTests
         });
         var door = h.Runtime.FindAll<DoorLevel>().Single(d => d.levelNum == level);
         Assert.Equal(locked, door.isLocked);
-        Assert.Equal(locked, door.lockImg!.ActiveSelf);
-        Assert.Equal(!locked, door.starsPanel!.ActiveSelf);
+        // A level not built yet says "Coming soon" in their place.
+        var built = door.IsBuilt;
+        Assert.Equal(locked && built, door.lockImg!.ActiveSelf);
+        Assert.Equal(!locked && built, door.starsPanel!.ActiveSelf);
+        Assert.Equal(!built, door.comingSoon!.ActiveSelf);
         var starFilled = UIManager.Instance!.StarFilled;
         Assert.NotNull(starFilled);
         Assert.Equal(3, door.stars.Length);
@@ -159,18 +163,24 @@ public class HubFloorTests
     }
 
     [Fact]
-    public void ADoorWhoseLevelIsNotBuiltLeavesThePlayerHere()
+    public void ADoorWhoseLevelIsNotBuiltSaysComingSoonAndLeavesThePlayerHere()
     {
         if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
         var floor = HubFloors.FloorOfLevel(unbuilt);
         var h = Floor(floor, h => h.Prefs.SetInt("Last Level", unbuilt));
         var door = h.Runtime.FindAll<DoorLevel>().Single(d => d.levelNum == unbuilt);
         Assert.False(door.isLocked);
+        Assert.True(door.comingSoon!.ActiveSelf);
+        Assert.False(door.starsPanel!.ActiveSelf);
+        Assert.Equal("Coming soon", door.comingSoon.GetComponent<TextLabel>()!.Text);
         door.Interact();
         h.StepFrames(2);
+        Assert.Equal("Coming soon", UIManager.Instance!.dialogueTxt!.Text);
         Assert.Equal(HubFloors.SceneName(floor), h.Scene.Name);
-        Assert.Contains("not built yet", Assert.Single(h.Errors));
+        Assert.Empty(h.Errors);
         Assert.NotNull(GameController.Instance!.PlayerController);
+        // A built level's door has no such sign.
+        Assert.All(h.Runtime.FindAll<DoorLevel>().Where(d => d.levelNum != unbuilt && d.IsBuilt), d => Assert.False(d.comingSoon!.ActiveSelf));
     }
 
     [Fact]

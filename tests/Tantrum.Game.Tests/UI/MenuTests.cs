@@ -91,6 +91,27 @@ public class MenuTests
     }
 
     [Fact]
+    public void ALevelStillToComeSaysSoOnItsCardAndATapOnItStartsNothing()
+    {
+        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
+        var h = AcceptedMenu(lastLevel: 6);
+        var page = (unbuilt - 1) / 3 + 1;
+        if (page == 2) h.Click($"{Canvas}/Right Btn");
+        Assert.True(Shown(h, $"{Level(unbuilt)}/Coming Soon"));
+        Assert.False(Shown(h, $"{Level(unbuilt)}/Stars"));
+        Assert.Equal("Coming soon", h.Find($"{Level(unbuilt)}/Coming Soon")!.GetComponent<TextLabel>()!.Text);
+        Assert.False(h.Find($"{Level(1)}/Coming Soon")!.ActiveSelf);
+        h.Click(Level(unbuilt));
+        h.StepFrames(30);
+        Assert.Equal(MenuScene.Name, h.Scene.Name);
+        Assert.False(Shown(h, Loading));
+        Assert.Empty(h.Errors);
+        // And the menu still works.
+        h.Click($"{Canvas}/{(page == 1 ? "Right" : "Left")} Btn");
+        Assert.True(Shown(h, $"{Canvas}/Page {3 - page}"));
+    }
+
+    [Fact]
     public void TheArrowsTurnBetweenTheTwoPagesAndOnlyTheUsefulOneShows()
     {
         var h = AcceptedMenu();
@@ -172,23 +193,6 @@ public class MenuTests
                 yield return i / 10f;
             }
         }
-    }
-
-    [Fact]
-    public void ALevelThatIsListedButNotBuiltEndsItsLoadBackOnTheMenuWithAnError()
-    {
-        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
-        var h = AcceptedMenu(lastLevel: unbuilt);
-        var page = (unbuilt - 1) / 3 + 1;
-        if (page == 2) h.Click($"{Canvas}/Right Btn");
-        h.Click(Level(unbuilt));
-        h.StepFrames(3);
-        Assert.Equal(MenuScene.Name, h.Scene.Name);
-        Assert.False(Shown(h, Loading));
-        Assert.Contains(h.Errors, e => e.Contains($"at index {unbuilt}"));
-        // And the menu still works.
-        h.Click($"{Canvas}/{(page == 1 ? "Right" : "Left")} Btn");
-        Assert.True(Shown(h, $"{Canvas}/Page {3 - page}"));
     }
 
     [Fact]

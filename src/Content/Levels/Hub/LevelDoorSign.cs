@@ -57,7 +57,13 @@ public static class LevelDoorSign
         var lockImage = UiBuilder.Image("Lock", sign.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(64, 64), Color.White, Icon("lock"));
         lockImage.RaycastTarget = false;
 
+        var soon = UiBuilder.Label("Coming Soon", sign.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(px.X, 52), "Coming soon", 34, Color.FromHex("#F2C14E"));
+        soon.RaycastTarget = false;
+        Localized.Attach(soon, DoorLevel.ComingSoonSlug);
+        soon.SceneObject.SetActive(false);
+
         var doorLevel = door.AddComponent<DoorLevel>();
+        doorLevel.comingSoon = soon.SceneObject;
         doorLevel.levelNum = level;
         doorLevel.stars = images;
         doorLevel.starsPanel = stars;

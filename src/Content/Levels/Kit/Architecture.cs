@@ -151,13 +151,14 @@ public static class Architecture
     }
 
     /// <summary>The ceiling over a rectangle, with glowing light panels in a grid.</summary>
-    public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f, float height = Height)
+    /// <remarks>A solid ceiling keeps fragments flung upwards inside the building; walkers never bake it, as it hangs above head height.</remarks>
+    public static void Ceiling(Transform parent, Vector2 min, Vector2 max, Material ceiling, Material lightPanel, float spacing = 4f, float height = Height, bool solid = false)
     {
         var size = max - min;
         var centre = (min + max) / 2;
         // The floors above stand in for the roof: the sun comes in through the windows, not through the ceiling,
         // which would otherwise put the whole floor in its shadow.
-        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, height + 0.1f, centre.Y), new Vector3(size.X, 0.2f, size.Y), ceiling));
+        NoShadow(Shapes.Box("Ceiling", parent, new Vector3(centre.X, height + 0.1f, centre.Y), new Vector3(size.X + (solid ? 1.4f : 0f), 0.2f, size.Y + (solid ? 1.4f : 0f)), ceiling, solid));
         for (var x = min.X + spacing / 2; x < max.X; x += spacing)
         {
             for (var z = min.Y + spacing / 2; z < max.Y; z += spacing)

@@ -302,6 +302,8 @@ public sealed class LevelBuilder
         if (!spawnSet) throw new InvalidOperationException($"{Level.Name}: no spawn was declared.");
         var layout = Scene.Create("Level Layout").AddComponent<LevelLayout>();
         layout.levelNumber = Level.Number;
+        layout.shellMin = shell.Min;
+        layout.shellMax = shell.Max;
         LightTheScene();
         BuildShell(shell);
         Cutscene? cutscene = null;
@@ -362,13 +364,39 @@ public sealed class LevelBuilder
         // Nothing lights a ceiling from below, so it glows a little to read as a bright ceiling.
         var ceiling = new Material("Ceiling", Color.FromHex(Theme.Ceiling)) { Emissive = new Color(Theme.CeilingGlow, Theme.CeilingGlow, Theme.CeilingGlow) };
         var panel = new Material("Light Panel", Color.White) { Emissive = new Color(0.95f, 0.95f, 0.9f) };
-        Architecture.Ceiling(Building, s.Min, s.Max, ceiling, panel, height: Theme.CeilingHeight);
+        Architecture.Ceiling(Building, s.Min, s.Max, ceiling, panel, height: Theme.CeilingHeight, solid: true);
     }
 
     void BuildSide(Room room, Compass side, LevelLayout layout, ref Cutscene? cutscene, bool outer)
     {
         var kind = room.KindOf(side);
         if (kind == SideKind.Open) return;
+        var before = Building.ChildCount;
+        BuildWalls(room, side, kind, layout, ref cutscene, outer);
+        if (outer) ThickenOutwards(before, side);
+    }
+
+    /// <summary>
+    /// Gives the outer walls and windows built since child <paramref name="from"/> of the building a collider half a
+    /// metre thicker on the outside: fragments flung at a wall at speed must not pass through it and out of the
+    /// building. The outside is never walked, so nothing else notices.
+    /// </summary>
+    void ThickenOutwards(int from, Compass side)
+    {
+        const float extra = 0.5f;
+        var outward = side.Outward();
+        for (var i = from; i < Building.ChildCount; i++)
+        {
+            if (Building.GetChild(i).SceneObject.GetComponent<Engine.Physics.BoxCollider>() is not { } box) continue;
+            var across = side.RunsAlongX() ? box.Size.Z : box.Size.X;
+            if (across > 0.3f) continue;
+            box.Size += side.RunsAlongX() ? new Vector3(0, 0, extra) : new Vector3(extra, 0, 0);
+            box.Center += new Vector3(outward.X, 0, outward.Y) * (extra / 2);
+        }
+    }
+
+    void BuildWalls(Room room, Compass side, SideKind kind, LevelLayout layout, ref Cutscene? cutscene, bool outer)
+    {
         var (from, to) = room.Line(side);
         var name = room == shell ? $"{side} Wall" : $"{room.Name} {side}";
         var wall = Mat(room.Name + " Wall", room.ColourOf(side) ?? room.WallColour ?? Theme.Wall);

@@ -12,6 +12,9 @@ namespace Tantrum.Content.Levels.Kit;
 public sealed class LevelLayout : Component
 {
     public int levelNumber;
+
+    /// <summary>The building's outer walls, corner to corner (x, z).</summary>
+    public Vector2 shellMin, shellMax;
     public Vector3 spawn;
     public float spawnYaw;
 

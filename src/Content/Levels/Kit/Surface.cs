@@ -10,5 +10,5 @@ namespace Tantrum.Content.Levels.Kit;
 public sealed record Surface(string Name, Vector3 Centre, float Yaw, Vector2 Size, float Top)
 {
     /// <summary>The world point <paramref name="dx"/>, <paramref name="dz"/> from the centre in this surface's frame, on its top.</summary>
-    public Vector3 PointOnTop(float dx, float dz) => Centre + LevelBuilder.Rotate(new Vector3(dx, 0, dz), Yaw) with { Y = 0 } + new Vector3(0, Top, 0);
+    public Vector3 PointOnTop(float dx, float dz) => (Centre + LevelBuilder.Rotate(new Vector3(dx, 0, dz), Yaw)) with { Y = Top };
 }

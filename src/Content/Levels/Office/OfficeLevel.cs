@@ -74,9 +74,10 @@ public static class OfficeLevel
 
     static void FurnishKitchen(LevelBuilder kit)
     {
-        var counter = kit.Counter("Counter", new(-12.5f, 9.4f), 4.6f, 0f, cupboards: true);
-        kit.On(counter, PropKind.CoffeeMachine, -1.1f, -0.1f, 180f);
-        kit.On(counter, PropKind.Mug, -0.3f, -0.2f);
+        // The counter stops short of the water cooler beside it.
+        var counter = kit.Counter("Counter", new(-12.7f, 9.4f), 4.2f, 0f, cupboards: true);
+        kit.On(counter, PropKind.CoffeeMachine, -0.9f, -0.1f, 180f);
+        kit.On(counter, PropKind.Mug, -0.1f, -0.2f);
         kit.Put(PropKind.WaterCooler, -10.2f, 9.3f, 180f);
         kit.Put(PropKind.VendingMachine, -14.4f, 6.5f, 90f);
         kit.Put(PropKind.Bin, -10f, 6f);
