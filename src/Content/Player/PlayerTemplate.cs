@@ -75,7 +75,11 @@ public static class PlayerTemplate
         attack.weaponHolder = holder.Transform;
 
         // The first-person arms hang before the camera; their shadow would darken what the player looks at.
-        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true)) r.CastShadows = false;
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            r.CastShadows = false;
+            r.DrawInFront = true;
+        }
         return root;
     }
 }

@@ -21,7 +21,8 @@ namespace Tantrum.Content.UI;
 /// </summary>
 public static class LevelUi
 {
-    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.88f);
+    // Nearly opaque: the scene moving behind a panel makes its text hard to read.
+    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.97f);
     static readonly Color buttonColor = Color.FromHex("#F2A541");
 
     /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
@@ -82,8 +83,11 @@ public static class LevelUi
         heldIcon.icons = weaponIcons;
         ui.changeWeaponBtn = change.SceneObject;
         var hint = Localized.Label("Pointer Hint", top.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1200, 50),
-            "hud.pointer_hint", 30, new Color(1, 1, 1, 0.7f));
+            "hud.pointer_hint", 30, Color.White);
         hint.RaycastTarget = false;
+        // A heavy rim: the line lies over the light office floors.
+        hint.OutlineColor = new Color(0f, 0f, 0f, 0.95f);
+        hint.OutlineWidth = 3f;
         hint.SceneObject.AddComponent<PointerHint>();
 
 

@@ -17,7 +17,7 @@ namespace Tantrum.Content.UI;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.94f);
+    static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.98f);
     static readonly Color accent = Color.FromHex("#F2A541");
     static readonly Color track = new(1f, 1f, 1f, 0.18f);
     static readonly Color box = new(1f, 1f, 1f, 0.22f);
@@ -45,8 +45,8 @@ public static class SettingsPanelBuilder
         component.returnTo = returnTo;
         component.languages = [.. TextTables.Languages];
 
-        component.soundVolume = SliderRow(t, "Sound Volume", "settings.sound_volume", Y(), 0f, 1f, 0.05f);
-        component.musicVolume = SliderRow(t, "Music Volume", "settings.music_volume", Y(), 0f, 1f, 0.05f);
+        component.soundVolume = SliderRow(t, "Sound Volume", "settings.sound_volume", Y(), 0f, 1f, 0.05f, "{0:0%}");
+        component.musicVolume = SliderRow(t, "Music Volume", "settings.music_volume", Y(), 0f, 1f, 0.05f, "{0:0%}");
         component.sounds = ToggleRow(t, "Sounds", "settings.sounds", Y());
         component.music = ToggleRow(t, "Music", "settings.music", Y());
         component.voices = ToggleRow(t, "Voices", "settings.voices", Y());
@@ -54,12 +54,11 @@ public static class SettingsPanelBuilder
         RowLabel(t, "Language", "settings.language", y);
         component.language = Localized.Button("Language Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, "language.name");
         component.language.GetComponentInChildren<TextLabel>()!.FontSize = 32;
-        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), Game.Core.Data.MinMouseSensitivity, Game.Core.Data.MaxMouseSensitivity, 0.25f);
+        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), Game.Core.Data.MinMouseSensitivity, Game.Core.Data.MaxMouseSensitivity, 0.25f, "x{0:0.##}");
         component.invertLook = ToggleRow(t, "Invert Look", "settings.invert_look", Y());
         y = Y();
-        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, Game.Core.Data.MinFieldOfView, Game.Core.Data.MaxFieldOfView, 5f, width: 300f);
-        component.fieldOfViewValue = UiBuilder.Label("Field Of View Value", t, new Vector2(0.5f), new Vector2(WidgetX + 205, y), new Vector2(100, 50), "", 32, Color.White);
-        component.fieldOfViewValue.RaycastTarget = false;
+        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, Game.Core.Data.MinFieldOfView, Game.Core.Data.MaxFieldOfView, 5f, null);
+        component.fieldOfViewValue = ValueLabel(t, "Field Of View", y);
         component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());
         component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", Y());
         y = Y();
@@ -68,6 +67,7 @@ public static class SettingsPanelBuilder
         component.shadowsValue = component.shadows.GetComponentInChildren<LocalizedLabel>();
         component.shadows.GetComponentInChildren<TextLabel>()!.FontSize = 32;
         component.ads = ToggleRow(t, "Ads", "settings.ads", Y());
+        component.touchControls = ToggleRow(t, "Touch Controls", "settings.touch_controls", Y());
 
         Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(360, 86), accent, "settings.back").OnClick.AddListener(component.Close);
         panel.SetActive(false);
@@ -81,8 +81,19 @@ public static class SettingsPanelBuilder
         label.RaycastTarget = false;
     }
 
-    static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, float step, float width = 360f)
+    /// <summary>The number at the right of a slider's row.</summary>
+    static TextLabel ValueLabel(Transform parent, string name, float y)
     {
+        var value = UiBuilder.Label(name + " Value", parent, new Vector2(0.5f), new Vector2(WidgetX + 205, y), new Vector2(100, 50), "", 32, Color.White);
+        value.RaycastTarget = false;
+        return value;
+    }
+
+    // Every slider has the same length and its value beside it; the panel sets the field of view's text itself
+    // (a null format), the others follow their slider.
+    static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, float step, string? valueFormat)
+    {
+        const float width = 300f;
         RowLabel(parent, name, key, y);
         var x = WidgetX - (360f - width) / 2;
         var back = UiBuilder.Image(name + " Slider", parent, new Vector2(0.5f), new Vector2(x, y), new Vector2(width, 40), Color.Clear);
@@ -104,6 +115,12 @@ public static class SettingsPanelBuilder
         slider.Step = step;
         slider.Fill = fill;
         slider.Handle = knob.GetComponent<RectLayout>();
+        if (valueFormat != null)
+        {
+            var value = ValueLabel(parent, name, y).SceneObject.AddComponent<SliderValue>();
+            value.slider = slider;
+            value.format = valueFormat;
+        }
         return slider;
     }
 

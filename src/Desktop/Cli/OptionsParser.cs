@@ -19,6 +19,7 @@ public static class OptionsParser
                                                                       --rounds: memory's rounds, soak's minutes)
           tantrum bench scenes [NAME]                                 frame rate of every scene (or one) in the window
           tantrum bench idle                                          CPU standing still and start-up, against bare raylib
+          tantrum bench pacing [LEVEL]                                every weapon playing a level: time to each goal, swings, aim
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -95,12 +96,12 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, idle, carnage, level, first-break, nav, fracture, memory or soak.");
-                        if (which is not ("render" or "scenes" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, idle, carnage, level, first-break, nav, fracture, memory and soak.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, idle, carnage, level, first-break, nav, fracture, memory, soak or pacing.");
+                        if (which is not ("render" or "scenes" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak" or "pacing"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, idle, carnage, level, first-break, nav, fracture, memory, soak and pacing.");
                         o = o with { Bench = which };
                         // `bench scenes` may name the one scene to measure, `bench level "Level 3"` the level to play.
-                        if (which is "scenes" or "level" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
+                        if (which is "scenes" or "level" or "pacing" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:

@@ -39,6 +39,9 @@ public sealed class RaylibInput : IHostModule
 
     readonly InputLatch latch = new();
 
+    // Keys pressed and let go between two polls are in raylib's key queue; mouse buttons need the hook.
+    public void Open(HostContext host) => GlfwMouseHook.TryInstall(latch);
+
     public void BeforeTick(HostContext host)
     {
         var input = host.Runtime.Input;

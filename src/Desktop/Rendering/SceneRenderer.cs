@@ -40,6 +40,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Raylib meshes are plain structs; their vertex array object names them.
     readonly Dictionary<(uint Vao, EngineMaterial Material, bool VertexLit), InstanceBatch> batchIndex = [];
     readonly List<InstanceBatch> batches = [];
+    readonly List<InstanceBatch> frontBatches = [];
+    readonly Dictionary<(uint, EngineMaterial, bool), InstanceBatch> frontIndex = [];
     readonly InstanceBatch sprites, glowSprites, cubes, shadows;
     readonly EngineMaterial fallback = new("Default", new Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
     readonly EngineMaterial white = new("Particle", Engine.Rendering.Color.White);
@@ -172,6 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawShadows();
         DrawBatches(transparent: true);
         DrawParticles();
+        DrawInFront();
         End3D();
         instanced.EndScene();
     }
@@ -179,6 +182,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void Gather(RenderSystem scene, in Frustum frustum, Vector3 eye)
     {
         foreach (var b in batches) b.Clear();
+        foreach (var b in frontBatches) b.Clear();
         shadows.Clear();
         var map = shadowsDrawn ? shadowMap : null;
         if (map != null) casters.BeginFrame();
@@ -220,7 +224,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                         {
                             if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
-                            if (seen) BatchFor(gpu.Parts[i], material, small).Add(world);
+                            if (seen) BatchFor(gpu.Parts[i], material, small, mr.DrawInFront).Add(world);
                             if (material.Transparent) continue;
                             if (moves) map!.AddMover(gpu.Parts[i], world);
                             if (caches) map!.AddCacheable(gpu.Parts[i], world);
@@ -238,7 +242,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                         foreach (var p in gpu.Parts)
                         {
                             if (p.VertexCount == 0) continue;
-                            if (seen) BatchFor(p, part.Material ?? fallback, small).Add(world);
+                            if (seen) BatchFor(p, part.Material ?? fallback, small, br.DrawInFront).Add(world);
                             if (moves) map!.AddMover(p, world);
                         }
                     }
@@ -291,8 +295,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize;
     }
 
-    InstanceBatch BatchFor(RlMesh part, EngineMaterial material, bool vertexLit)
+    InstanceBatch BatchFor(RlMesh part, EngineMaterial material, bool vertexLit, bool inFront = false)
     {
+        if (inFront)
+        {
+            if (!frontIndex.TryGetValue((part.VaoId, material, vertexLit), out var held))
+            {
+                held = new InstanceBatch(part, material, vertexLit);
+                frontIndex[(part.VaoId, material, vertexLit)] = held;
+                frontBatches.Add(held);
+            }
+            return held;
+        }
         if (!batchIndex.TryGetValue((part.VaoId, material, vertexLit), out var batch))
         {
             batch = new InstanceBatch(part, material, vertexLit);
@@ -300,6 +314,31 @@ public sealed unsafe class SceneRenderer : IDisposable
             batches.Add(batch);
         }
         return batch;
+    }
+
+    /// <summary>
+    /// What is held before the camera, last, in the nearest sliver of the depth range: it covers the world, while
+    /// the world's depth stays as it was for what is drawn after.
+    /// </summary>
+    void DrawInFront()
+    {
+        var any = false;
+        foreach (var b in frontBatches) any |= b.Count > 0;
+        if (!any) return;
+        // Without the GL library they are drawn as the world is, which is how they looked before.
+        var ranged = GlDepthRange.Set(0.0, 0.02);
+        foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
+        {
+            if (transparent) Rlgl.DisableDepthMask();
+            foreach (var b in frontBatches)
+            {
+                if (b.Count == 0 || b.Material.Transparent != transparent) continue;
+                Draw(b, b.Material);
+            }
+            if (transparent) Rlgl.EnableDepthMask();
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (ranged) GlDepthRange.Set(0.0, 1.0);
     }
 
     /// <summary>The compiled program for <paramref name="variant"/>, compiled on first use; the plainest one if it will not compile.</summary>

@@ -27,14 +27,19 @@ public sealed class UiPainter : IHostModule
         ui.RefreshLayout();
         var camera = host.Runtime.Rendering.MainCamera;
         var canvases = ui.Canvases;
+        var world = false;
         for (var k = 0; k < canvases.Count; k++)
         {
             var canvas = canvases[k];
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace || camera == null || canvas.IsNested) continue;
             items.Clear();
             ui.CollectDrawList(canvas, items);
-            foreach (var item in items) DrawWorld(host, item.Graphic, camera);
+            if (items.Count == 0) continue;
+            if (!world) BeginWorld(camera, host);
+            world = true;
+            foreach (var item in items) DrawWorld(host, item.Graphic);
         }
+        if (world) EndWorld();
         for (var k = 0; k < canvases.Count; k++)
         {
             var canvas = canvases[k];
@@ -249,39 +254,62 @@ public sealed class UiPainter : IHostModule
 
     // ---- World space ----
 
-    void DrawWorld(HostContext host, UiGraphic graphic, EngineCamera camera)
+    // World canvases are drawn in the scene's own space, against its depth: text and pictures lie on their boards in
+    // perspective, and what stands in front of a board hides them.
+    static void BeginWorld(EngineCamera camera, HostContext host)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        graphic.Layout.GetWorldCorners3D(corners);
-        Span<Vector2> screen = stackalloc Vector2[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var p = camera.WorldToScreenPoint(corners[i]);
-            if (p.Z <= camera.NearClip) return;
-            screen[i] = new Vector2(p.X, p.Y);
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(host.Width / (float)Math.Max(1, host.Height))));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // The board is already in the depth buffer; text and its rim on one plane must not hide each other.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    static void EndWorld()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    void DrawWorld(HostContext host, UiGraphic graphic)
+    {
         var color = graphic.DisplayColor.ToRaylib();
         if (color.A == 0) return;
-        var min = Vector2.Min(Vector2.Min(screen[0], screen[1]), Vector2.Min(screen[2], screen[3]));
-        var max = Vector2.Max(Vector2.Max(screen[0], screen[1]), Vector2.Max(screen[2], screen[3]));
-        if (max.X < 0 || max.Y < 0 || min.X > host.Width || min.Y > host.Height) return;
+        var layout = graphic.Layout;
         switch (graphic)
         {
             case Image image:
-                DrawWorldImage(image, screen, color);
-                break;
+                {
+                    Span<Vector3> corners = stackalloc Vector3[4];
+                    layout.GetWorldCorners3D(corners);
+                    DrawWorldImage(image, corners, color);
+                    break;
+                }
             case TextLabel label:
                 {
-                    // Text keeps reading left to right from any side; its size follows the projected height.
-                    var localHeight = graphic.Layout.Size.Y;
-                    var pixelsPerUnit = localHeight > 0 ? Vector2.Distance(screen[0], screen[1]) / localHeight : 1f;
-                    DrawLabel(host.Font, label, label.DrawFontSize * pixelsPerUnit, label.OutlineWidth * pixelsPerUnit, new Rectangle(min, max - min), color);
+                    // Text is laid out in the label's own units, y down as on the screen, then carried onto the
+                    // board by the label's transform.
+                    var r = layout.LocalRect;
+                    var toBoard = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f) * layout.Transform.LocalToWorld;
+                    Rlgl.PushMatrix();
+                    Rlgl.MultMatrixf(Matrix4x4.Transpose(toBoard));
+                    DrawLabel(host.Font, label, label.DrawFontSize, label.OutlineWidth, new Rectangle(0, 0, r.Width, r.Height), color);
+                    Rlgl.PopMatrix();
                     break;
                 }
         }
     }
 
-    static void DrawWorldImage(Image image, ReadOnlySpan<Vector2> corners, Raylib_cs.Color color)
+    static void DrawWorldImage(Image image, ReadOnlySpan<Vector3> corners, Raylib_cs.Color color)
     {
         var sprite = image.Sprite;
         var texture = sprite?.Texture;
@@ -290,7 +318,6 @@ public sealed class UiPainter : IHostModule
         float U(float f) => texture != null ? (region.X + f * region.Width) / texture.Width : 0.5f;
         float V(float f) => texture != null ? (region.Y + (1f - f) * region.Height) / texture.Height : 0.5f;
         Span<Vector2> uv = [new(U(0), V(0)), new(U(0), V(1)), new(U(1), V(1)), new(U(1), V(0))];
-        Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit(6);
         // Starting triangles after quads (text) resets the batch's texture, so the texture is set after the start.
         Rlgl.Begin(Triangles);
@@ -299,12 +326,9 @@ public sealed class UiPainter : IHostModule
         foreach (var i in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
         {
             Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
-            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
+            Rlgl.Vertex3f(corners[i].X, corners[i].Y, corners[i].Z);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        // Culling is applied when the batch is drawn, so draw it before culling comes back on.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 }

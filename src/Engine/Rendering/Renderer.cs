@@ -15,6 +15,12 @@ public abstract class Renderer : Component
     /// <summary>Whether the renderer throws a shadow; the desktop renderer may ignore it.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Drawn over the world, as the arms and the weapon in the player's hand are: held close to the camera, they
+    /// would otherwise sink into the walls and plants the player stands against.
+    /// </summary>
+    public bool DrawInFront { get; set; }
+
     /// <summary>True while some enabled camera sees this renderer, as of the last visibility pass.</summary>
     [field: RuntimeState]
     public bool IsVisible { get; internal set; }

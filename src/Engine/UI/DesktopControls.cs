@@ -37,6 +37,18 @@ public sealed class DesktopControls
 
     public Key InteractKey { get; set; } = Key.E;
 
+    /// <summary>The walking keys; the arrow keys walk too, whatever these are.</summary>
+    public Key ForwardKey { get; set; } = Key.W;
+    public Key BackKey { get; set; } = Key.S;
+    public Key LeftKey { get; set; } = Key.A;
+    public Key RightKey { get; set; } = Key.D;
+
+    /// <summary>The swing: a mouse button swings only with the pointer locked (free, it works the on-screen controls).</summary>
+    public Key AttackKey { get; set; } = Key.MouseLeft;
+
+    /// <summary>The key the game pauses and resumes with.</summary>
+    public Key PauseKey { get; set; } = Key.Escape;
+
     /// <summary>Look units per pixel of locked mouse movement.</summary>
     public float MouseLookScale { get; set; } = 0.05f;
 
@@ -75,14 +87,15 @@ public sealed class DesktopControls
         }
 
         var move = new Vector2(
-            Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left),
-            Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down));
+            Axis(input, RightKey, Key.Right) - Axis(input, LeftKey, Key.Left),
+            Axis(input, ForwardKey, Key.Up) - Axis(input, BackKey, Key.Down));
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
 
         var look = input.PointerLocked ? new Vector2(input.PointerDelta.X, -input.PointerDelta.Y) * MouseLookScale : Vector2.Zero;
 
-        if (input.PointerLocked && input.GetKeyDown(Key.MouseLeft)) mouseAttack = true;
-        if (!input.GetKey(Key.MouseLeft)) mouseAttack = false;
+        var mouseButton = AttackKey is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle;
+        if (input.GetKeyDown(AttackKey) && (input.PointerLocked || !mouseButton)) mouseAttack = true;
+        if (!input.GetKey(AttackKey)) mouseAttack = false;
         var padAttack = false;
         var padInteract = false;
         for (var i = 0; i < InputState.GamepadCount; i++)

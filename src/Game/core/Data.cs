@@ -54,9 +54,9 @@ public class Data
             .String(LanguageKey, [.. languages])
             .IntPattern("Level ", " stars").IntPattern("Weapon ", "")
             .Int(ShadowsKey, 0, 3);
-        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey])
+        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, TouchControlsKey])
             rules.Int(key, 0, 1);
-        return rules;
+        return ControlBindings.AddRules(rules);
     }
 
     /// <summary>Never negative: a negative total in the file reads as 0, or no later total could be stored.</summary>

@@ -66,6 +66,7 @@ public class GameController : Component
             return;
         }
 
+        ControlBindings.Apply(Runtime);
         uiManager = Runtime.FindFirst<UIManager>();
         scenesManager = Runtime.FindFirst<ScenesController>();
         mobileControlCanvas = Runtime.FindFirst<TouchInput>()?.SceneObject;
@@ -109,7 +110,7 @@ public class GameController : Component
     protected override void Update()
     {
         if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
-        if (Input.GetKeyDown(Key.Escape)) EscapeKey();
+        if (Input.GetKeyDown(Runtime.UI.Desktop.PauseKey)) EscapeKey();
         isCursorLocked = Input.PointerLocked;
         // A click in the view takes the pointer for looking about only while the level is played.
         Input.LockOnViewClick = playerController != null && !levelEnded;

@@ -56,6 +56,9 @@ public class WeaponShopPanel : Component
 
     public bool IsItemDropped => isItemDropped;
 
+    /// <summary>Whether the won weapon is on show, waiting for the player to take it.</summary>
+    public bool ShowingPrize => dropWeaponPanel is { ActiveInHierarchy: true };
+
     protected override void OnEnable()
     {
         // The machine is worked with the pointer; a pointer locked for looking about comes back when it closes.

@@ -46,6 +46,8 @@ public class PlayerAttack : Component
         copy.Transform.SetParent(weaponHolder, worldPositionStays: true);
         // The old copy leaves at the end of the frame; the new one must already be the holder's first child.
         copy.Transform.SetSiblingIndex(0);
+        // In the hand it stays in front of the world, as the arm holding it does.
+        foreach (var r in copy.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true)) r.DrawInFront = true;
         currentWeapon = copy.GetComponent<Weapon>();
         currentWeapon!.OnHitAction += Hit;
     }

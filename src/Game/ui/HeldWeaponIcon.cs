@@ -16,6 +16,8 @@ public class HeldWeaponIcon : Component
     {
         var held = GameController.Live?.PlayerAttack?.currentWeapon;
         if (held == null || held == shown || image == null || WeaponManager.Live is not { } manager) return;
+        // The prize is in hand as soon as the reel stops, but the button tells of it only once it is taken.
+        if (UIManager.Live?.weaponShopPanel?.GetComponent<Economy.WeaponShopPanel>() is { ShowingPrize: true }) return;
         // Weapons are the same weapon when their names agree; the copy in hand is not the template.
         var weapons = manager.weapons;
         for (var id = 0; id < weapons.Length && id < icons.Length; id++)

@@ -31,6 +31,8 @@ public class SettingsPanel : Component
     /// <summary>The shadow button's caption, which names the quality in use.</summary>
     public LocalizedLabel? shadowsValue;
     public Toggle? ads;
+    /// <summary>The touch controls shown always, not only under a free pointer.</summary>
+    public Toggle? touchControls;
 
     /// <summary>The scene's sound and music switches.</summary>
     public Settings? settings;
@@ -56,6 +58,7 @@ public class SettingsPanel : Component
         showFrameTimes?.OnValueChanged.AddListener(DisplayChanged);
         shadows?.OnClick.AddListener(NextShadows);
         ads?.OnValueChanged.AddListener(AdsSwitched);
+        touchControls?.OnValueChanged.AddListener(TouchControlsSwitched);
     }
 
     protected override void OnEnable() => ShowCurrent();
@@ -76,6 +79,7 @@ public class SettingsPanel : Component
         showFrameTimes?.SetIsOnWithoutNotify(Runtime.Display.ShowFrameTimes);
         ShowShadows();
         ads?.SetIsOnWithoutNotify(Data.AdsOn);
+        touchControls?.SetIsOnWithoutNotify(Data.TouchControlsAlways);
     }
 
     /// <summary>Closes the panel and shows the one it was opened from.</summary>
@@ -169,6 +173,12 @@ public class SettingsPanel : Component
         Data.Shadows = Data.Shadows switch { ShadowQuality.Off => ShadowQuality.Low, ShadowQuality.Low => ShadowQuality.High, _ => ShadowQuality.Off };
         Runtime.Prefs.SaveIfDirty();
         ShowShadows();
+    }
+
+    void TouchControlsSwitched()
+    {
+        Data.TouchControlsAlways = touchControls!.IsOn;
+        Runtime.Prefs.SaveIfDirty();
     }
 
     void ShowShadows() => shadowsValue?.SetKey(ShadowsKey(Data.Shadows));

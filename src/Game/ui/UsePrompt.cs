@@ -15,6 +15,7 @@ public sealed class UsePrompt : Component
     public TextLabel? label;
     string? shownKey;
     string? shownLanguage;
+    Engine.Input.Key shownUse;
 
     protected override void Awake() => label = GetComponent<TextLabel>();
 
@@ -25,9 +26,11 @@ public sealed class UsePrompt : Component
         var key = target != null && target.IsActiveAndEnabled && !Input.PointerHeldFree ? target.PromptKey : null;
         label.Enabled = key != null;
         var language = LocalizationManager.Live?.CurrentTable;
-        if (key == null || (key == shownKey && language == shownLanguage)) return;
+        var use = Runtime.UI.Desktop.InteractKey;
+        if (key == null || (key == shownKey && language == shownLanguage && use == shownUse)) return;
         shownKey = key;
         shownLanguage = language;
-        label.Text = KeyLabel.Of(Runtime.UI.Desktop.InteractKey) + "  " + LocalizationManager.Get(key);
+        shownUse = use;
+        label.Text = KeyLabel.Of(use) + "  " + LocalizationManager.Get(key);
     }
 }

@@ -152,7 +152,7 @@ public static class CallCentreLevel
     static void FurnishBackRooms(LevelBuilder kit)
     {
         kit.Put(PropKind.Photocopier, 8.2f, -9.45f, 180f);
-        var table = kit.Shelf("Print Table", new(12.2f, -9.55f), 2.2f, 0.8f, 180f, 0.7f);
+        var table = kit.Shelf("Print Table", new(12.2f, -9.5f), 2.2f, 0.8f, 180f, 0.7f);
         kit.On(table, PropKind.Printer, 0.5f, 0f);
         kit.On(table, PropKind.InTray, -0.6f, 0f);
         kit.Put(PropKind.CardboardBox, 13.3f, -6.5f, 10f);

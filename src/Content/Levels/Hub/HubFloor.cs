@@ -79,7 +79,8 @@ public static class HubFloor
             point.spawnpointType = type;
             selector.spawnpoints.Add(point);
         }
-        Spawn(SpawnpointType.None, NoneSpawn(floor), floor == 1 ? 0f : 180f);
+        // Upstairs a fresh start faces down the corridor to the floor's first level door, not the partition.
+        Spawn(SpawnpointType.None, NoneSpawn(floor), floor == 1 ? 0f : -90f);
         Spawn(HubFloors.LiftPoint(floor), LiftInside, 180f);
 
         var leaf = Shapes.Mat("Level Door", "#6B4A2E");

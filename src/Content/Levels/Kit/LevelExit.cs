@@ -50,6 +50,8 @@ public static class LevelExit
         door.SceneObject.AddComponent<Game.Text.LocalaizedText>().slugs = ["exit.locked"];
         var sign = new Material("Exit Sign", Color.FromHex("#1FA34A")) { Emissive = Color.FromHex("#1FA34A").Scaled(0.8f) };
         Shapes.Box("Exit Sign", root.Transform, new Vector3(0, DoorHeight + 0.25f, -0.1f), new Vector3(0.8f, 0.25f, 0.05f), sign);
+        // Lettered on the side the player comes from.
+        Hub.WorldSign.Lettering(root.Transform, "Exit Sign Text", new Vector3(0, DoorHeight + 0.25f, -0.125f), new Vector2(0.76f, 0.22f), -Vector3.UnitZ, "EXIT", Color.White, 0.8f);
 
         var end = new SceneObject("Level End") { Tag = GameTags.LevelEnd };
         end.Transform.SetParent(root.Transform, false);

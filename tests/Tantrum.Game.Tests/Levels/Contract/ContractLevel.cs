@@ -34,7 +34,6 @@ public static class ContractLevel
     /// </summary>
     static readonly Dictionary<(string Level, string Case), string> knownFaults = new()
     {
-        [("Level 2", "WhenEverythingIsBrokenNoFragmentEndsUpUnderTheFloorOrOutsideTheBuilding")] = "a fragment of the print table's in-tray leaves through the south wall",
     };
 
     /// <summary>Runs one case of the contract for a level, holding a level with a known fault to failing it.</summary>
