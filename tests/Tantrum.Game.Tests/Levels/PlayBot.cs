@@ -101,6 +101,53 @@ public sealed class PlayBot(Harness h)
     /// Walks up to the shut lift of this floor, opens it with the interact button and steps into the cabin; returns
     /// once the floor panel shows.
     /// </summary>
+    /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
+    public void UseDoor(Vector3 standAt, Vector3 doorCentre, Door door, Action frame)
+    {
+        WalkTo(standAt, doorCentre, frame);
+        var spent = 0;
+        while (!door.isOpen)
+        {
+            Assert.True(spent++ < 60 * 10, $"could not open {door.Name}: at {Player.Transform.Position}, aim on it {GameController.Instance!.PlayerInteraction!.LookAtInteractiveObject}, locked {door.isLocked}");
+            if (Face(doorCentre) && h.Find("Mobile Controls/Interact Btn")!.ActiveSelf) Tap("Mobile Controls/Interact Btn");
+            frame();
+        }
+        for (var i = 0; i < 60; i++) frame();
+    }
+
+    /// <summary>
+    /// Leaves a level the way a player does once its first goal is reached: through the unlocked door, out by the
+    /// exit, then Next on the level-end panel; checks the saved progress and that the player stands at the level's
+    /// door on <paramref name="floor"/>.
+    /// </summary>
+    public void LeaveThroughTheExit(Tantrum.Content.Levels.Kit.LevelLayout layout, Tantrum.Content.Levels.Kit.LockedDoorway locked,
+        int level, SpawnpointType returnTo, string floor, Action frame)
+    {
+        var outside = locked.Position + Vector3.Normalize(locked.Position - locked.IntoRoom) * 1.2f;
+        UseDoor(outside, locked.Position + new Vector3(0, 1.1f, 0), locked.Door, frame);
+        var exit = layout.exit;
+        UseDoor(exit - layout.exitForward * 1.4f, exit + new Vector3(0, 1.1f, 0), layout.exitDoor!, frame);
+        var player = Player.SceneObject;
+        var walked = 0;
+        while (player.ActiveSelf)
+        {
+            Assert.True(walked++ < 60 * 10, $"never reached the level end; at {Player.Transform.Position}");
+            Walk(exit + layout.exitForward * 1.5f, exit + layout.exitForward * 3f + new Vector3(0, 1.5f, 0), 0.1f);
+            frame();
+        }
+        Assert.Equal(level + 1, h.Prefs.GetInt("Last Level"));
+        Assert.Equal((int)returnTo, h.Prefs.GetInt("Last spawnpoint"));
+        Assert.True(Data.GetStarsInLevel(level) >= 1);
+
+        var panel = UIManager.Instance!.levelEndPanel!;
+        h.StepUntil(() => panel.ActiveSelf, 60 * 5, "the level-end panel");
+        Tap("Panels/Level End Panel/Next Btn");
+        frame();
+        Assert.Equal(floor, h.Scene.Name);
+        frame();
+        Assert.True(DistanceTo(Tantrum.Content.Levels.Hub.HubFloor.DoorSpawn(level)) < 0.2f, $"player at {Player.Transform.Position}");
+    }
+
     public void EnterLift(Action frame)
     {
         var lift = h.Runtime.FindAll<Lift>().Single();

@@ -98,44 +98,7 @@ public class ServerRoomPlayThroughTests
         }
         Assert.False(locked.Door.isLocked);
 
-        // Through the hall door, down the east side of the hall and out by the exit at its far end.
-        var outside = locked.Position + Vector3.Normalize(locked.Position - locked.IntoRoom) * 1.2f;
-        Use(h, bot, outside, locked.Position + new Vector3(0, 1.1f, 0), locked.Door, Frame);
-        var exit = layout.exit;
-        Use(h, bot, exit - layout.exitForward * 1.4f, exit + new Vector3(0, 1.1f, 0), layout.exitDoor!, Frame);
-        var player = bot.Player.SceneObject;
-        var walked = 0;
-        while (player.ActiveSelf)
-        {
-            Assert.True(walked++ < 60 * 10, $"never reached the level end; at {bot.Player.Transform.Position}");
-            bot.Walk(exit + layout.exitForward * 1.5f, exit + layout.exitForward * 3f + new Vector3(0, 1.5f, 0), 0.1f);
-            Frame();
-        }
-        Assert.Equal(ServerRoomLevel.Number + 1, h.Prefs.GetInt("Last Level"));
-        Assert.Equal((int)SpawnpointType.Level3, h.Prefs.GetInt("Last spawnpoint"));
-        Assert.True(Data.GetStarsInLevel(ServerRoomLevel.Number) >= 1);
-
-        var panel = UIManager.Instance!.levelEndPanel!;
-        h.StepUntil(() => panel.ActiveSelf, 60 * 5, "the level-end panel");
-        bot.Tap("Panels/Level End Panel/Next Btn");
-        Frame();
-        Assert.Equal("Floor_2", h.Scene.Name);
-        Frame();
-        Assert.True(bot.DistanceTo(HubFloor.DoorSpawn(ServerRoomLevel.Number)) < 0.2f, $"player at {bot.Player.Transform.Position}");
+        bot.LeaveThroughTheExit(layout, locked, ServerRoomLevel.Number, SpawnpointType.Level3, "Floor_2", Frame);
         Assert.Empty(h.Errors);
-    }
-
-    /// <summary>Walks up to a door, looks at it and presses the interact button until it stands open.</summary>
-    static void Use(Harness h, PlayBot bot, Vector3 standAt, Vector3 doorCentre, Door door, Action frame)
-    {
-        bot.WalkTo(standAt, doorCentre, frame);
-        var spent = 0;
-        while (!door.isOpen)
-        {
-            Assert.True(spent++ < 60 * 10, $"could not open {door.Name}: at {bot.Player.Transform.Position}, locked {door.isLocked}");
-            if (bot.Face(doorCentre) && h.Find("Mobile Controls/Interact Btn")!.ActiveSelf) bot.Tap("Mobile Controls/Interact Btn");
-            frame();
-        }
-        for (var i = 0; i < 60; i++) frame();
     }
 }
