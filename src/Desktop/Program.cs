@@ -20,7 +20,7 @@ try
     if (options.Bench == "first-frame") return IdleBench.FirstFrame(options.Bare);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out, Console.Error, options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
-    if (options.Bench == "pacing") return PacingBench.Run(Console.Out, options.Scene);
+    if (options.Bench == "pacing") return PacingBench.Run(Console.Out, options.Scene, options.Weapons);
     if (options.Bench == "memory") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
     if (options.Bench == "soak") return SoakBench.Run(Console.Out, options.Rounds ?? SoakBench.DefaultMinutes);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }

@@ -14,8 +14,9 @@ using Tantrum.Game.Player;
 namespace Tantrum.Desktop.Bench;
 
 /// <summary>
-/// `tantrum bench pacing [LEVEL]`: the level's bot clears a level (Level 1 unless named) with each weapon, headless,
-/// twice: going straight from thing to thing, and at a more human pace that stops for 1.5 s after each break. It
+/// `tantrum bench pacing [LEVEL] [--weapons 0,7]`: the level's bot clears a level (Level 1 unless named) with each
+/// weapon (or those listed), headless, twice: going straight from thing to thing, and at a more human pace that stops
+/// for 1.5 s after each break. It
 /// prints the game time to each goal and to all the score, the swings, the share of the blows that landed on the
 /// thing the bot was going for (it aims at a point of it in sight within reach), and the share of the time in rage.
 /// </summary>
@@ -28,13 +29,13 @@ public static class PacingBench
 
     public sealed record Result(string Weapon, bool Human, double[] Goals, double All, int Swings, int Hits, int Aimed, double RageShare, int Left);
 
-    public static int Run(TextWriter output, string? level)
+    public static int Run(TextWriter output, string? level, IReadOnlyList<int>? weapons = null)
     {
         var name = level ?? "Level 1";
         output.WriteLine($"pacing bench: \"{name}\", the bot clearing it with each weapon; game seconds");
         output.WriteLine("| weapon | power, cooldown, reach | pace | first goal | second | third | all the score | swings | on the aimed thing | rage |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-        for (var id = 0; id < WeaponCatalog.All.Length; id++)
+        foreach (var id in weapons ?? [.. Enumerable.Range(0, WeaponCatalog.All.Length)])
         {
             foreach (var human in new[] { false, true })
             {
