@@ -60,7 +60,7 @@ public static class WeaponCatalog
             Shapes.Cylinder("Haft", t, new Vector3(0, 0.4f, 0), 0.025f, 0.8f, Shapes.Mat("Axe Haft", "#D4A017"));
             Shapes.Box("Head", t, new Vector3(0, 0.78f, 0.06f), new Vector3(0.03f, 0.14f, 0.2f), Shapes.Mat("Axe Head", "#C1121F"));
         }, WeaponIconArt.FireAxe, Color.FromHex("#FFF9C9")),
-        new("Sledgehammer", 5f, 1.05f, 2f, t =>
+        new("Sledgehammer", 5f, 1.15f, 2f, t =>
         {
             Shapes.Cylinder("Haft", t, new Vector3(0, 0.4f, 0), 0.025f, 0.8f, Shapes.Mat("Hammer Haft", "#8B5A2B"));
             Shapes.Box("Head", t, new Vector3(0, 0.82f, 0), new Vector3(0.12f, 0.12f, 0.26f), Shapes.Mat("Hammer Head", "#4A4E57"));
