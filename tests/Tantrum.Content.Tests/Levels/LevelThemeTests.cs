@@ -15,8 +15,10 @@ public class LevelThemeTests
     {
         // A theme copied from an earlier level with one colour nudged (a light a shade warmer, a wall a shade
         // creamier) is the fault: in the window the two levels look the same.
-        var alike = new List<string>();
+        var faults = new List<string>();
         var levels = LevelCatalog.All.OrderBy(l => l.Number).ToList();
+        foreach (var level in levels)
+            if (!Content.Sounds.SoundLibrary.IsLoop(level.Theme.RoomTone)) faults.Add($"{level.Name}'s room tone \"{level.Theme.RoomTone}\" is no looping sound");
         for (var i = 0; i < levels.Count; i++)
             for (var j = 0; j < i; j++)
             {
@@ -28,9 +30,9 @@ public class LevelThemeTests
                     ("light", level.Theme.LightColor, earlier.Theme.LightColor),
                 };
                 foreach (var (what, of, before) in pairs)
-                    if (Difference(of, before) < Apart) alike.Add($"{level.Name}'s {what} is {earlier.Name}'s");
-                if (level.Theme.RoomTone == earlier.Theme.RoomTone) alike.Add($"{level.Name} hums like {earlier.Name}");
+                    if (Difference(of, before) < Apart) faults.Add($"{level.Name}'s {what} is {earlier.Name}'s");
+                if (level.Theme.RoomTone == earlier.Theme.RoomTone) faults.Add($"{level.Name} hums like {earlier.Name}");
             }
-        Assert.Equal("", string.Join("; ", alike));
+        Assert.Equal("", string.Join("; ", faults));
     }
 }
