@@ -110,13 +110,25 @@ public class GameController : Component
     protected override void Update()
     {
         if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
-        if (Input.GetKeyDown(Runtime.UI.Desktop.PauseKey)) EscapeKey();
+        var desktop = Runtime.UI.Desktop;
+        if (!desktop.Capturing && (Input.GetKeyDown(desktop.PauseKey) || PadStart())) EscapeKey();
         isCursorLocked = Input.PointerLocked;
         // A click in the view takes the pointer for looking about only while the level is played.
         Input.LockOnViewClick = playerController != null && !levelEnded;
     }
 
     [RuntimeState] bool levelEnded;
+
+    // A gamepad's Start button is the pad's pause key.
+    bool PadStart()
+    {
+        for (var i = 0; i < Engine.Input.InputState.GamepadCount; i++)
+        {
+            var pad = Input.Gamepad(i);
+            if (pad.Connected && pad.GetButtonDown(Engine.Input.GamepadButton.Start)) return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Escape is the pause key: in play it opens the pause panel (which frees the pointer); with the pause panel open
