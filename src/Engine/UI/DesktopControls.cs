@@ -66,6 +66,9 @@ public sealed class DesktopControls
     /// </summary>
     public bool Capturing { get; set; }
 
+    /// <summary>Whether <see cref="Capturing"/> was on as this frame began: the key that ended it came in this frame.</summary>
+    public bool CapturedThisFrame { get; private set; }
+
     /// <summary>Look units per pixel of locked mouse movement.</summary>
     public float MouseLookScale { get; set; } = 0.05f;
 
@@ -93,6 +96,7 @@ public sealed class DesktopControls
 
     internal void Update(UiEventSystem ui, InputState input, float unscaledDelta)
     {
+        CapturedThisFrame = Capturing;
         if (!Enabled || Capturing)
         {
             Move = Vector2.Zero;

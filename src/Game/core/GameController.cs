@@ -132,12 +132,17 @@ public class GameController : Component
 
     /// <summary>
     /// Escape is the pause key: in play it opens the pause panel (which frees the pointer); with the pause panel open
-    /// it resumes, and with the settings open it goes back to the panel they came from.
+    /// it resumes, and with the settings (or their controls page) open it goes back to the panel they came from.
     /// </summary>
     void EscapeKey()
     {
         var ui = uiManager;
         if (ui == null) return;
+        if (ui.settingsPanel?.GetComponent<SettingsPanel>()?.controlsPage is { SceneObject.ActiveSelf: true } controls)
+        {
+            controls.Close();
+            return;
+        }
         if (ui.settingsPanel is { ActiveSelf: true } settings)
         {
             settings.GetComponent<SettingsPanel>()?.Close();
