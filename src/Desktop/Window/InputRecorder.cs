@@ -69,7 +69,7 @@ public sealed class InputRecorder
             // The walking keys as bound now only drive the joystick pair, which is recorded as the game read it; a
             // key pressed for the controls page to bind is taken down whatever it did before, since it binds.
             if (!desktop.CapturedThisFrame && IsWalkKey(desktop, key) && !held[(int)key]) continue;
-            if (!input.DebugKeys && (debugKeys.Contains(key) || IsLockedWeaponKey(desktop, key))) continue;
+            if (!input.DebugKeys && ((debugKeys.Contains(key) && !desktop.Binds(key)) || IsLockedWeaponKey(desktop, key))) continue;
             var down = input.GetKey(key);
             // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
             if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;

@@ -60,6 +60,19 @@ public sealed class DesktopControls
 
     public void SetSlotKey(int slot, Key key) => slotKeys[slot] = key;
 
+    /// <summary>Whether a binding of the desktop controls or the window holds <paramref name="key"/>.</summary>
+    public bool Binds(Key key)
+    {
+        if (key == Key.None) return false;
+        if (key == ForwardKey || key == BackKey || key == LeftKey || key == RightKey || key == InteractKey || key == AttackKey
+            || key == PauseKey || key == FullScreenKey || key == FrameTimesKey) return true;
+        for (var slot = 1; slot < slotKeys.Length; slot++)
+        {
+            if (slotKeys[slot] == key) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// A controls page is waiting for the key to bind: until it is done, no key or click plays, works a menu or a
     /// window shortcut, so the press only binds.

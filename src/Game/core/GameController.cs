@@ -109,7 +109,7 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
+        if (TestingKeys.Down(Runtime, Key.P)) WipeKey();
         var desktop = Runtime.UI.Desktop;
         if (!desktop.Capturing && (Input.GetKeyDown(desktop.PauseKey) || PadStart())) EscapeKey();
         isCursorLocked = Input.PointerLocked;

@@ -25,7 +25,7 @@ public class WeaponManager : Component
 
     protected override void Update()
     {
-        if (Input.DebugKeys && Input.GetKeyDown(Key.Q))
+        if (TestingKeys.Down(Runtime, Key.Q))
         {
             for (var id = 0; id <= 7; id++) Data.UnlockWeapon(id);
         }

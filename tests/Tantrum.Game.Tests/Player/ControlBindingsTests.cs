@@ -67,6 +67,23 @@ public class ControlBindingsTests
         Assert.Equal(Key.F, restarted.Runtime.UI.Desktop.InteractKey);
     }
 
+    [Fact]
+    public void ATestingKeyBoundToAnActionDoesThatActionOnly()
+    {
+        var (w, door) = WithDoor();
+        Assert.True(w.h.Input.DebugKeys);
+        var score = Game.Economy.ScoreManager.Instance!;
+        w.h.Press(Key.R);
+        w.h.StepFrame();
+        var rage = score.rage;
+        Assert.True(rage > 0f);
+        ControlBindings.Bind(ControlAction.Use, Key.R);
+        w.h.Press(Key.R);
+        w.h.StepFrames(3);
+        Assert.True(door.isOpen);
+        Assert.True(score.rage <= rage);
+    }
+
     [Theory]
     // A key that walking forward holds: walking forward takes the key the other action had.
     [InlineData(ControlAction.Use, Key.W, BindOutcome.Swapped, ControlAction.WalkForward, Key.E)]
