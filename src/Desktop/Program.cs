@@ -18,6 +18,8 @@ try
     if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
     if (options.Bench == "idle") return IdleBench.Run(Console.Out);
     if (options.Bench == "first-frame") return IdleBench.FirstFrame(options.Bare);
+    if (options.Bench == "carnage" && options.ScreenshotFile != null)
+        return CarnageShot.Run(options.ScreenshotFile, options.Props ?? CarnageScenario.DefaultProps, options.Frames ?? 120, options.Size);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out, Console.Error, options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
     if (options.Bench == "pacing") return PacingBench.Run(Console.Out, options.Scene);

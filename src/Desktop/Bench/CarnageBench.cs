@@ -76,6 +76,8 @@ public static class CarnageBench
             (late.Count == 0 ? "" : $", frames {string.Join(", ", late.Take(8))}"));
         output.WriteLine($"  while breaking, median step: engine physics {engine.Median(0, BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(0, BreakFrames) * 1000:0.000} ms, ratio {breakRatio:0.00}");
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
+        output.WriteLine($"  of the engine's step, Jitter2's own stages: while breaking {engine.JitterMedian(0, BreakFrames):0.000} ms (bare {bare.JitterMedian(0, BreakFrames):0.000}), " +
+            $"after {engine.JitterMedian(BreakFrames):0.000} ms (bare {bare.JitterMedian(BreakFrames):0.000}); bodies awake at the end: engine {engine.AwakeBodies[^1]}, bare {bare.AwakeBodies[^1]}");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25 && breakRatio <= 1.25)}, " +
             $"first break after start-up <= 2 x warm {Verdict(started is { } first && first <= 2 * game.Times[0])}");
@@ -199,6 +201,8 @@ public static class CarnageBench
                 for (var k = 0; k < run.BreakStepStages.Length; k++) run.BreakStepStages[k] += stages[k];
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            run.JitterTimes.Add(StepMilliseconds(runtime.Physics.JitterWorld));
+            run.AwakeBodies.Add(runtime.Physics.JitterWorld.RigidBodies.Active.Length);
             run.Times.Add(stopwatch.Elapsed.TotalSeconds);
             run.Allocated.Add(allocated);
             if (!breaking && Made(runtime) <= made)
@@ -211,6 +215,14 @@ public static class CarnageBench
             if (frame == BreakFrames) run.Fragments = runtime.FindAll<Piece>().Count;
         }
         return run;
+    }
+
+    static double StepMilliseconds(Jitter2.World world)
+    {
+        var stages = world.DebugTimings;
+        var sum = 0.0;
+        for (var i = 0; i < stages.Length; i++) sum += stages[i];
+        return sum;
     }
 
     /// <summary>
