@@ -30,6 +30,7 @@ public static class CarnageBench
     public static int Run(TextWriter output, int? props = null)
     {
         var count = props ?? CarnageScenario.DefaultProps;
+        var loadAtStart = SceneBench.LoadAverage();
         // Before anything has run: the JIT compiles the break path as the player's first spree meets it.
         var cold = Measure(CarnageMode.Game, count);
         // What a player gets: a fresh process that warms the break path at start-up, as the game does.
@@ -81,6 +82,10 @@ public static class CarnageBench
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25 && breakRatio <= 1.25)}, " +
             $"first break after start-up <= 2 x warm {Verdict(started is { } first && first <= 2 * game.Times[0])}");
+        // One line for the README's table, with the load average at the start and now: the machine is shared.
+        output.WriteLine($"  row: | {count} | {game.Fragments} | {cold.Times[0] * 1000:0.0} ms, p99 {cold.Percentile(0, 0.99) * 1000:0.0} ms | " +
+            $"{median * 1000:0.00} ms, p99 {p99 * 1000:0.0} ms | {breakRatio:0.00}, {physicsRatio:0.00} | " +
+            $"{engine.JitterMedian(0, BreakFrames) / (engine.Median(0, BreakFrames) * 1000):0.00}, {engine.JitterMedian(BreakFrames) / (engine.Median(BreakFrames) * 1000):0.00} | {loadAtStart}-{SceneBench.LoadAverage()} |");
         if (props == null) Scaling(output);
 
         // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
