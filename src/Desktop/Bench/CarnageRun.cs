@@ -13,8 +13,10 @@ sealed class CarnageRun
     public readonly List<int> AllocatingQuietFrames = [];
     /// <summary>Per frame, the milliseconds Jitter2's own stages took in the frame's step (its own timings).</summary>
     public readonly List<double> JitterTimes = [];
-    /// <summary>Per frame, the bodies awake after the step.</summary>
+    /// <summary>Per frame, the bodies awake after the step: with <see cref="Contacts"/>, the solver's work, which the load does not move.</summary>
     public readonly List<int> AwakeBodies = [];
+    /// <summary>Per frame, the contacts between awake bodies after the step.</summary>
+    public readonly List<int> Contacts = [];
     /// <summary>Jitter2's own timings of its stages, summed over the frames of the breaks, in milliseconds.</summary>
     public readonly double[] BreakStepStages = new double[(int)Jitter2.World.Timings.Last];
     public int PeakBodies;
