@@ -423,6 +423,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             litScene.ShadowViewProjection = shadowMap!.ViewProjection;
             litScene.ShadowTexel = shadowMap.Texel;
+            litScene.ShadowOffset = shadowMap.NormalOffset;
+            litScene.ShadowBias = shadowMap.DepthBias;
         }
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap!.Texture : default;
 
