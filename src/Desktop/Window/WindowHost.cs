@@ -73,6 +73,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         open = true;
+        options.OpenedStep?.Invoke("window");
         // Escape belongs to the game (it frees the pointer); closing is the window's job.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -85,10 +86,13 @@ public sealed class WindowHost : IDisposable
             Error = "The lighting shader did not compile on this GPU.";
             return false;
         }
+        options.OpenedStep?.Invoke("renderer");
         context = new HostContext(runtime, HostFont.Load());
+        options.OpenedStep?.Invoke("font");
         runtime.UI.TextMeasure = new HostTextMeasure(context.Font);
         UpdateSize();
         foreach (var m in modules) m.Open(context);
+        options.OpenedStep?.Invoke("modules");
         return true;
     }
 
