@@ -160,11 +160,15 @@ public static class IdleBench
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         string Since() => (DateTime.UtcNow - started).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
         var steps = new List<string> { "main " + Since() };
-        void Step(string name) => steps.Add(name + " " + Since());
+        // The scene's step is told from the thread that loads it.
+        void Step(string name)
+        {
+            lock (steps) steps.Add(name + " " + Since());
+        }
         void Report()
         {
             // The steps first: the parent reads the last "first frame" line.
-            Console.WriteLine("steps " + string.Join(", ", steps));
+            lock (steps) Console.WriteLine("steps " + string.Join(", ", steps));
             Console.WriteLine("first frame " + (DateTime.UtcNow - started).TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture));
         }
         if (bare)
@@ -185,11 +189,17 @@ public static class IdleBench
             var options = Cli.OptionsParser.Parse(["--scene", "Menu", "--data-dir", data]);
             using var session = new Cli.GameSession(options, Console.Error);
             Step("content");
-            session.Start(session.ResolveScene(options.Scene));
-            Step("scene");
+            var scene = session.ResolveScene(options.Scene);
             var modules = HostModules.CreateDefault();
             modules.Add(new Startup.WarmUpModule());
-            return WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = 2, FirstFrameShown = Report, OpenedStep = Step }, modules);
+            // As a launch does: the scene loads while the window opens.
+            bool Load()
+            {
+                var loaded = session.Start(scene);
+                Step("scene");
+                return loaded;
+            }
+            return WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = 2, FirstFrameShown = Report, OpenedStep = Step }, modules, Load);
         }
         finally
         {
