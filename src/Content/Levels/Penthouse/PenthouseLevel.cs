@@ -105,6 +105,7 @@ public static class PenthouseLevel
         kit.On(desk, PropKind.Trophy, 0.75f, -0.16f);
         var table = kit.Put(PropKind.MarbleCoffeeTable, -3.9f, -9.6f, 90f);
         kit.On(table, PropKind.CocktailGlass, 0.25f, 0.1f);
+        kit.On(table, PropKind.Vase, -0.4f, 0);
         kit.Put(PropKind.LeatherArmchair, -5f, -10.2f, -90f);
         kit.Put(PropKind.LeatherArmchair, -5f, -9f, -90f);
         kit.Put(PropKind.Sofa, 4.95f, -9.8f, 90f);
@@ -209,10 +210,10 @@ public static class PenthouseLevel
     /// <summary>Golf bags and buckets of balls round the green, three holes with their flags, armchairs by the window.</summary>
     static void FurnishPuttingGreen(LevelBuilder kit)
     {
-        foreach (var x in new[] { 8f, 8.6f, 15.8f, 16.4f })
+        foreach (var x in new[] { 8f, 8.6f, 9.2f, 15.8f, 16.4f })
             kit.Put(PropKind.GolfBag, x, South + 0.42f);
         kit.Put(PropKind.GolfBag, MiddleEast + 0.45f, 2.2f);
-        foreach (var (x, z) in new[] { (9.3f, -6.8f), (13.9f, -1.2f), (12.4f, -10.2f), (9.5f, -11.5f), (7f, 1.4f) })
+        foreach (var (x, z) in new[] { (9.3f, -6.8f), (13.9f, -1.2f), (12.4f, -10.2f), (10.1f, -11.5f), (7f, 1.4f) })
             kit.Put(PropKind.GolfBallBucket, x, z);
         foreach (var (hole, yaw) in new[] { (new Vector2(10.5f, -6f), 40f), (new Vector2(14.8f, -2.3f), -70f), (new Vector2(13.2f, -8.8f), 150f) })
             Flag(kit.Building, hole, yaw);
@@ -258,6 +259,7 @@ public static class PenthouseLevel
         kit.On(counter, PropKind.BarBottle, -0.35f, 0.05f);
         kit.On(counter, PropKind.CocktailGlass, 0.2f, -0.1f);
         kit.On(counter, PropKind.CocktailGlass, 0.5f, 0);
+        kit.On(counter, PropKind.Trophy, 0.85f, 0.05f);
         kit.Put(PropKind.Globe, 17.3f, 11.2f);
         kit.Put(PropKind.Sculpture, 17.4f, 3.6f);
         kit.Put(PropKind.PottedPlant, 6.7f, 11.4f);
