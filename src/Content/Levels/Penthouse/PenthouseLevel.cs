@@ -22,7 +22,7 @@ public static class PenthouseLevel
     public const string Name = "Level 6";
     public const int Number = 6;
 
-    /// <summary>Dusk at the top: violet-grey walls, black marble underfoot, rose-gold lamps, the sky going orange.</summary>
+    /// <summary>Dusk at the top: violet-grey walls, black marble underfoot, rose-pink lamps, the sky going orange.</summary>
     static readonly LevelTheme theme = LevelTheme.Office with
     {
         Wall = "#5E5470",
@@ -41,7 +41,7 @@ public static class PenthouseLevel
         SunAngles = new Vector3(18, 115, 0),
         SunIntensity = 0.85f,
         SunColor = new Color(1f, 0.72f, 0.5f),
-        LightColor = new Color(1f, 0.84f, 0.8f),
+        LightColor = new Color(1f, 0.76f, 0.84f),
         LightIntensity = 0.62f,
         LightSpacing = 8f,
         SkyTop = "#3B3F7A",
