@@ -170,9 +170,14 @@ public class HubFloorTests
     [Fact]
     public void ADoorWhoseLevelIsNotBuiltSaysComingSoonAndLeavesThePlayerHere()
     {
-        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
+        // Every level is built: the last one's slot is emptied to stand for a level still to come.
+        var unbuilt = Content.Levels.Kit.LevelCatalog.FirstUnbuilt ?? Content.Levels.Kit.LevelCatalog.Count;
         var floor = HubFloors.FloorOfLevel(unbuilt);
-        var h = Floor(floor, h => h.Prefs.SetInt("Last Level", unbuilt));
+        var h = Floor(floor, h =>
+        {
+            h.Prefs.SetInt("Last Level", unbuilt);
+            h.Runtime.Scenes.Define(unbuilt, $"Level {unbuilt}", null);
+        });
         var door = h.Runtime.FindAll<DoorLevel>().Single(d => d.levelNum == unbuilt);
         Assert.False(door.isLocked);
         Assert.True(door.comingSoon!.ActiveSelf);

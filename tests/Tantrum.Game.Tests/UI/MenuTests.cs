@@ -93,8 +93,9 @@ public class MenuTests
     [Fact]
     public void ALevelStillToComeSaysSoOnItsCardAndATapOnItStartsNothing()
     {
-        if (Content.Levels.Kit.LevelCatalog.FirstUnbuilt is not { } unbuilt) return;
-        var h = AcceptedMenu(lastLevel: 6);
+        // Every level is built: the last one's slot is emptied to stand for a level still to come.
+        var unbuilt = Content.Levels.Kit.LevelCatalog.FirstUnbuilt ?? Content.Levels.Kit.LevelCatalog.Count;
+        var h = AcceptedMenu(lastLevel: 6, before: h => h.Runtime.Scenes.Define(unbuilt, $"Level {unbuilt}", null));
         var page = (unbuilt - 1) / 3 + 1;
         if (page == 2) h.Click($"{Canvas}/Right Btn");
         Assert.True(Shown(h, $"{Level(unbuilt)}/Coming Soon"));

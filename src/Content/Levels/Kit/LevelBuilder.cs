@@ -364,10 +364,7 @@ public sealed class LevelBuilder
             .AddComponent<FloorSurface>().kind = Theme.FloorKind;
         if (Theme.CityBelow is { } depth)
         {
-            var city = new SceneObject("City Below");
-            city.Transform.SetParent(Building, false);
-            city.Transform.LocalPosition = new Vector3(s.Centre.X, 0, s.Centre.Y);
-            Hub.Skyline.Build(city.Transform, -depth);
+            CityView.Build(Building, -depth).Transform.LocalPosition = new Vector3(s.Centre.X, 0, s.Centre.Y);
         }
         else
         {

@@ -22,11 +22,11 @@ public static class PenthouseLevel
     public const string Name = "Level 6";
     public const int Number = 6;
 
-    /// <summary>Dusk at the top: violet-grey walls, black marble underfoot, rose-gold lamps, the sky going orange.</summary>
+    /// <summary>Dusk at the top: violet-grey walls, black marble underfoot, rose-pink lamps, the sky going orange.</summary>
     static readonly LevelTheme theme = LevelTheme.Office with
     {
         Wall = "#5E5470",
-        Accent = "#C9A54B",
+        Accent = "#6E3346",
         Floor = "#2B2A30",
         FloorKind = FloorKind.Hard,
         Ceiling = "#F1ECF4",
@@ -41,12 +41,12 @@ public static class PenthouseLevel
         SunAngles = new Vector3(18, 115, 0),
         SunIntensity = 0.85f,
         SunColor = new Color(1f, 0.72f, 0.5f),
-        LightColor = new Color(1f, 0.84f, 0.8f),
+        LightColor = new Color(1f, 0.76f, 0.84f),
         LightIntensity = 0.62f,
         LightSpacing = 8f,
         SkyTop = "#3B3F7A",
         Haze = "#E6A57E",
-        HazeDensity = 0.004f,
+        HazeDensity = 0.0025f,
         CityBelow = 30f,
         TerraceFloor = "#8C857C",
         RoomTone = "Penthouse Ambience",
@@ -105,6 +105,7 @@ public static class PenthouseLevel
         kit.On(desk, PropKind.Trophy, 0.75f, -0.16f);
         var table = kit.Put(PropKind.MarbleCoffeeTable, -3.9f, -9.6f, 90f);
         kit.On(table, PropKind.CocktailGlass, 0.25f, 0.1f);
+        kit.On(table, PropKind.Vase, -0.4f, 0);
         kit.Put(PropKind.LeatherArmchair, -5f, -10.2f, -90f);
         kit.Put(PropKind.LeatherArmchair, -5f, -9f, -90f);
         kit.Put(PropKind.Sofa, 4.95f, -9.8f, 90f);
@@ -209,13 +210,13 @@ public static class PenthouseLevel
     /// <summary>Golf bags and buckets of balls round the green, three holes with their flags, armchairs by the window.</summary>
     static void FurnishPuttingGreen(LevelBuilder kit)
     {
-        foreach (var x in new[] { 8f, 8.6f, 15.8f, 16.4f })
+        foreach (var x in new[] { 8f, 8.6f, 9.2f, 15.8f, 16.4f })
             kit.Put(PropKind.GolfBag, x, South + 0.42f);
         kit.Put(PropKind.GolfBag, MiddleEast + 0.45f, 2.2f);
-        foreach (var (x, z) in new[] { (9.3f, -6.8f), (13.9f, -1.2f), (12.4f, -10.2f), (9.5f, -11.5f), (7f, 1.4f) })
+        foreach (var (x, z) in new[] { (9.3f, -6.8f), (13.9f, -1.2f), (12.4f, -10.2f), (10.1f, -11.5f), (7f, 1.4f) })
             kit.Put(PropKind.GolfBallBucket, x, z);
-        foreach (var hole in new Vector2[] { new(10.5f, -6f), new(14.8f, -2.3f), new(13.2f, -8.8f) })
-            Flag(kit.Building, hole);
+        foreach (var (hole, yaw) in new[] { (new Vector2(10.5f, -6f), 40f), (new Vector2(14.8f, -2.3f), -70f), (new Vector2(13.2f, -8.8f), 150f) })
+            Flag(kit.Building, hole, yaw);
         var table = kit.Put(PropKind.MarbleCoffeeTable, 16.2f, -8f, 90f);
         kit.On(table, PropKind.Trophy, 0.2f, 0);
         kit.On(table, PropKind.CocktailGlass, -0.3f, 0.1f);
@@ -226,12 +227,15 @@ public static class PenthouseLevel
     }
 
     /// <summary>A hole in the green and its flag: dressing, out of the way and not worth anything.</summary>
-    static void Flag(Transform building, Vector2 hole)
+    static void Flag(Transform building, Vector2 hole, float yaw)
     {
         Shapes.Cylinder("Hole", building, new Vector3(hole.X, 0.012f, hole.Y), 0.06f, 0.004f, Shapes.Mat("Hole", "#101410"));
         Shapes.Cylinder("Flag Pole", building, new Vector3(hole.X, 0.9f, hole.Y), 0.012f, 1.8f, Shapes.Mat("Flag Pole", "#E8E8E0"));
         var red = new Material("Flag", Color.FromHex("#C0392B")) { Emissive = Color.FromHex("#C0392B").Scaled(0.2f) };
-        Shapes.Box("Flag", building, new Vector3(hole.X + 0.18f, 1.65f, hole.Y), new Vector3(0.34f, 0.22f, 0.01f), red);
+        // Each flag flies its own way, so no two are seen edge on from the same place.
+        var off = LevelBuilder.Rotate(new Vector3(0.18f, 0, 0), yaw);
+        Shapes.Box("Flag", building, new Vector3(hole.X + off.X, 1.65f, hole.Y + off.Z), new Vector3(0.34f, 0.22f, 0.01f), red)
+            .Transform.LocalRotation = Turn.Y(yaw);
     }
 
     /// <summary>
@@ -255,6 +259,7 @@ public static class PenthouseLevel
         kit.On(counter, PropKind.BarBottle, -0.35f, 0.05f);
         kit.On(counter, PropKind.CocktailGlass, 0.2f, -0.1f);
         kit.On(counter, PropKind.CocktailGlass, 0.5f, 0);
+        kit.On(counter, PropKind.Trophy, 0.85f, 0.05f);
         kit.Put(PropKind.Globe, 17.3f, 11.2f);
         kit.Put(PropKind.Sculpture, 17.4f, 3.6f);
         kit.Put(PropKind.PottedPlant, 6.7f, 11.4f);
