@@ -27,7 +27,8 @@ public class EndingPanel : Component
         var total = 0;
         for (var level = 1; level <= LevelManager.FinalLevel; level++)
         {
-            var stars = Math.Clamp(StarsOf(level), 0, StarsPerLevel);
+            // This level's own are among them: the score bar saves each star as it earns it.
+            var stars = Math.Clamp(Data.GetStarsInLevel(level), 0, StarsPerLevel);
             total += stars;
             for (var i = 0; i < stars; i++)
             {
@@ -41,17 +42,5 @@ public class EndingPanel : Component
             localized.SetKey("ending.stars", total.ToString(CultureInfo.InvariantCulture), MaxStars.ToString(CultureInfo.InvariantCulture));
         }
         if (coinsTxt != null) coinsTxt.Text = Data.Coins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>
-    /// The saved stars of a level. This level's are saved as the bar earns them, under its scene's index; the run's own
-    /// count covers a scene kept somewhere other than its number.
-    /// </summary>
-    static int StarsOf(int level)
-    {
-        var saved = Data.GetStarsInLevel(level);
-        return LevelManager.Live is { } here && here.level == level && ScoreManager.Live is { } score
-            ? Math.Max(saved, score.StarsInCurrentLevel)
-            : saved;
     }
 }

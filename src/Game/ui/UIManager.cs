@@ -90,7 +90,7 @@ public class UIManager : Component
     /// <summary>The ending's button: the card gives way to the usual level-end panel.</summary>
     public void CloseEndingPanel()
     {
-        // The panel opens before the card closes, so the pointer stays free throughout instead of locking for a frame.
+        // The panel opens before the card closes, so the hold on the free pointer passes from one to the other unbroken.
         levelEndPanel?.SetActive(true);
         endingPanel?.SetActive(false);
     }
