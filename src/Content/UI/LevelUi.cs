@@ -16,14 +16,14 @@ namespace Tantrum.Content.UI;
 
 /// <summary>
 /// The in-level UI: touch controls, crosshair, the pause button and panel, the weapon button and panel, the dialogue
-/// line, the no-internet message and the level-end panel, all wired into the scene's <see cref="UIManager"/>. The
+/// line, the no-internet message, the level-end panel and the ending card, all wired into the scene's <see cref="UIManager"/>. The
 /// score, rage and coin widgets are <see cref="LevelHud"/>'s.
 /// </summary>
 public static class LevelUi
 {
     // Nearly opaque: the scene moving behind a panel makes its text hard to read.
     static readonly Color panelColor = new(0.08f, 0.1f, 0.16f, 0.97f);
-    static readonly Color buttonColor = Color.FromHex("#F2A541");
+    internal static readonly Color buttonColor = Color.FromHex("#F2A541");
 
     /// <summary>Builds the UI; a hub floor has no level end, so <paramref name="levelEnd"/> leaves that panel out.</summary>
     public static void Build(Scene scene, UIManager ui, bool levelEnd = true, Settings? settings = null)
@@ -102,7 +102,12 @@ public static class LevelUi
         if (settings != null) ui.settingsPanel = SettingsPanelBuilder.Build(panels.Transform, settings, ui.pasuePanel).SceneObject;
         ui.weaponPanel = WeaponPanel(panels.Transform, weaponIcons);
         ui.noInternetPanel = MessagePanel(panels.Transform, "No Internet Panel", "no_internet.text", ui.HideNoIntenetPanel);
-        if (levelEnd) ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        if (levelEnd)
+        {
+            ui.levelEndPanel = LevelEndPanel(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+            // Every level carries it; only the final level's first completion shows it.
+            ui.endingPanel = EndingCard.Build(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
+        }
     }
 
     /// <summary>The first goal's notice: a line over the crosshair and a marker on the exit.</summary>
@@ -129,9 +134,9 @@ public static class LevelUi
         component.markerDistance = distance;
     }
 
-    static SceneObject Panel(Transform parent, string name, Vector2 size)
+    internal static SceneObject Panel(Transform parent, string name, Vector2 size, Color? color = null)
     {
-        var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, panelColor, null).SceneObject;
+        var panel = UiBuilder.Image(name, parent, new Vector2(0.5f), Vector2.Zero, size, color ?? panelColor, null).SceneObject;
         // Panels share the middle of the screen; one shows at a time, over the rest of the UI.
         panel.AddComponent<LayeredWidget>();
         panel.AddComponent<FreesPointer>();

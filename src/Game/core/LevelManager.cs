@@ -24,6 +24,15 @@ public class LevelManager : Component
     public SpawnpointType spawnpointType = SpawnpointType.None;
     public int level;
 
+    /// <summary>The building's top level: its first completion is the end of the game.</summary>
+    public const int FinalLevel = 6;
+
+    /// <summary>
+    /// Whether this completion is the first of the final level, so the ending comes before the level-end panel. It is
+    /// decided from "Last Level" as it stood before this completion raised it.
+    /// </summary>
+    public bool CompletesTheBuilding { get; private set; }
+
     public event GoalAchievedAction? OnGoalAchieved;
 
     public string Location => location;
@@ -54,6 +63,8 @@ public class LevelManager : Component
     {
         ShowCutscene();
         SetSpawnPoint();
+        // Sticky: a second call in the same run finds "Last Level" already raised, yet this is still the first completion.
+        if (level == FinalLevel && Data.LastLevelUnlocked <= FinalLevel) CompletesTheBuilding = true;
         Data.LastLevelUnlocked = level + 1;
         if (AudioManager.Live is { } audio)
         {

@@ -16,6 +16,8 @@ public class UIManager : Component
     public static UIManager? Live => RuntimeSlot<UIManager>.Live;
 
     public SceneObject? levelEndPanel;
+    /// <summary>The card that closes the game after the final level's first completion; its button opens the level-end panel.</summary>
+    public SceneObject? endingPanel;
     public SceneObject? scorePanel;
     public SceneObject? noInternetPanel;
     public SceneObject? topPanel;
@@ -81,7 +83,16 @@ public class UIManager : Component
         HideMobileCanvas();
         HideRagePanel();
         HideChangeWeaponBtn();
-        StartRoutine(ShowObjectWithDelay(levelEndPanel, 3.5f));
+        var first = endingPanel != null && LevelManager.Live is { CompletesTheBuilding: true } ? endingPanel : levelEndPanel;
+        StartRoutine(ShowObjectWithDelay(first, 3.5f));
+    }
+
+    /// <summary>The ending's button: the card gives way to the usual level-end panel.</summary>
+    public void CloseEndingPanel()
+    {
+        // The panel opens before the card closes, so the pointer stays free throughout instead of locking for a frame.
+        levelEndPanel?.SetActive(true);
+        endingPanel?.SetActive(false);
     }
 
     public void HideLevelEndPanel()
@@ -122,6 +133,7 @@ public class UIManager : Component
     {
         GameController.Instance!.Menu();
         levelEndPanel?.SetActive(false);
+        endingPanel?.SetActive(false);
     }
 
     public void ShowLiftPanel() => liftPanel?.SetActive(true);

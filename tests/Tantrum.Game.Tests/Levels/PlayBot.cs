@@ -139,8 +139,7 @@ public sealed class PlayBot(Harness h)
         Assert.Equal((int)returnTo, h.Prefs.GetInt("Last spawnpoint"));
         Assert.True(Data.GetStarsInLevel(level) >= 1);
 
-        var panel = UIManager.Instance!.levelEndPanel!;
-        h.StepUntil(() => panel.ActiveSelf, 60 * 5, "the level-end panel");
+        AwaitLevelEndPanel(h, level, 60 * 5);
         Tap("Panels/Level End Panel/Next Btn");
         frame();
         Assert.Equal(floor, h.Scene.Name);
@@ -173,6 +172,22 @@ public sealed class PlayBot(Harness h)
             frame();
         }
         h.SetJoystick(Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Waits for the level-end panel after the exit. The top level's first finish shows the ending card instead, whose
+    /// button brings the panel.
+    /// </summary>
+    public static void AwaitLevelEndPanel(Harness h, int level, int maxFrames)
+    {
+        var ui = UIManager.Instance!;
+        var panel = ui.levelEndPanel!;
+        h.StepUntil(() => panel.ActiveSelf || ui.endingPanel is { ActiveSelf: true }, maxFrames, "the level-end panel");
+        if (panel.ActiveSelf) return;
+        Assert.Equal(LevelManager.FinalLevel, level);
+        new PlayBot(h).Tap("Panels/Ending Panel/Continue Btn");
+        h.StepFrame();
+        Assert.True(panel.ActiveSelf, "the ending's button left the level-end panel hidden");
     }
 
     /// <summary>Presses and releases an on-screen control the way a finger does.</summary>

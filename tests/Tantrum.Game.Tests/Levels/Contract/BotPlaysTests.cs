@@ -19,8 +19,7 @@ public class BotCompletesTests
         Assert.True(Data.GetStarsInLevel(level.Number) >= 1, report.ToString());
         Assert.Equal(level.Number + 1, h.Prefs.GetInt("Last Level"));
 
-        var panel = UIManager.Instance!.levelEndPanel!;
-        h.StepUntil(() => panel.ActiveSelf, 60 * 8, "the level-end panel");
+        PlayBot.AwaitLevelEndPanel(h, level.Number, 60 * 8);
         h.StepFrames(30);
         bot.Tap("Panels/Level End Panel/Next Btn");
         h.StepFrames(2);
