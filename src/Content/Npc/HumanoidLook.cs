@@ -26,6 +26,26 @@ public sealed class HumanoidLook
 
     public HairStyle Hairstyle { get; init; }
 
+    /// <summary>With a tie, the shirt is a suit's jacket worn over a white shirt front and this tie.</summary>
+    public Material? Tie { get; init; }
+
+    /// <summary>
+    /// The head of the company: a charcoal three-piece suit with a red silk tie, silver hair, polished black shoes,
+    /// a little taller and a good deal wider than his staff. Nobody else dresses like him.
+    /// </summary>
+    public static HumanoidLook Boss() => new()
+    {
+        Shirt = new Material("Jacket", Color.FromHex("#23252B")),
+        Trousers = new Material("Suit Trousers", Color.FromHex("#23252B")),
+        Skin = new Material("Skin", Color.FromHex("#E8B896")),
+        Hair = new Material("Hair", Color.FromHex("#C9C9C4")),
+        Shoes = new Material("Shoes", Color.FromHex("#0E0E10")),
+        Tie = new Material("Tie", Color.FromHex("#B3122A")),
+        Height = 1.06f,
+        Width = 1.28f,
+        Hairstyle = HairStyle.Short,
+    };
+
     public static HumanoidLook FromSeed(int seed)
     {
         var random = new RandomSource((ulong)seed * 2654435761UL + 17UL);

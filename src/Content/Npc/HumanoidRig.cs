@@ -13,6 +13,7 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 
     // A unit ball, scaled to each joint it rounds off.
     static readonly Mesh ball = MeshFactory.Sphere(0.5f, 12, 8, "Joint Ball");
+    static readonly Material ShirtFront = new("Shirt Front", Color.FromHex("#F4F4F0"));
 
     public void Build()
     {
@@ -27,6 +28,16 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         var spine = Bone("Spine", hips.Transform, new Vector3(0f, 0.08f, 0f));
         Part(spine, MeshFactory.Box(new Vector3(0.34f * w, 0.52f, 0.2f * w)), look.Shirt, new Vector3(0f, 0.27f, 0f));
         Part(spine, MeshFactory.Box(new Vector3(0.12f, 0.06f, 0.1f)), look.Skin, new Vector3(0f, 0.55f, 0f));
+        if (look.Tie is { } tie)
+        {
+            // The shirt front in the jacket's open neck, the tie down it, and lapels either side.
+            var front = 0.1f * w + 0.004f;
+            Part(spine, MeshFactory.Box(new Vector3(0.11f, 0.2f, 0.01f)), ShirtFront, new Vector3(0f, 0.43f, front));
+            Part(spine, MeshFactory.Box(new Vector3(0.045f, 0.3f, 0.012f)), tie, new Vector3(0f, 0.36f, front + 0.006f));
+            Part(spine, MeshFactory.Box(new Vector3(0.06f, 0.04f, 0.02f)), tie, new Vector3(0f, 0.5f, front + 0.008f));
+            foreach (var sign in new[] { -1f, 1f })
+                Part(spine, MeshFactory.Box(new Vector3(0.05f, 0.22f, 0.012f)), look.Shirt, new Vector3(sign * 0.075f, 0.42f, front + 0.008f));
+        }
         var spineBody = Box(spine, new Vector3(0.34f * w, 0.52f, 0.2f * w), new Vector3(0f, 0.27f, 0f), 14f);
         Joint(spine, hipsBody, Vector3.UnitY, 25f, 15f);
 

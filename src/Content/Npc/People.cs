@@ -15,9 +15,9 @@ public static class People
     /// without one it stands idle. Some seeds get one of the idle variants.
     /// </summary>
     public static EntityAI Place(Scene scene, Vector3 position, float yaw, int seed, Way? way = null, EntityAI.State? state = null,
-        float walkSpeed = 2f, int score = 300, Transform? parent = null)
+        float walkSpeed = 2f, int score = 300, Transform? parent = null, HumanoidLook? look = null)
     {
-        var look = HumanoidLook.FromSeed(seed);
+        look ??= HumanoidLook.FromSeed(seed);
         var person = HumanoidBuilder.Build(look, scene.Runtime.Physics.NewCollisionGroup(), $"Person {seed}");
         person.Transform.Position = position;
         person.Transform.Rotation = MathUtil.Euler(0f, yaw, 0f);
@@ -37,6 +37,28 @@ public static class People
         if (pick < variants.Count) person.GetComponent<EntityAnimatorController>()!.idleClip = variants[pick];
         if (parent != null) person.Transform.SetParent(parent, worldPositionStays: true);
         else scene.Add(person);
+        return ai;
+    }
+
+    /// <summary>Blows of the starter bat the head of the company takes before he falls (anyone else takes 2).</summary>
+    public const float BossHealth = 6f;
+
+    /// <summary>What felling the head of the company is worth: as much as a room of furniture.</summary>
+    public const int BossScore = 6000;
+
+    /// <summary>How fast he runs for it when hit (metres a second); his staff only stumble away at 1.</summary>
+    public const float BossRunSpeed = 3.2f;
+
+    /// <summary>
+    /// The head of the company: a person in his suit with far more health and score than anyone else, who walks
+    /// his way at a stately pace and runs for it, fast, every time a blow fails to fell him.
+    /// </summary>
+    public static EntityAI PlaceBoss(Scene scene, Vector3 position, float yaw, int seed, Way? way = null)
+    {
+        var ai = Place(scene, position, yaw, seed, way, walkSpeed: 1.4f, score: BossScore, look: HumanoidLook.Boss());
+        ai.DamageController.maxHealth = BossHealth;
+        ai.Motor.runSpeed = BossRunSpeed;
+        ai.SceneObject.Name = "The Boss";
         return ai;
     }
 

@@ -82,4 +82,17 @@ public enum PropKind
     VideoWall,
     ReceptionDesk,
     MarbleCoffeeTable,
+
+    // The top floor.
+    BarBottle,
+    CocktailGlass,
+    TrophyCabinet,
+    Trophy,
+    GolfBag,
+    GolfBallBucket,
+    GrandPiano,
+    CinemaScreen,
+    BossStatue,
+    BossDesk,
+    AwardWall,
 }

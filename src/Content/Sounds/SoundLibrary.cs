@@ -59,6 +59,7 @@ public static class SoundLibrary
             ["Executive Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => ExecutiveAmbience.Render(EffectRate, noise), Loop: true),
             ["Canteen Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CanteenAmbience.Render(EffectRate, noise), Loop: true),
             ["Call Centre Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => CallCentreAmbience.Render(EffectRate, noise), Loop: true),
+            ["Penthouse Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => PenthouseAmbience.Render(EffectRate, noise), Loop: true),
             ["Server Hall Ambience"] = new(SoundCategory.Ambience, 1, (noise, _) => ServerHallAmbience.Render(EffectRate, noise), Loop: true),
             ["Yelp"] = Voice(PersonVoice.Cry.Yelp),
             ["Scream"] = Voice(PersonVoice.Cry.Scream),

@@ -20,6 +20,7 @@ public static class DialogueLines
         ["door.locked"] = Speaker.Player,
         ["boardroom_door.locked"] = Speaker.Player,
         ["kitchen_door.locked"] = Speaker.Player,
+        ["boss_door.locked"] = Speaker.Player,
         ["exit.locked"] = Speaker.Player,
         ["key_card.picked_up"] = Speaker.Player,
         ["level_door.locked"] = Speaker.Player,

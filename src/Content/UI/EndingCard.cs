@@ -26,6 +26,8 @@ public static class EndingCard
     {
         var panel = LevelUi.Panel(parent, "Ending Panel", new Vector2(1400, 900), night);
         var t = panel.Transform;
+        // First, so it is drawn under everything else on the card.
+        Sprinkle(t, new Vector2(1400, 900));
         UiBuilder.Image("Top Trim", t, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1400, 14), gold).RaycastTarget = false;
         UiBuilder.Image("Bottom Trim", t, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1400, 14), gold).RaycastTarget = false;
         Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1300, 110), "ending.title", 84, gold);
@@ -61,6 +63,31 @@ public static class EndingCard
         Localized.Button("Continue Btn", t, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 110), LevelUi.buttonColor, "ending.continue")
             .OnClick.AddListener(ui.CloseEndingPanel);
         return panel;
+    }
+
+    static readonly Color[] paper =
+    [
+        Color.FromHex("#FFD34D"), Color.FromHex("#FF6B6B"), Color.FromHex("#4DABF7"), Color.FromHex("#69DB7C"),
+        Color.FromHex("#F783AC"), Color.FromHex("#FFFFFF"),
+    ];
+
+    static void Sprinkle(Transform panel, Vector2 size)
+    {
+        var layer = new SceneObject("Confetti") { Layer = Layers.UI };
+        layer.AddComponent<RectLayout>().Stretch();
+        layer.Transform.SetParent(panel, false);
+        var confetti = layer.AddComponent<Confetti>();
+        confetti.area = size;
+        var pieces = new RectLayout[64];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var strip = UiBuilder.Image($"Strip {i + 1}", layer.Transform, new Vector2(0.5f), Vector2.Zero, confetti.stripSize, paper[i % paper.Length] with { A = 0.85f });
+            strip.RaycastTarget = false;
+            // Strips cross each other as they fall.
+            strip.SceneObject.AddComponent<LayeredWidget>();
+            pieces[i] = strip.GetComponent<RectLayout>()!;
+        }
+        confetti.pieces = pieces;
     }
 
     /// <summary>A box on the card's right: a caption along its top and an icon left of where its value goes.</summary>

@@ -45,7 +45,7 @@ public class SoundLibraryTests
     public void OffersTheNamesTheGamePlaysAndAHitAndBreakForEveryMaterial()
     {
         string[] named = ["Applause", "Break", "Coin Collected", "Fatal Punch", "Hit", "Punch", "Roulette", "Roulette Spin", "Swing", "Win Get Item"];
-        string[] world = ["Call Centre Ambience", "Canteen Ambience", "Click", "Coin Tick", "Executive Ambience", "Groan", "Hover", "Office Ambience", "Scream", "Server Hall Ambience", "Star Fanfare", "Step Carpet", "Step Hard", "Step Metal", "Step Wood", "Yelp"];
+        string[] world = ["Call Centre Ambience", "Canteen Ambience", "Click", "Coin Tick", "Executive Ambience", "Groan", "Hover", "Office Ambience", "Penthouse Ambience", "Scream", "Server Hall Ambience", "Star Fanfare", "Step Carpet", "Step Hard", "Step Metal", "Step Wood", "Yelp"];
         var expected = named.Concat(world).Concat(materials.SelectMany(m => new[] { "Hit " + m, "Break " + m })).Order(StringComparer.Ordinal);
         Assert.Equal(expected, SoundLibrary.SoundNames.Order(StringComparer.Ordinal));
         Assert.Equal(["Entrance", "Level", "Rage"], SoundLibrary.MusicNames.Order(StringComparer.Ordinal));

@@ -115,7 +115,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--scene", "Nowhere", "unknown scene \"Nowhere\"; the scenes are \"Menu\" (0), \"Level 1\" (1)")]
-    [InlineData("--scene", "Level 6", "not built yet")]
+    [InlineData("--scene", "Level 7", "unknown scene \"Level 7\"; the scenes are \"Menu\" (0), \"Level 1\" (1)")]
     [InlineData("--scene", "99", "unknown scene \"99\"")]
     [InlineData("--script", "bad.txt", "bad.txt: line 2:")]
     [InlineData("--script", "missing.txt", "cannot read the script")]

@@ -80,7 +80,21 @@ public class EndingTests
         Assert.False(w.h.Input.PointerLocked);
 
         // The card waits for its button; the level-end panel does not come on its own meanwhile.
-        w.h.StepSeconds(10);
+        // Meanwhile its confetti keeps within the card as it falls.
+        var card = w.Ui.endingPanel!.GetComponent<RectLayout>()!;
+        var strips = w.h.Find("Panels/Ending Panel/Confetti")!.GetComponentsInChildren<RectLayout>().Skip(1).ToList();
+        for (var check = 0; check < 20; check++)
+        {
+            w.h.StepFrames(30);
+            w.h.Runtime.UI.RefreshLayout();
+            var inside = card.WorldRect;
+            foreach (var strip in strips)
+            {
+                var r = strip.WorldRect;
+                Assert.True(r.XMin >= inside.XMin && r.XMax <= inside.XMax && r.YMin >= inside.YMin && r.YMax <= inside.YMax,
+                    $"{strip.SceneObject.Name} at {r} leaves the card at {inside}");
+            }
+        }
         Assert.True(w.EndingShown);
         Assert.False(w.LevelEndShown);
 

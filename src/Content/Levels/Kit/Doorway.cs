@@ -18,6 +18,9 @@ public sealed record Doorway(float At, float Width = 1.2f)
     /// <summary>The door's colour; the theme's door colour when not given.</summary>
     public string? DoorColour { get; init; }
 
+    /// <summary>An exit that opens onto a roof terrace under the open sky instead of a vestibule.</summary>
+    public bool OntoTerrace { get; init; }
+
     /// <summary>An empty doorway.</summary>
     public static Doorway Opening(float at, float width = 1.2f) => new(at, width);
 
@@ -33,6 +36,9 @@ public sealed record Doorway(float At, float Width = 1.2f)
 
     /// <summary>The level's exit (see <see cref="LevelExit"/>), with a short vestibule behind it; on an outer side only.</summary>
     public static Doorway Exit(float at) => new(at, LevelExit.DoorWidth) { Kind = DoorwayKind.Exit };
+
+    /// <summary>The level's exit out onto a roof terrace with a parapet round it (the top floor's); on an outer side only.</summary>
+    public static Doorway TerraceExit(float at) => Exit(at) with { OntoTerrace = true };
 }
 
 /// <summary>What fills a doorway.</summary>

@@ -25,7 +25,7 @@ public sealed class LevelBuilder
 
     readonly List<Room> rooms = [];
     readonly List<Circuit> circuits = [];
-    readonly List<(Vector2 At, float Yaw, Circuit? Circuit)> people = [];
+    readonly List<(Vector2 At, float Yaw, Circuit? Circuit, bool Boss)> people = [];
     readonly List<(string Name, Vector2 From, Vector2 To, float Height, string? Colour)> partitions = [];
     readonly Dictionary<string, Material> materials = [];
     Room? shell;
@@ -287,12 +287,15 @@ public sealed class LevelBuilder
     /// <summary>A circuit round the inside of a room, <paramref name="inset"/> metres from its walls.</summary>
     public Circuit Loop(Room room, float inset = 1f) => Circuit(room.Name + " Loop", room.Loop(inset));
 
-    /// <summary>A person walking <paramref name="circuit"/>, starting at its point <paramref name="atPoint"/>, heading for the next.</summary>
-    public void Walker(Circuit circuit, int atPoint) =>
-        people.Add((circuit.Points[atPoint % circuit.Points.Count], circuit.HeadingAt(atPoint), circuit));
+    /// <summary>
+    /// A person walking <paramref name="circuit"/>, starting at its point <paramref name="atPoint"/>, heading for the
+    /// next; with <paramref name="boss"/>, the head of the company himself (see <see cref="Npc.People.PlaceBoss"/>).
+    /// </summary>
+    public void Walker(Circuit circuit, int atPoint, bool boss = false) =>
+        people.Add((circuit.Points[atPoint % circuit.Points.Count], circuit.HeadingAt(atPoint), circuit, boss));
 
-    /// <summary>A person standing at <paramref name="at"/>, facing <paramref name="yaw"/>.</summary>
-    public void Idler(Vector2 at, float yaw) => people.Add((at, yaw, null));
+    /// <summary>A person standing at <paramref name="at"/>, facing <paramref name="yaw"/>; with <paramref name="boss"/>, the head of the company.</summary>
+    public void Idler(Vector2 at, float yaw, bool boss = false) => people.Add((at, yaw, null, boss));
 
     // ---- Finishing ----
 
@@ -359,8 +362,18 @@ public sealed class LevelBuilder
     {
         Shapes.Box("Floor", Building, new Vector3(s.Centre.X, -0.25f, s.Centre.Y), new Vector3(s.Size.X + 0.4f, 0.5f, s.Size.Y + 0.4f), Mat("Floor", Theme.Floor), solid: true)
             .AddComponent<FloorSurface>().kind = Theme.FloorKind;
-        var ground = MathF.Max(120f, 4 * MathF.Max(s.Size.X, s.Size.Y));
-        Shapes.Box("Ground", Building, new Vector3(s.Centre.X, -0.6f, s.Centre.Y), new Vector3(ground, 0.2f, ground), Mat("Street", Theme.Ground));
+        if (Theme.CityBelow is { } depth)
+        {
+            var city = new SceneObject("City Below");
+            city.Transform.SetParent(Building, false);
+            city.Transform.LocalPosition = new Vector3(s.Centre.X, 0, s.Centre.Y);
+            Hub.Skyline.Build(city.Transform, -depth);
+        }
+        else
+        {
+            var ground = MathF.Max(120f, 4 * MathF.Max(s.Size.X, s.Size.Y));
+            Shapes.Box("Ground", Building, new Vector3(s.Centre.X, -0.6f, s.Centre.Y), new Vector3(ground, 0.2f, ground), Mat("Street", Theme.Ground));
+        }
         // Nothing lights a ceiling from below, so it glows a little to read as a bright ceiling.
         var ceiling = new Material("Ceiling", Color.FromHex(Theme.Ceiling)) { Emissive = new Color(Theme.CeilingGlow, Theme.CeilingGlow, Theme.CeilingGlow) };
         var panel = new Material("Light Panel", Color.White) { Emissive = new Color(0.95f, 0.95f, 0.9f) };
@@ -436,7 +449,8 @@ public sealed class LevelBuilder
                     layout.exit = floorCentre;
                     layout.exitForward = new Vector3(outward.X, 0, outward.Y);
                     layout.exitDoor = cutscene.SceneObject.GetComponentInChildren<Door>();
-                    BuildVestibule(centre, side);
+                    if (doorway.OntoTerrace) BuildTerrace(centre, side);
+                    else BuildVestibule(centre, side);
                     break;
                 case DoorwayKind.Door or DoorwayKind.LockedDoor:
                     var door = BuildDoor(room, side, doorway, centre);
@@ -526,6 +540,44 @@ public sealed class LevelBuilder
         Architecture.Wall(Building, "Vestibule End", left + outward * depth, right + outward * depth, wall);
     }
 
+    /// <summary>
+    /// A roof terrace behind the exit: a paved floor, a parapet with a glass rail round its three open sides and
+    /// planters along it, so the figure of the cutscene walks out under the sky with the city behind.
+    /// </summary>
+    void BuildTerrace(Vector2 doorway, Compass side)
+    {
+        const float width = 9f, depth = 5f, parapet = 0.9f, rail = 0.35f;
+        var outward = side.Outward();
+        var across = new Vector2(outward.Y, -outward.X);
+        var floorCentre = doorway + outward * (depth / 2);
+        var alongX = side.RunsAlongX();
+        var floorSize = alongX ? new Vector3(width, 0.5f, depth) : new Vector3(depth, 0.5f, width);
+        Shapes.Box("Terrace Floor", Building, new Vector3(floorCentre.X, -0.25f, floorCentre.Y), floorSize, Mat("Terrace Paving", Theme.TerraceFloor), solid: true)
+            .AddComponent<FloorSurface>().kind = FloorKind.Hard;
+        var stone = Mat("Parapet", Theme.Wall);
+        var glass = new Material("Terrace Rail", new Color(0.75f, 0.88f, 0.95f, 0.3f)) { Transparent = true };
+        var left = doorway - across * (width / 2);
+        var right = doorway + across * (width / 2);
+        var farLeft = left + outward * depth;
+        var farRight = right + outward * depth;
+        foreach (var (name, a, b) in new[] { ("Left", left, farLeft), ("End", farLeft, farRight), ("Right", farRight, right) })
+        {
+            Architecture.Wall(Building, "Terrace Parapet " + name, a, b, stone, 0f, parapet);
+            Architecture.Wall(Building, "Terrace Rail " + name, a, b, glass, parapet, parapet + rail);
+        }
+        var soil = Mat("Planter Soil", "#3B2A1E");
+        var box = Mat("Planter", Theme.CounterBody);
+        var leaf = Mat("Planter Shrub", "#3F7F3A");
+        foreach (var t in new[] { -0.38f, 0.38f })
+        {
+            var p = doorway + across * (width * t) + outward * (depth - 0.6f);
+            var size = alongX ? new Vector3(1.4f, 0.6f, 0.6f) : new Vector3(0.6f, 0.6f, 1.4f);
+            Shapes.Box("Terrace Planter", Building, new Vector3(p.X, 0.3f, p.Y), size, box, solid: true);
+            Shapes.Box("Terrace Planter Soil", Building, new Vector3(p.X, 0.61f, p.Y), size with { Y = 0.02f } - new Vector3(0.1f, 0, 0.1f), soil);
+            Shapes.Cylinder("Terrace Shrub", Building, new Vector3(p.X, 0.85f, p.Y), 0.4f, 0.5f, leaf);
+        }
+    }
+
     /// <summary>A light for every room that has one, and a grid of them over the rest of the floor.</summary>
     void AddCeilingLights()
     {
@@ -561,8 +613,12 @@ public sealed class LevelBuilder
             circuit.Way = Npc.People.LayWay(Scene, circuit.Name, circuit.Points.Select(p => new Vector3(p.X, 0, p.Y)).ToArray());
         layout.firstCircuit = first?.Way;
         var seed = Level.PeopleSeed;
-        foreach (var (at, yaw, circuit) in people)
-            Npc.People.Place(Scene, new Vector3(at.X, 0, at.Y), yaw, seed++, way: circuit?.Way);
+        foreach (var (at, yaw, circuit, boss) in people)
+        {
+            var where = new Vector3(at.X, 0, at.Y);
+            if (boss) Npc.People.PlaceBoss(Scene, where, yaw, seed++, circuit?.Way);
+            else Npc.People.Place(Scene, where, yaw, seed++, way: circuit?.Way);
+        }
     }
 
     Material Mat(string name, string hex)

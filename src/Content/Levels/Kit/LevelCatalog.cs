@@ -12,6 +12,7 @@ public static class LevelCatalog
         ServerRoom.ServerRoomLevel.Definition,
         Canteen.CanteenLevel.Definition,
         Executive.ExecutiveLevel.Definition,
+        Penthouse.PenthouseLevel.Definition,
     ];
 
     public static LevelDefinition? Find(int number) => All.FirstOrDefault(l => l.Number == number);

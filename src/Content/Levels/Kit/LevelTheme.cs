@@ -30,6 +30,9 @@ public sealed record LevelTheme
     public string ExitDoor { get; init; } = "#6B4A2E";
     public string EntranceDoor { get; init; } = "#2E3440";
 
+    /// <summary>The paving of a roof terrace behind the exit (see <see cref="Doorway.TerraceExit"/>).</summary>
+    public string TerraceFloor { get; init; } = "#9A958C";
+
     public Color Ambient { get; init; } = new(0.42f, 0.42f, 0.46f);
     public Vector3 SunAngles { get; init; } = new(45, -35, 0);
     public float SunIntensity { get; init; } = 0.9f;
@@ -44,6 +47,12 @@ public sealed record LevelTheme
     public string SkyTop { get; init; } = "#4A7FC1";
     public string Haze { get; init; } = "#C9DCEB";
     public float HazeDensity { get; init; } = 0.006f;
+
+    /// <summary>
+    /// How far below the floor the city's streets lie (metres), its towers all round: a floor high up looks down on
+    /// them. Without it the street lies just under the windows.
+    /// </summary>
+    public float? CityBelow { get; init; }
 
     /// <summary>The looping sound of the rooms (a sound library name).</summary>
     public string RoomTone { get; init; } = "Office Ambience";
