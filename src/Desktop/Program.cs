@@ -16,6 +16,7 @@ try
     if (options.Headless) return HeadlessRun.Run(options, Console.Out, Console.Error);
     if (options.Bench == "render") return RenderBench.Run();
     if (options.Bench == "scenes") return SceneBench.Run(Console.Out, options.Scene);
+    if (options.Bench == "smashed") return RenderBench.Smashed(options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
     if (options.Bench == "idle") return IdleBench.Run(Console.Out);
     if (options.Bench == "first-frame") return IdleBench.FirstFrame(options.Bare);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);

@@ -48,10 +48,10 @@ static class CanteenProps
     public static PropMeshBuilder Stool()
     {
         var b = new PropMeshBuilder("Stool");
-        b.Cylinder(Vector3.Zero, 0.2f, 0.03f, Chrome, 16);
-        b.Cylinder(new Vector3(0, 0.03f, 0), 0.025f, 0.4f, Chrome, 10);
-        b.Cylinder(new Vector3(0, 0.2f, 0), 0.14f, 0.02f, Chrome, 14);
-        b.Frustum(new Vector3(0, 0.42f, 0), 0.16f, 0.17f, 0.06f, SeatTeal, 16);
+        b.Cylinder(Vector3.Zero, 0.2f, 0.03f, Chrome, 12);
+        b.Cylinder(new Vector3(0, 0.03f, 0), 0.025f, 0.4f, Chrome, 8);
+        b.Cylinder(new Vector3(0, 0.2f, 0), 0.14f, 0.02f, Chrome, 10);
+        b.Frustum(new Vector3(0, 0.42f, 0), 0.16f, 0.17f, 0.06f, SeatTeal, 14);
         return b;
     }
 
@@ -98,12 +98,14 @@ static class CanteenProps
     public static PropMeshBuilder PlateStack()
     {
         var b = new PropMeshBuilder("Plate Stack");
-        for (var i = 0; i < 9; i++)
+        // Seven plates of twelve sides: from a stride away a stack reads the same as a finer one, and a canteen has
+        // twenty of them in view.
+        for (var i = 0; i < 7; i++)
         {
-            var off = new Vector3(0.004f * MathF.Sin(i * 2.3f), 0.018f * i, 0.004f * MathF.Cos(i * 1.7f));
-            b.Frustum(off, 0.09f, 0.125f, 0.018f, WhiteCeramic, 16);
+            var off = new Vector3(0.004f * MathF.Sin(i * 2.3f), 0.024f * i, 0.004f * MathF.Cos(i * 1.7f));
+            b.Frustum(off, 0.09f, 0.125f, 0.018f, WhiteCeramic, 12);
         }
-        b.Cylinder(new Vector3(0, 0.162f, 0), 0.085f, 0.004f, Ceramic, 16);
+        b.Cylinder(new Vector3(0, 0.162f, 0), 0.085f, 0.004f, Ceramic, 12);
         return b;
     }
 
@@ -124,7 +126,12 @@ static class CanteenProps
     public static PropMeshBuilder DrinksFridge()
     {
         var b = new PropMeshBuilder("Drinks Fridge");
-        b.Box(new Vector3(0, 0.95f, 0.03f), new Vector3(0.7f, 1.9f, 0.64f), WhitePlastic);
+        // A cabinet open at the front behind its glass door, so the drinks on the lit shelves show through.
+        b.Box(new Vector3(0, 0.95f, 0.32f), new Vector3(0.7f, 1.9f, 0.06f), FridgeLight);
+        foreach (var x in new[] { -0.33f, 0.33f })
+            b.Box(new Vector3(x, 0.95f, 0.03f), new Vector3(0.04f, 1.9f, 0.64f), WhitePlastic);
+        b.Box(new Vector3(0, 1.8f, 0.03f), new Vector3(0.62f, 0.2f, 0.64f), WhitePlastic);
+        b.Box(new Vector3(0, 0.08f, 0.03f), new Vector3(0.62f, 0.16f, 0.64f), WhitePlastic);
         b.Box(new Vector3(0, 1.8f, -0.3f), new Vector3(0.7f, 0.2f, 0.04f), VendingRed);
         b.Box(new Vector3(0, 0.06f, -0.3f), new Vector3(0.7f, 0.12f, 0.04f), GreyPlastic);
         b.Box(new Vector3(0, 0.93f, -0.31f), new Vector3(0.62f, 1.54f, 0.02f), Glass);
@@ -140,11 +147,11 @@ static class CanteenProps
                 var x = -0.24f + 0.12f * i;
                 if ((shelf + i) % 2 == 0)
                 {
-                    b.Cylinder(new Vector3(x, y, -0.2f), 0.035f, 0.22f, drink, 10);
-                    b.Cylinder(new Vector3(x, y + 0.22f, -0.2f), 0.014f, 0.05f, drink, 8);
+                    b.Cylinder(new Vector3(x, y, -0.2f), 0.035f, 0.22f, drink, 8);
+                    b.Cylinder(new Vector3(x, y + 0.22f, -0.2f), 0.014f, 0.05f, drink, 6);
                 }
                 else
-                    b.Cylinder(new Vector3(x, y, -0.2f), 0.033f, 0.12f, drink, 10);
+                    b.Cylinder(new Vector3(x, y, -0.2f), 0.033f, 0.12f, drink, 8);
             }
         }
         return b;

@@ -10,7 +10,7 @@ using Tantrum.Game.Destruction;
 namespace Tantrum.Desktop.Bench;
 
 /// <summary>
-/// What the first level looks like once everything in it is smashed: broken headless, the pieces left to fall for a
+/// What a level (the first unless named) looks like once everything in it is smashed: broken headless, the pieces left to fall for a
 /// few seconds, then every mesh in it (rooms, what is left of the props, their fragments), its lights, sky and the
 /// player's view written down, to be drawn again in a scene of its own with no game running.
 /// </summary>
@@ -29,12 +29,12 @@ public sealed class BrokenLevel
     public int Fragments { get; private set; }
     public int Meshes => meshes.Count;
 
-    public static BrokenLevel Smash()
+    public static BrokenLevel Smash(string scene = OfficeLevel.Name)
     {
         var level = new BrokenLevel();
         var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
         GameContent.Install(runtime);
-        runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(OfficeLevel.Name));
+        runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(scene));
         for (var i = 0; i < 3; i++) runtime.Tick(Frame);
         var props = runtime.FindAll<DamageableObject>();
         level.Props = props.Count;

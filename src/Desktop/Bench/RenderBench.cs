@@ -54,6 +54,33 @@ public static class RenderBench
     }
 
     /// <summary>
+    /// `tantrum bench smashed [NAME]`: only the smashed case, for the level named (the first unless named), so the
+    /// levels' wreckage can be set side by side in one sitting.
+    /// </summary>
+    public static int Smashed(string scene, int frames = 600, int warmupFrames = 60)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        if (!SceneBench.Scenes(scene).Any())
+        {
+            Console.Error.WriteLine($"bench smashed: no built scene \"{scene}\"");
+            return 2;
+        }
+        Console.WriteLine($"render bench: load average {SceneBench.LoadAverage()}");
+        var broken = BrokenLevel.Smash(scene);
+        var what = $"\"{scene}\" smashed ({broken.Props} props, {broken.Fragments} fragments, {broken.Meshes} meshes)";
+        foreach (var shadows in (bool[])[true, false])
+        {
+            if (Measure(what, broken.Build, frames, warmupFrames, shadows) == null) return 1;
+        }
+        Console.WriteLine($"render bench: load average {SceneBench.LoadAverage()}");
+        return 0;
+    }
+
+    /// <summary>
     /// The first level as a player gets it: the whole game running, shadows on, the frame rate capped at 60 as in
     /// play. What counts is whether it holds the cap.
     /// </summary>

@@ -96,12 +96,12 @@ public static class OptionsParser
                 case "--record": o = o with { RecordFile = PathValue(args, ref i) }; break;
                 case "bench" when i == 0:
                     {
-                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, idle, carnage, level, first-break, nav, fracture, memory, soak or pacing.");
-                        if (which is not ("render" or "scenes" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak" or "pacing"))
-                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, idle, carnage, level, first-break, nav, fracture, memory, soak and pacing.");
+                        var which = i + 1 < args.Count ? args[++i] : throw new OptionsException("bench needs a name: render, scenes, smashed, idle, carnage, level, first-break, nav, fracture, memory, soak or pacing.");
+                        if (which is not ("render" or "scenes" or "smashed" or "idle" or "first-frame" or "carnage" or "level" or "first-break" or "nav" or "fracture" or "memory" or "soak" or "pacing"))
+                            throw new OptionsException($"unknown benchmark \"{which}\"; there are render, scenes, smashed, idle, carnage, level, first-break, nav, fracture, memory, soak and pacing.");
                         o = o with { Bench = which };
                         // `bench scenes` may name the one scene to measure, `bench level "Level 3"` the level to play.
-                        if (which is "scenes" or "level" or "pacing" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
+                        if (which is "scenes" or "smashed" or "level" or "pacing" && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o = o with { Scene = args[++i] };
                         break;
                     }
                 default:

@@ -77,7 +77,7 @@ public class HubFloorTests
     }
 
     [Fact]
-    public void EveryBuiltLevelReturnsToItsFloorAtASpawnPointThatFloorHas()
+    public void EveryBuiltLevelsDoorLeadsIntoItAndTheLevelReturnsToItsFloorAtASpawnPointThatFloorHas()
     {
         var checkedLevels = 0;
         for (var level = 1; level <= 6; level++)
@@ -93,7 +93,12 @@ public class HubFloorTests
 
             h.Runtime.Scenes.LoadNow(h.Runtime.Scenes.IndexOf(manager.Location));
             Assert.Contains(LevelSelector.Instance!.spawnpoints, p => p.SpawnpointType == HubFloors.DoorPoint(level));
-            Assert.Contains(h.Runtime.FindAll<DoorLevel>(), d => d.levelNum == level);
+            var door = Assert.Single(h.Runtime.FindAll<DoorLevel>(), d => d.levelNum == level);
+            door.isLocked = false;
+            door.Interact();
+            h.StepFrame();
+            Assert.Equal(Content.Levels.Kit.LevelCatalog.Find(level)!.Name, h.Scene.Name);
+            Assert.Empty(h.Errors);
             checkedLevels++;
         }
         Assert.True(checkedLevels >= 1);

@@ -18,10 +18,10 @@ public static class CanteenLevel
     public const string Name = "Level 4";
     public const int Number = 4;
 
-    /// <summary>Lunchtime: cream walls with an orange band, sand-coloured floor tiles, bright cool-white lights.</summary>
+    /// <summary>Lunchtime: butter-yellow walls with an orange band, sand-coloured floor tiles, bright cool-white lights.</summary>
     static readonly LevelTheme theme = LevelTheme.Office with
     {
-        Wall = "#F3E6C8",
+        Wall = "#F5DDA8",
         Accent = "#D9662B",
         Floor = "#BFA88A",
         FloorKind = FloorKind.Hard,
@@ -35,7 +35,7 @@ public static class CanteenLevel
         SunAngles = new Vector3(55, 20, 0),
         SunIntensity = 1f,
         SunColor = new Color(1f, 0.98f, 0.92f),
-        LightColor = new Color(0.97f, 0.98f, 1f),
+        LightColor = new Color(0.88f, 0.94f, 1f),
         LightIntensity = 0.6f,
         LightSpacing = 8f,
         RoomTone = "Canteen Ambience",
@@ -59,7 +59,7 @@ public static class CanteenLevel
             .Side(Compass.East, SideKind.Window)
             .Side(Compass.North, SideKind.Solid, Doorway.Exit(13));
         kit.Room("Kitchen", new(KitchenWest, KitchenSouth), new(East, North)).Painted("#E9EEF0").WithFloor(FloorKind.Hard, "#9FA7AD")
-            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(5.5f, "kitchen_door.locked"))
+            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(5.5f, "kitchen_door.locked", signSlug: "kitchen.sign"))
             .Side(Compass.West, SideKind.Solid);
         kit.Room("Break Area", new(West, South), new(BreakEast, BreakNorth)).Painted("#D9E8EF").WithFloor(FloorKind.Wood, "#A8784C")
             .Side(Compass.East, SideKind.Solid, kit.Theme.Accent, Doorway.Opening(-6f, 2.4f))

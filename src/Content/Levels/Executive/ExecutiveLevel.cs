@@ -18,7 +18,7 @@ public static class ExecutiveLevel
     public const string Name = "Level 5";
     public const int Number = 5;
 
-    /// <summary>Money: dark wood panelling, deep green carpet, warm low lamps.</summary>
+    /// <summary>Money: dark wood panelling, deep green carpet, low lamps the gold of old brass.</summary>
     static readonly LevelTheme theme = LevelTheme.Office with
     {
         Wall = "#8A6A52",
@@ -35,7 +35,7 @@ public static class ExecutiveLevel
         SunAngles = new Vector3(35, -60, 0),
         SunIntensity = 0.8f,
         SunColor = new Color(1f, 0.9f, 0.76f),
-        LightColor = new Color(1f, 0.88f, 0.72f),
+        LightColor = new Color(1f, 0.8f, 0.56f),
         LightIntensity = 0.55f,
         LightSpacing = 8f,
         RoomTone = "Executive Ambience",
@@ -57,7 +57,7 @@ public static class ExecutiveLevel
             .Side(Compass.East, SideKind.Window)
             .Side(Compass.North, SideKind.Solid, Doorway.Exit(6));
         var boardroom = kit.Room("Boardroom", new(-3, BoardroomSouth), new(9, 12)).Painted("#6E5442")
-            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(3f, "boardroom_door.locked"))
+            .Side(Compass.South, SideKind.Solid, Doorway.LockedDoor(3f, "boardroom_door.locked", signSlug: "boardroom.sign"))
             .Side(Compass.West, SideKind.Solid)
             .Side(Compass.East, SideKind.Solid);
         var sw = kit.Room("South-West Office", new(-15, -10), new(-5, -3))

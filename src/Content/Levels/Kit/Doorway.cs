@@ -15,6 +15,9 @@ public sealed record Doorway(float At, float Width = 1.2f)
     /// <summary>A lit sign over the door on the side the player comes from.</summary>
     public bool Sign { get; init; }
 
+    /// <summary>The name lettered on that sign (a text slug of both tables), so the player knows what waits behind it.</summary>
+    public string? SignSlug { get; init; }
+
     /// <summary>The door's colour; the theme's door colour when not given.</summary>
     public string? DoorColour { get; init; }
 
@@ -27,9 +30,12 @@ public sealed record Doorway(float At, float Width = 1.2f)
     /// <summary>A door that opens when the player uses it.</summary>
     public static Doorway Door(float at, float width = 1.2f) => new(at, width) { Kind = DoorwayKind.Door };
 
-    /// <summary>A door locked until the first goal, refusing with <paramref name="refusalSlug"/>, a red sign over it.</summary>
-    public static Doorway LockedDoor(float at, string refusalSlug, float width = 1.2f) =>
-        new(at, width) { Kind = DoorwayKind.LockedDoor, RefusalSlug = refusalSlug, Sign = true };
+    /// <summary>
+    /// A door locked until the first goal, refusing with <paramref name="refusalSlug"/>, a red sign over it that
+    /// names the room when <paramref name="signSlug"/> is given.
+    /// </summary>
+    public static Doorway LockedDoor(float at, string refusalSlug, float width = 1.2f, string? signSlug = null) =>
+        new(at, width) { Kind = DoorwayKind.LockedDoor, RefusalSlug = refusalSlug, Sign = true, SignSlug = signSlug };
 
     /// <summary>The door the player came in by: shut for good, part of the wall.</summary>
     public static Doorway Entrance(float at, float width = 1.6f) => new(at, width) { Kind = DoorwayKind.Entrance };

@@ -517,7 +517,14 @@ public sealed class LevelBuilder
             var o = side.Outward() * (Architecture.Thickness / 2 + 0.02f);
             var size = alongX ? new Vector3(0.7f, 0.2f, 0.03f) : new Vector3(0.03f, 0.2f, 0.7f);
             var red = Color.FromHex("#C0392B");
-            Shapes.Box(name + " Sign", Building, new Vector3(centre.X + o.X, 2.45f, centre.Y + o.Y), size, new Material("Sign", red) { Emissive = red.Scaled(0.5f) });
+            var at = new Vector3(centre.X + o.X, 2.45f, centre.Y + o.Y);
+            Shapes.Box(name + " Sign", Building, at, size, new Material("Sign", red) { Emissive = red.Scaled(0.5f) });
+            if (doorway.SignSlug is { } slug)
+            {
+                var facing = new Vector3(side.Outward().X, 0, side.Outward().Y);
+                var label = Hub.WorldSign.Lettering(Building, name + " Sign Text", at + facing * 0.015f, new Vector2(0.66f, 0.17f), facing, "", Color.White, 0.75f);
+                UI.Localized.Attach(label, slug);
+            }
         }
         return door;
     }
