@@ -1,6 +1,7 @@
 using Tantrum.Content;
 using Tantrum.Content.Levels;
 using Tantrum.Content.Scenes;
+using Tantrum.Engine.Input;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
 using Tantrum.Game.Economy;
@@ -107,6 +108,37 @@ public class EndingTests
         w.h.Click("Panels/Level End Panel/Next Btn");
         w.h.StepFrame();
         Assert.Equal("Floor_3", w.h.Scene.Name);
+    }
+
+    [Fact]
+    public void TheSampleScriptPlaysLevelSixToItsExitAndTheCardSumsTheSavedStarsWithThisRunsOwn()
+    {
+        var h = new Harness();
+        GameContent.Install(h.Runtime);
+        h.Prefs.SetInt("Last Level", 6);
+        h.Prefs.SetInt("Coins", 320);
+        int[] saved = [3, 3, 2, 3, 2];
+        for (var i = 0; i < saved.Length; i++) h.Prefs.SetInt($"Level {i + 1} stars", saved[i]);
+        h.LoadScene("Level 6");
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Tantrum.slnx"))) root = Path.GetDirectoryName(root)!;
+        var script = new InputScriptPlayer(InputScript.Parse(File.ReadAllText(Path.Combine(root, "scripts", "level6-ending.txt"))));
+        var ui = UIManager.Instance!;
+        var frame = 0;
+        h.StepUntil(() =>
+        {
+            script.Apply(h.Runtime, frame++ * Harness.FrameSeconds);
+            return ui.endingPanel!.ActiveSelf;
+        }, 60 * 25, "the ending card");
+
+        Assert.Equal(7, Data.LastLevelUnlocked);
+        Assert.False(ui.levelEndPanel!.ActiveSelf);
+        h.StepFrame();
+        var run = ScoreManager.Instance!.StarsInCurrentLevel;
+        Assert.InRange(run, 1, 3);
+        Assert.Equal($"{saved.Sum() + run} / 18", h.Find("Panels/Ending Panel/Stars/Value")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(Data.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Find("Panels/Ending Panel/Coins/Value")!.GetComponent<TextLabel>()!.Text);
+        Assert.Empty(h.Errors);
     }
 
     [Fact]
