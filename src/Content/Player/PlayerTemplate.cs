@@ -47,6 +47,7 @@ public static class PlayerTemplate
         head.AddComponent<Engine.Audio.AudioListener>();
         var interaction = head.AddComponent<PlayerInteraction>();
         head.AddComponent<ViewKick>();
+        head.AddComponent<RageWobble>();
         var resources = Engine.Runtime.Current.Resources;
         interaction.aimDefault = resources.Load(ResourcePaths.UX.Child("crosshair"));
         interaction.aimInteract = resources.Load(ResourcePaths.UX.Child("crosshair_interact"));

@@ -57,6 +57,12 @@ public static class LevelUi
         interact.SceneObject.SetActive(false);
 
         var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
+        // First, so every other part of the HUD lies over it.
+        var vignette = UiBuilder.Image("Rage Vignette", hud.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Color.Black, VignetteArt.Build());
+        vignette.GetComponent<RectLayout>()!.Stretch();
+        vignette.RaycastTarget = false;
+        vignette.SceneObject.AddComponent<LayeredWidget>();
+        vignette.SceneObject.AddComponent<RageVignette>();
         var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
         aim.RaycastTarget = false;
         aim.SceneObject.AddComponent<Crosshair>();
@@ -94,6 +100,7 @@ public static class LevelUi
         if (levelEnd) WayOut(hud.Transform);
 
         var line = UiBuilder.Label("Dialogue", hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1400, 80), "", 44, Color.White);
+        line.SceneObject.AddComponent<TextSizeSetting>().largeWidth = 1800;
         line.SceneObject.SetActive(false);
         ui.dialogueTxt = line;
 

@@ -12,8 +12,8 @@ using Tantrum.Game.UI;
 namespace Tantrum.Content.UI;
 
 /// <summary>
-/// The settings panel, one row per setting (its name on the left, its slider, switch or choice on the right) and
-/// a back button; the same panel serves the pause panel and the menu.
+/// The settings panel, in two columns of one row per setting (its name on the left, its slider, switch or choice on
+/// the right), a back button and the button to the controls page; the same panel serves the pause panel and the menu.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -22,81 +22,99 @@ public static class SettingsPanelBuilder
     static readonly Color track = new(1f, 1f, 1f, 0.18f);
     static readonly Color box = new(1f, 1f, 1f, 0.22f);
 
-    const float RowHeight = 56f;
-    const float FirstRow = 360f;
-    const float LabelX = -250f;
-    const float WidgetX = 250f;
+    const float RowHeight = 64f;
+    const float FirstRow = 330f;
+    const float ColumnX = 450f;
+    const float WidgetWidth = 340f;
 
-    /// <summary>Builds the panel (hidden) under <paramref name="parent"/>; closing it shows <paramref name="returnTo"/> again.</summary>
+    /// <summary>
+    /// Builds the panel (hidden) under <paramref name="parent"/>, and its controls page beside it; closing the panel
+    /// shows <paramref name="returnTo"/> again.
+    /// </summary>
     public static SettingsPanel Build(Transform parent, Settings settings, SceneObject? returnTo)
     {
-        var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 1040), panelColor);
+        var panelImage = UiBuilder.Image("Settings Panel", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(1800, 1000), panelColor);
         var panel = panelImage.SceneObject;
         // It takes the place of the panel it was opened from.
         panel.AddComponent<LayeredWidget>();
         var t = panel.Transform;
         Localized.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1000, 80), "settings.title", 56, Color.White);
 
-        var row = 0;
-        float Y() => FirstRow - RowHeight * row++;
         var component = panel.AddComponent<SettingsPanel>();
         panel.AddComponent<FreesPointer>();
         component.settings = settings;
         component.returnTo = returnTo;
         component.languages = [.. TextTables.Languages];
 
-        component.soundVolume = SliderRow(t, "Sound Volume", "settings.sound_volume", Y(), 0f, 1f, 0.05f, "{0:0%}");
-        component.musicVolume = SliderRow(t, "Music Volume", "settings.music_volume", Y(), 0f, 1f, 0.05f, "{0:0%}");
-        component.sounds = ToggleRow(t, "Sounds", "settings.sounds", Y());
-        component.music = ToggleRow(t, "Music", "settings.music", Y());
-        component.voices = ToggleRow(t, "Voices", "settings.voices", Y());
-        var y = Y();
-        RowLabel(t, "Language", "settings.language", y);
-        component.language = Localized.Button("Language Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, "language.name");
-        component.language.GetComponentInChildren<TextLabel>()!.FontSize = 32;
-        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", Y(), Game.Core.Data.MinMouseSensitivity, Game.Core.Data.MaxMouseSensitivity, 0.25f, "x{0:0.##}");
-        component.invertLook = ToggleRow(t, "Invert Look", "settings.invert_look", Y());
-        y = Y();
-        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", y, Game.Core.Data.MinFieldOfView, Game.Core.Data.MaxFieldOfView, 5f, null);
-        component.fieldOfViewValue = ValueLabel(t, "Field Of View", y);
-        component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", Y());
-        component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", Y());
-        y = Y();
-        RowLabel(t, "Shadows", "settings.shadows", y);
-        component.shadows = Localized.Button("Shadows Btn", t, new Vector2(0.5f), new Vector2(WidgetX, y), new Vector2(360, 52), accent, SettingsPanel.ShadowsKey(Data.DefaultShadows));
-        component.shadowsValue = component.shadows.GetComponentInChildren<LocalizedLabel>();
-        component.shadows.GetComponentInChildren<TextLabel>()!.FontSize = 32;
-        component.ads = ToggleRow(t, "Ads", "settings.ads", Y());
-        component.touchControls = ToggleRow(t, "Touch Controls", "settings.touch_controls", Y());
+        // Sound, language and the screen on the left; the look and what makes a player comfortable on the right.
+        var row = 0;
+        var column = -ColumnX;
+        (float Label, float Widget, float Y) At() => (column - 220f, column + 200f, FirstRow - RowHeight * row++);
 
-        Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(360, 86), accent, "settings.back").OnClick.AddListener(component.Close);
+        component.soundVolume = SliderRow(t, "Sound Volume", "settings.sound_volume", At(), 0f, 1f, 0.05f, "{0:0%}");
+        component.musicVolume = SliderRow(t, "Music Volume", "settings.music_volume", At(), 0f, 1f, 0.05f, "{0:0%}");
+        component.sounds = ToggleRow(t, "Sounds", "settings.sounds", At());
+        component.music = ToggleRow(t, "Music", "settings.music", At());
+        component.voices = ToggleRow(t, "Voices", "settings.voices", At());
+        component.language = ChoiceRow(t, "Language", "settings.language", At(), "language.name", out _);
+        component.fullScreen = ToggleRow(t, "Full Screen", "settings.full_screen", At());
+        component.showFrameTimes = ToggleRow(t, "Frame Times", "settings.frame_times", At());
+        component.shadows = ChoiceRow(t, "Shadows", "settings.shadows", At(), SettingsPanel.ShadowsKey(Data.DefaultShadows), out component.shadowsValue);
+        component.ads = ToggleRow(t, "Ads", "settings.ads", At());
+
+        row = 0;
+        column = ColumnX;
+        component.mouseSensitivity = SliderRow(t, "Mouse Sensitivity", "settings.mouse_sensitivity", At(), Game.Core.Data.MinMouseSensitivity, Game.Core.Data.MaxMouseSensitivity, 0.25f, "x{0:0.##}");
+        component.invertLook = ToggleRow(t, "Invert Look", "settings.invert_look", At());
+        var fov = At();
+        component.fieldOfView = SliderRow(t, "Field Of View", "settings.field_of_view", fov, Game.Core.Data.MinFieldOfView, Game.Core.Data.MaxFieldOfView, 5f, null);
+        component.fieldOfViewValue = ValueLabel(t, "Field Of View", fov);
+        component.touchControls = ToggleRow(t, "Touch Controls", "settings.touch_controls", At());
+        component.viewKick = ChoiceRow(t, "View Kick", "settings.view_kick", At(), SettingsPanel.ComfortKey(ComfortLevel.On), out component.viewKickValue);
+        component.rageWobble = ChoiceRow(t, "Rage Wobble", "settings.rage_wobble", At(), SettingsPanel.ComfortKey(ComfortLevel.On), out component.rageWobbleValue);
+        component.rageDarkening = ToggleRow(t, "Rage Darkening", "settings.rage_darkening", At());
+        component.textSize = ChoiceRow(t, "Text Size", "settings.text_size", At(), SettingsPanel.TextSizeKey(TextSize.Normal), out component.textSizeValue);
+
+        Localized.Button("Back Btn", t, new Vector2(0.5f, 0), new Vector2(-230, 30), new Vector2(400, 86), accent, "settings.back").OnClick.AddListener(component.Close);
+        component.controls = Localized.Button("Controls Btn", t, new Vector2(0.5f, 0), new Vector2(230, 30), new Vector2(400, 86), accent, "settings.controls");
+        component.controlsPage = ControlsPageBuilder.Build(parent, panel);
         panel.SetActive(false);
         return component;
     }
 
-    static void RowLabel(Transform parent, string name, string key, float y)
+    /// <summary>A button that steps through its choices, its caption naming the one in use.</summary>
+    static Button ChoiceRow(Transform parent, string name, string key, (float Label, float Widget, float Y) at, string captionKey, out LocalizedLabel? caption)
     {
-        var label = Localized.Label(name + " Label", parent, new Vector2(0.5f), new Vector2(LabelX, y), new Vector2(460, 56), key, 34, Color.White);
+        RowLabel(parent, name, key, at);
+        var button = Localized.Button(name + " Btn", parent, new Vector2(0.5f), new Vector2(at.Widget, at.Y), new Vector2(WidgetWidth, 52), accent, captionKey);
+        caption = button.GetComponentInChildren<LocalizedLabel>();
+        button.GetComponentInChildren<TextLabel>()!.FontSize = 32;
+        return button;
+    }
+
+    static void RowLabel(Transform parent, string name, string key, (float Label, float Widget, float Y) at)
+    {
+        var label = Localized.Label(name + " Label", parent, new Vector2(0.5f), new Vector2(at.Label, at.Y), new Vector2(400, 56), key, 34, Color.White);
         label.Alignment = TextAlignment.MiddleLeft;
         label.RaycastTarget = false;
     }
 
     /// <summary>The number at the right of a slider's row.</summary>
-    static TextLabel ValueLabel(Transform parent, string name, float y)
+    static TextLabel ValueLabel(Transform parent, string name, (float Label, float Widget, float Y) at)
     {
-        var value = UiBuilder.Label(name + " Value", parent, new Vector2(0.5f), new Vector2(WidgetX + 205, y), new Vector2(100, 50), "", 32, Color.White);
+        var value = UiBuilder.Label(name + " Value", parent, new Vector2(0.5f), new Vector2(at.Widget + 150, at.Y), new Vector2(100, 50), "", 32, Color.White);
         value.RaycastTarget = false;
         return value;
     }
 
     // Every slider has the same length and its value beside it; the panel sets the field of view's text itself
     // (a null format), the others follow their slider.
-    static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, float step, string? valueFormat)
+    static Slider SliderRow(Transform parent, string name, string key, (float Label, float Widget, float Y) at, float min, float max, float step, string? valueFormat)
     {
-        const float width = 300f;
-        RowLabel(parent, name, key, y);
-        var x = WidgetX - (360f - width) / 2;
-        var back = UiBuilder.Image(name + " Slider", parent, new Vector2(0.5f), new Vector2(x, y), new Vector2(width, 40), Color.Clear);
+        const float width = 240f;
+        RowLabel(parent, name, key, at);
+        var x = at.Widget - WidgetWidth / 2 + width / 2;
+        var back = UiBuilder.Image(name + " Slider", parent, new Vector2(0.5f), new Vector2(x, at.Y), new Vector2(width, 40), Color.Clear);
         var rounded = Sprite.FromShape("settings track", SpriteShape.RoundedRectangle);
         var groove = UiBuilder.Image("Track", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(width, 14), track, rounded);
         groove.RaycastTarget = false;
@@ -117,17 +135,17 @@ public static class SettingsPanelBuilder
         slider.Handle = knob.GetComponent<RectLayout>();
         if (valueFormat != null)
         {
-            var value = ValueLabel(parent, name, y).SceneObject.AddComponent<SliderValue>();
+            var value = ValueLabel(parent, name, at).SceneObject.AddComponent<SliderValue>();
             value.slider = slider;
             value.format = valueFormat;
         }
         return slider;
     }
 
-    static Toggle ToggleRow(Transform parent, string name, string key, float y)
+    static Toggle ToggleRow(Transform parent, string name, string key, (float Label, float Widget, float Y) at)
     {
-        RowLabel(parent, name, key, y);
-        var frame = UiBuilder.Image(name + " Toggle", parent, new Vector2(0.5f), new Vector2(WidgetX - 155, y), new Vector2(50, 50), box, Sprite.FromShape("settings box", SpriteShape.RoundedRectangle));
+        RowLabel(parent, name, key, at);
+        var frame = UiBuilder.Image(name + " Toggle", parent, new Vector2(0.5f), new Vector2(at.Widget - WidgetWidth / 2 + 25, at.Y), new Vector2(50, 50), box, Sprite.FromShape("settings box", SpriteShape.RoundedRectangle));
         var check = UiBuilder.Image("Check", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(32, 32), accent, Sprite.FromShape("settings check", SpriteShape.RoundedRectangle));
         check.RaycastTarget = false;
         var toggle = frame.SceneObject.AddComponent<Toggle>();

@@ -5,22 +5,22 @@ using Tantrum.Engine;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Input;
 using Tantrum.Engine.UI;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Desktop.Window;
 
 /// <summary>
 /// Writes down, step by step, the input the game read, as an input script that a headless run with `--script`
 /// replays to the same frames: keys as "down" and "up" lines, and the axis pairs and mouse axes as "pair" and "axis"
-/// lines that last as long as their value. The walking keys are left out because the "Joystick" pair they feed is
-/// written down whole. A mouse click on an on-screen control with the pointer free becomes a "click" line at the
+/// lines that last as long as their value. The walking keys, as they are bound at each step, are left out because
+/// the "Joystick" pair they feed is written down whole; the replay starts from the recorded save, so every other
+/// key means there what it meant here. A mouse click on an on-screen control with the pointer free becomes a "click" line at the
 /// release, when buttons act. What the script format cannot say (gamepads, touches, holding or dragging an
 /// on-screen control with the mouse) is not recorded.
 /// </summary>
 public sealed class InputRecorder
 {
-    // These only drive the joystick pair, which is recorded as the game read it.
-    static readonly HashSet<Key> walkKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
-    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None && !walkKeys.Contains(k)).ToArray();
+    static readonly Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     static readonly string[] axes = ["Mouse X", "Mouse Y"];
     // The testing keys, which a window answers only with --debug-keys.
     static readonly HashSet<Key> debugKeys = [Key.P, Key.Q, Key.Space, Key.C, Key.V, Key.R];
@@ -63,9 +63,13 @@ public sealed class InputRecorder
         // A replay always answers the testing keys; presses the recorded run ignored are left out so the replay
         // does what the run did.
         if (step == 0) writer.WriteLine("# Debug keys: " + (input.DebugKeys ? "on" : "off"));
+        var desktop = runtime.UI.Desktop;
         foreach (var key in keys)
         {
-            if (!input.DebugKeys && (debugKeys.Contains(key) || IsLockedWeaponKey(key))) continue;
+            // The walking keys as bound now only drive the joystick pair, which is recorded as the game read it; a
+            // key pressed for the controls page to bind is taken down whatever it did before, since it binds.
+            if (!desktop.CapturedThisFrame && IsWalkKey(desktop, key) && !held[(int)key]) continue;
+            if (!input.DebugKeys && ((debugKeys.Contains(key) && !desktop.Binds(key)) || IsLockedWeaponKey(desktop, key))) continue;
             var down = input.GetKey(key);
             // A left click with the pointer free works the on-screen controls at the pointer, which a script cannot place.
             if (key == Key.MouseLeft && down && !held[(int)key] && !input.PointerLocked) continue;
@@ -88,12 +92,17 @@ public sealed class InputRecorder
 
     // Without the testing keys a digit key for a locked weapon does nothing, which a replay (testing keys on)
     // would not know.
-    static bool IsLockedWeaponKey(Key key)
+    static bool IsLockedWeaponKey(DesktopControls desktop, Key key)
     {
-        if (key is < Key.Alpha1 or > Key.Alpha8) return false;
-        var id = key == Key.Alpha8 ? 0 : key - Key.Alpha0;
-        return !Tantrum.Game.Core.Data.IsWeaponUnlocked(id);
+        for (var slot = 1; slot <= ControlBindings.DesktopSlots; slot++)
+        {
+            if (desktop.SlotKey(slot) == key) return !Tantrum.Game.Core.Data.IsWeaponUnlocked(ControlBindings.WeaponOfSlot(slot));
+        }
+        return false;
     }
+
+    static bool IsWalkKey(DesktopControls desktop, Key key) =>
+        key is Key.Up or Key.Down or Key.Left or Key.Right || key == desktop.ForwardKey || key == desktop.BackKey || key == desktop.LeftKey || key == desktop.RightKey;
 
     void FollowMouseClick(Runtime runtime)
     {

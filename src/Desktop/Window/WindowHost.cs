@@ -8,8 +8,8 @@ namespace Tantrum.Desktop.Window;
 /// <summary>
 /// The game window: opens it, then steps the runtime at the same fixed 1/60 s as a headless run, as many steps as the
 /// real time that passed holds, and draws the scene and the modules' overlays as often as the display allows. A
-/// recording made here therefore replays headless step for step. F11 or Alt+Enter switches to full screen, F3 shows
-/// frame times.
+/// recording made here therefore replays headless step for step. The full-screen key (F11 unless rebound) or Alt+Enter
+/// switches to full screen, the frame-times key (F3) shows frame times.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -197,12 +197,19 @@ public sealed class WindowHost : IDisposable
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var display = runtime.Display;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) display.FullScreen = !display.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) display.ShowFrameTimes = !display.ShowFrameTimes;
+        var desktop = runtime.UI.Desktop;
+        // Bound elsewhere on the controls page, or waiting there to be bound, these keys do not toggle anything.
+        if (!desktop.Capturing)
+        {
+            if (Pressed(desktop.FullScreenKey) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) display.FullScreen = !display.FullScreen;
+            if (Pressed(desktop.FrameTimesKey)) display.ShowFrameTimes = !display.ShowFrameTimes;
+        }
         // The game's settings may have changed either since the last frame. A screenshot keeps the window's size.
         if (display.FullScreen != fullScreen && options.ScreenshotPath == null) ToggleFullScreen();
         overlay.Visible = display.ShowFrameTimes;
     }
+
+    static bool Pressed(Tantrum.Engine.Input.Key key) => Tantrum.Desktop.Input.RaylibKeys.ToRaylib(key) is { } k && Raylib.IsKeyPressed(k);
 
     bool SaveScreenshot(string path)
     {

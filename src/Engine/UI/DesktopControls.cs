@@ -49,6 +49,39 @@ public sealed class DesktopControls
     /// <summary>The key the game pauses and resumes with.</summary>
     public Key PauseKey { get; set; } = Key.Escape;
 
+    /// <summary>The window's keys: full screen (Alt+Enter works too) and the frame times.</summary>
+    public Key FullScreenKey { get; set; } = Key.F11;
+    public Key FrameTimesKey { get; set; } = Key.F3;
+
+    readonly Key[] slotKeys = [Key.None, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8];
+
+    /// <summary>The key that chooses weapon slot <paramref name="slot"/> (1 to 8).</summary>
+    public Key SlotKey(int slot) => slotKeys[slot];
+
+    public void SetSlotKey(int slot, Key key) => slotKeys[slot] = key;
+
+    /// <summary>Whether a binding of the desktop controls or the window holds <paramref name="key"/>.</summary>
+    public bool Binds(Key key)
+    {
+        if (key == Key.None) return false;
+        if (key == ForwardKey || key == BackKey || key == LeftKey || key == RightKey || key == InteractKey || key == AttackKey
+            || key == PauseKey || key == FullScreenKey || key == FrameTimesKey) return true;
+        for (var slot = 1; slot < slotKeys.Length; slot++)
+        {
+            if (slotKeys[slot] == key) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A controls page is waiting for the key to bind: until it is done, no key or click plays, works a menu or a
+    /// window shortcut, so the press only binds.
+    /// </summary>
+    public bool Capturing { get; set; }
+
+    /// <summary>Whether <see cref="Capturing"/> was on as this frame began: the key that ended it came in this frame.</summary>
+    public bool CapturedThisFrame { get; private set; }
+
     /// <summary>Look units per pixel of locked mouse movement.</summary>
     public float MouseLookScale { get; set; } = 0.05f;
 
@@ -76,7 +109,8 @@ public sealed class DesktopControls
 
     internal void Update(UiEventSystem ui, InputState input, float unscaledDelta)
     {
-        if (!Enabled)
+        CapturedThisFrame = Capturing;
+        if (!Enabled || Capturing)
         {
             Move = Vector2.Zero;
             Look = Vector2.Zero;

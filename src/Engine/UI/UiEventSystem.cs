@@ -113,9 +113,10 @@ public sealed class UiEventSystem : IRuntimeSystem
         RefreshLayout();
         foreach (var pad in touchPads) pad.BeginFrame();
         var input = runtime.Input;
-        ProcessMouse(input);
+        // A controls page waiting for a key takes the click too: it binds a mouse button, it presses nothing.
+        if (!Desktop.Capturing) ProcessMouse(input);
         ProcessTouches(input);
-        Focus.Update(this, input);
+        if (!Desktop.Capturing) Focus.Update(this, input);
         Desktop.Update(this, input, runtime.Time.UnscaledDeltaTime);
 
         var stick = Desktop.Move + input.GetInjectedAxisPair("Joystick");

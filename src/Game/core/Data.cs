@@ -53,8 +53,9 @@ public class Data
             .Float(FieldOfViewKey, MinFieldOfView, MaxFieldOfView)
             .String(LanguageKey, [.. languages])
             .IntPattern("Level ", " stars").IntPattern("Weapon ", "")
-            .Int(ShadowsKey, 0, 3);
-        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, TouchControlsKey])
+            .Int(ShadowsKey, 0, 3)
+            .Int(ViewKickKey, 0, 2).Int(RageWobbleKey, 0, 2);
+        foreach (var key in (string[])[VoicesKey, InvertLookKey, ShowFrameTimesKey, AdsKey, FullScreenKey, TouchControlsKey, RageDarkeningKey, TextSizeKey])
             rules.Int(key, 0, 1);
         return ControlBindings.AddRules(rules);
     }
@@ -268,4 +269,47 @@ public class Data
         };
         set => Store.SetInt(ShadowsKey, value switch { ShadowQuality.Off => 0, ShadowQuality.Low => 2, _ => 3 });
     }
+
+    // ---- Comfort: each is saved at once and read where it is used, so a change shows at the next frame ----
+
+    public const string ViewKickKey = "View Kick";
+    public const string RageWobbleKey = "Rage Wobble";
+    public const string RageDarkeningKey = "Rage Darkening";
+    public const string TextSizeKey = "Text Size";
+
+    /// <summary>The jolt of the view when a swing lands.</summary>
+    public static ComfortLevel ViewKick
+    {
+        get => (ComfortLevel)Math.Clamp(Store.GetInt(ViewKickKey, 0), 0, 2);
+        set => SaveNow(() => Store.SetInt(ViewKickKey, (int)value));
+    }
+
+    /// <summary>The sway of the view while rage mode is on.</summary>
+    public static ComfortLevel RageWobble
+    {
+        get => (ComfortLevel)Math.Clamp(Store.GetInt(RageWobbleKey, 0), 0, 2);
+        set => SaveNow(() => Store.SetInt(RageWobbleKey, (int)value));
+    }
+
+    /// <summary>The darkened corners of the screen while rage mode is on.</summary>
+    public static bool RageDarkening
+    {
+        get => Store.GetInt(RageDarkeningKey, 1) != 0;
+        set => SaveNow(() => Store.SetInt(RageDarkeningKey, value ? 1 : 0));
+    }
+
+    /// <summary>The size of the captions and the dialogue line.</summary>
+    public static TextSize TextSize
+    {
+        get => Store.GetInt(TextSizeKey, 0) != 0 ? TextSize.Large : TextSize.Normal;
+        set => SaveNow(() => Store.SetInt(TextSizeKey, value == TextSize.Large ? 1 : 0));
+    }
+
+    /// <summary>How much of a moving-view effect plays at <paramref name="level"/>.</summary>
+    public static float Strength(ComfortLevel level) => level switch
+    {
+        ComfortLevel.On => 1f,
+        ComfortLevel.Reduced => 0.35f,
+        _ => 0f,
+    };
 }

@@ -109,8 +109,9 @@ public class GameController : Component
 
     protected override void Update()
     {
-        if (Input.DebugKeys && Input.GetKeyDown(Key.P)) WipeKey();
-        if (Input.GetKeyDown(Runtime.UI.Desktop.PauseKey)) EscapeKey();
+        if (TestingKeys.Down(Runtime, Key.P)) WipeKey();
+        var desktop = Runtime.UI.Desktop;
+        if (!desktop.Capturing && (Input.GetKeyDown(desktop.PauseKey) || PadStart())) EscapeKey();
         isCursorLocked = Input.PointerLocked;
         // A click in the view takes the pointer for looking about only while the level is played.
         Input.LockOnViewClick = playerController != null && !levelEnded;
@@ -118,14 +119,30 @@ public class GameController : Component
 
     [RuntimeState] bool levelEnded;
 
+    // A gamepad's Start button is the pad's pause key.
+    bool PadStart()
+    {
+        for (var i = 0; i < Engine.Input.InputState.GamepadCount; i++)
+        {
+            var pad = Input.Gamepad(i);
+            if (pad.Connected && pad.GetButtonDown(Engine.Input.GamepadButton.Start)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Escape is the pause key: in play it opens the pause panel (which frees the pointer); with the pause panel open
-    /// it resumes, and with the settings open it goes back to the panel they came from.
+    /// it resumes, and with the settings (or their controls page) open it goes back to the panel they came from.
     /// </summary>
     void EscapeKey()
     {
         var ui = uiManager;
         if (ui == null) return;
+        if (ui.settingsPanel?.GetComponent<SettingsPanel>()?.controlsPage is { SceneObject.ActiveSelf: true } controls)
+        {
+            controls.Close();
+            return;
+        }
         if (ui.settingsPanel is { ActiveSelf: true } settings)
         {
             settings.GetComponent<SettingsPanel>()?.Close();

@@ -75,10 +75,10 @@ public class ScoreManager : Component
         {
             // Score and rage are a level's: on a hub floor they would save stars for a level that is not one.
             var inLevel = LevelManager.Live != null;
-            if (inLevel && Input.GetKeyDown(Key.Space)) AddScore(1000);
-            if (Input.GetKeyDown(Key.C)) AddCoins(10);
-            if (Input.GetKeyDown(Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
-            if (inLevel && Input.GetKeyDown(Key.R)) AddRage(100);
+            if (inLevel && TestingKeys.Down(Runtime, Key.Space)) AddScore(1000);
+            if (TestingKeys.Down(Runtime, Key.C)) AddCoins(10);
+            if (TestingKeys.Down(Runtime, Key.V)) StartRoutine(AddDoubleCoinsRoutine(100));
+            if (inLevel && TestingKeys.Down(Runtime, Key.R)) AddRage(100);
         }
 
         if (GameController.Instance!.RageModeOn)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tantrum.Engine.Core;
+using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Player;
 
 /// <summary>
 /// Kicks the view up a little when a swing lands and lets it settle back, so a blow is felt as well as seen. It
-/// works on top of the look's own pitch and leaves the time scale alone (pausing owns that).
+/// works on top of the look's own pitch and leaves the time scale alone (pausing owns that). The comfort setting
+/// "View Kick" softens it or turns it off; each kick reads it, so a change counts from the next blow.
 /// </summary>
 [RunOrder(100)]
 public class ViewKick : Component
@@ -17,9 +19,10 @@ public class ViewKick : Component
     PlayerMotor? motor;
     PlayerAttack? attack;
     float age = SettleTime;
+    float strength = 1f;
 
     /// <summary>How far the view is kicked up now, in degrees.</summary>
-    public float Offset => age >= SettleTime ? 0f : kickDegrees * (1f - age / SettleTime) * (1f - age / SettleTime);
+    public float Offset => age >= SettleTime ? 0f : strength * kickDegrees * (1f - age / SettleTime) * (1f - age / SettleTime);
 
     protected override void Start()
     {
@@ -33,7 +36,11 @@ public class ViewKick : Component
         if (attack != null) attack.Landed -= Kick;
     }
 
-    public void Kick() => age = 0f;
+    public void Kick()
+    {
+        strength = Data.Strength(Data.ViewKick);
+        if (strength > 0f) age = 0f;
+    }
 
     protected override void LateUpdate()
     {

@@ -4,7 +4,7 @@ using Tantrum.Game.Core;
 
 namespace Tantrum.Game.Player;
 
-/// <summary>The weapon templates by id, the choice of weapon and the weapon keys.</summary>
+/// <summary>The weapon templates by id, the choice of weapon and the weapon slots' keys (1 to 8 unless rebound).</summary>
 public class WeaponManager : Component
 {
     public static WeaponManager? Instance { get => RuntimeSlot<WeaponManager>.Value; set => RuntimeSlot<WeaponManager>.Value = value; }
@@ -25,15 +25,17 @@ public class WeaponManager : Component
 
     protected override void Update()
     {
-        if (Input.DebugKeys && Input.GetKeyDown(Key.Q))
+        if (TestingKeys.Down(Runtime, Key.Q))
         {
             for (var id = 0; id <= 7; id++) Data.UnlockWeapon(id);
         }
-        for (var digit = 1; digit <= 7; digit++)
+        var desktop = Runtime.UI.Desktop;
+        if (desktop.Capturing) return;
+        for (var slot = 1; slot <= ControlBindings.DesktopSlots; slot++)
         {
-            if (Input.GetKeyDown(Key.Alpha0 + digit)) DigitKey(digit);
+            var key = desktop.SlotKey(slot);
+            if (key != Key.None && Input.GetKeyDown(key)) DigitKey(ControlBindings.WeaponOfSlot(slot));
         }
-        if (Input.GetKeyDown(Key.Alpha8)) DigitKey(0);
     }
 
     // With the testing keys any weapon is a key away; a player gets the ones unlocked, as on the weapon panel.

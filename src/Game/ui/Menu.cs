@@ -54,7 +54,7 @@ public class Menu : Component
 
     protected override void Update()
     {
-        if (!Input.DebugKeys || !Input.GetKeyDown(Key.P)) return;
+        if (!TestingKeys.Down(Runtime, Key.P)) return;
         // A window for players asks for a second press, as the levels do: P sits next to everything.
         var now = Time.UnscaledTime;
         if (Input.ConfirmWipe && now - wipeAskedAt > GameController.WipeConfirmSeconds)

@@ -34,6 +34,19 @@ public class SettingsPanel : Component
     /// <summary>The touch controls shown always, not only under a free pointer.</summary>
     public Toggle? touchControls;
 
+    /// <summary>Comfort: the view kick and the rage wobble cycle on, reduced and off; the text size normal and large.</summary>
+    public Button? viewKick;
+    public LocalizedLabel? viewKickValue;
+    public Button? rageWobble;
+    public LocalizedLabel? rageWobbleValue;
+    public Toggle? rageDarkening;
+    public Button? textSize;
+    public LocalizedLabel? textSizeValue;
+
+    /// <summary>Opens the controls page in the panel's place.</summary>
+    public Button? controls;
+    public ControlsPage? controlsPage;
+
     /// <summary>The scene's sound and music switches.</summary>
     public Settings? settings;
 
@@ -59,6 +72,11 @@ public class SettingsPanel : Component
         shadows?.OnClick.AddListener(NextShadows);
         ads?.OnValueChanged.AddListener(AdsSwitched);
         touchControls?.OnValueChanged.AddListener(TouchControlsSwitched);
+        viewKick?.OnClick.AddListener(NextViewKick);
+        rageWobble?.OnClick.AddListener(NextRageWobble);
+        rageDarkening?.OnValueChanged.AddListener(RageDarkeningSwitched);
+        textSize?.OnClick.AddListener(NextTextSize);
+        controls?.OnClick.AddListener(OpenControls);
     }
 
     protected override void OnEnable() => ShowCurrent();
@@ -80,6 +98,8 @@ public class SettingsPanel : Component
         ShowShadows();
         ads?.SetIsOnWithoutNotify(Data.AdsOn);
         touchControls?.SetIsOnWithoutNotify(Data.TouchControlsAlways);
+        rageDarkening?.SetIsOnWithoutNotify(Data.RageDarkening);
+        ShowComfort();
     }
 
     /// <summary>Closes the panel and shows the one it was opened from.</summary>
@@ -188,5 +208,53 @@ public class SettingsPanel : Component
         Data.AdsOn = ads!.IsOn;
         Services.GameServices.SetAds(Runtime, Data.AdsOn);
         Runtime.Prefs.SaveIfDirty();
+    }
+
+    /// <summary>The text key naming each comfort level on its button.</summary>
+    public static string ComfortKey(ComfortLevel level) => level switch
+    {
+        ComfortLevel.On => "settings.comfort_on",
+        ComfortLevel.Reduced => "settings.comfort_reduced",
+        _ => "settings.comfort_off",
+    };
+
+    public static string TextSizeKey(TextSize size) => size == TextSize.Large ? "settings.text_large" : "settings.text_normal";
+
+    static ComfortLevel Next(ComfortLevel level) => level switch { ComfortLevel.On => ComfortLevel.Reduced, ComfortLevel.Reduced => ComfortLevel.Off, _ => ComfortLevel.On };
+
+    void NextViewKick()
+    {
+        Data.ViewKick = Next(Data.ViewKick);
+        ShowComfort();
+    }
+
+    void NextRageWobble()
+    {
+        Data.RageWobble = Next(Data.RageWobble);
+        ShowComfort();
+    }
+
+    void RageDarkeningSwitched() => Data.RageDarkening = rageDarkening!.IsOn;
+
+    void NextTextSize()
+    {
+        Data.TextSize = Data.TextSize == TextSize.Large ? TextSize.Normal : TextSize.Large;
+        TextSizeSetting.ApplyAll(Runtime);
+        ShowComfort();
+    }
+
+    void ShowComfort()
+    {
+        viewKickValue?.SetKey(ComfortKey(Data.ViewKick));
+        rageWobbleValue?.SetKey(ComfortKey(Data.RageWobble));
+        textSizeValue?.SetKey(TextSizeKey(Data.TextSize));
+    }
+
+    /// <summary>Shows the controls page in the panel's place; closing the page comes back here.</summary>
+    public void OpenControls()
+    {
+        if (controlsPage == null) return;
+        SceneObject.SetActive(false);
+        controlsPage.SceneObject.SetActive(true);
     }
 }

@@ -2,14 +2,17 @@ using System.Numerics;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
 using Tantrum.Content.Text;
+using Tantrum.Game.Core;
 using Tantrum.Game.Text;
+using Tantrum.Game.UI;
 using Tantrum.TestKit;
 
 namespace Tantrum.Content.Tests.UI;
 
 /// <summary>
 /// Every canvas of every scene, hidden panels included, laid out on the screens players have: nothing off screen,
-/// no text wider than its box or its button, and no two widgets of a panel on top of each other unless marked so.
+/// no text wider than its box or its button, and no two widgets of a panel on top of each other unless marked so;
+/// at both text sizes, with the captions and the dialogue line holding the longest line they show.
 /// </summary>
 public class LayoutTests
 {
@@ -53,20 +56,36 @@ public class LayoutTests
         var faults = new List<string>();
         foreach (var language in Languages(h))
         {
-            foreach (var (width, height) in screens)
+            foreach (var size in Enum.GetValues<TextSize>())
             {
-                var ui = h.Runtime.UI;
-                ui.ScreenSize = new Vector2(width, height);
-                ui.RefreshLayout(includeInactive: true);
-                var where = $"{scene}, {language}, {width}x{height}";
-                foreach (var canvas in h.Runtime.FindAll<Canvas>(includeInactive: true))
+                Data.TextSize = size;
+                TextSizeSetting.ApplyAll(h.Runtime);
+                // The longest line a caption or the dialogue line shows in this language.
+                foreach (var setting in h.Runtime.FindAll<TextSizeSetting>(includeInactive: true))
+                    setting.GetComponent<TextLabel>()!.Text = LongestLine(h);
+                foreach (var (width, height) in screens)
                 {
-                    if (!canvas.IsScreenRoot) continue;
-                    Check(canvas.Transform, ui.TextMeasure, new UiRect(0, 0, width, height), where, faults);
+                    var ui = h.Runtime.UI;
+                    ui.ScreenSize = new Vector2(width, height);
+                    ui.RefreshLayout(includeInactive: true);
+                    var where = $"{scene}, {language}, {size} text, {width}x{height}";
+                    foreach (var canvas in h.Runtime.FindAll<Canvas>(includeInactive: true))
+                    {
+                        if (!canvas.IsScreenRoot) continue;
+                        Check(canvas.Transform, ui.TextMeasure, new UiRect(0, 0, width, height), where, faults);
+                    }
                 }
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(40)));
+    }
+
+    /// <summary>The longest caption or dialogue line of the current table.</summary>
+    static string LongestLine(Harness h)
+    {
+        if (h.Runtime.FindFirst<LocalizationManager>() is not { } table) return "";
+        string[] keys = [.. Tantrum.Content.Scenes.Intro.IntroTimeline.CaptionKeys, .. DialogueLines.All.Keys];
+        return keys.Select(table.GetLocalizedValue).MaxBy(t => t.Length) ?? "";
     }
 
     static void Check(Transform node, ITextMeasure measure, UiRect screen, string where, List<string> faults)

@@ -124,6 +124,52 @@ public sealed class ReplayTests : IDisposable
         Assert.NotEqual(File.ReadAllLines(Path.Combine(folder, "window.digest"))[0], File.ReadAllLines(Path.Combine(folder, "bare.digest"))[0]);
     }
 
+    [WindowFact]
+    public void ARecordingMadeWithReboundKeysReplaysHeadlessToTheSameDigest()
+    {
+        // Walking forward on I, W using, G choosing weapon slot 2 and the right click swinging. The recording
+        // leaves out I, which the joystick pair it takes down already holds (with the stick's sideways push), and
+        // keeps W, which walks nothing here.
+        var played = Path.Combine(folder, "played");
+        Directory.CreateDirectory(played);
+        File.WriteAllText(Path.Combine(played, "prefs.json"), """
+            {"version":1,"ints":{"Weapon 2":1},"floats":{},"strings":{"Binding WalkForward":"I","Binding Use":"W",
+             "Binding WeaponSlot2":"G","Binding Swing":"MouseRight"}}
+            """);
+        var script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, """
+            0.2 hold I 1.5
+            0.4 pair Joystick 0.6 0 0.8
+            0.6 press W
+            0.8 press G
+            1.0 lock
+            1.2 down MouseRight
+            1.3 up MouseRight
+            1.6 pair Touchpad 2 0.3 0.4
+            """);
+        var record = Path.Combine(folder, "recorded.txt");
+        var window = TantrumProcess.Run(["--scene", "Test Level", "--no-ads", "--frames", "150", "--script", script,
+            "--record", record, "--digest", Path.Combine(folder, "window.digest"), "--data-dir", played]);
+        Assert.True(window.ExitCode == 0, $"exit {window.ExitCode}: {window.Errors}");
+        var lines = File.ReadAllLines(record);
+        Assert.DoesNotContain(lines, l => l.EndsWith(" down I", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith(" down W", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith(" down G", StringComparison.Ordinal));
+
+        var replay = TantrumProcess.Run(["--headless", "--scene", "Test Level", "--frames", "150", "--script", record,
+            "--digest", Path.Combine(folder, "replay.digest"), "--data-dir", Path.Combine(folder, "fresh")]);
+        Assert.True(replay.ExitCode == 0, $"exit {replay.ExitCode}: {replay.Errors}");
+        var a = File.ReadAllLines(Path.Combine(folder, "window.digest"));
+        Assert.Equal(a, File.ReadAllLines(Path.Combine(folder, "replay.digest")));
+        Assert.NotEqual(a[0].Split(' ')[2], a[^1].Split(' ')[2]);
+        // G chose weapon 2 in both runs.
+        foreach (var data in new[] { played, Path.Combine(folder, "fresh") })
+        {
+            using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+            Assert.Equal(2, saved.RootElement.GetProperty("ints").GetProperty("Weapon").GetInt32());
+        }
+    }
+
     [Fact]
     public void AReplayKeepsTheFolderItsSaveReplacesBesideIt()
     {

@@ -7,6 +7,7 @@ using Tantrum.Engine.Rendering;
 using Tantrum.Engine.Scenes;
 using Tantrum.Engine.UI;
 using Tantrum.Game.Core;
+using Tantrum.Game.UI;
 
 namespace Tantrum.Content.Scenes.Intro;
 
@@ -30,6 +31,9 @@ public static class IntroUi
         band.RaycastTarget = false;
         var caption = UiBuilder.Label("Caption", band.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1480, 80), "", 46, Color.White);
         caption.RaycastTarget = false;
+        var size = caption.SceneObject.AddComponent<TextSizeSetting>();
+        size.largeWidth = 1800;
+        size.backdrop = band.GetComponent<RectLayout>();
         director.caption = caption;
         director.captionBand = band.SceneObject;
         var title = Logo.Build(t, new Vector2(0.5f, 1), new Vector2(0, -150), "TANTRUM", 200, orange, Color.FromHex("#3A1A0E"));
