@@ -19,9 +19,11 @@ try
     if (options.Bench == "smashed") return RenderBench.Smashed(options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
     if (options.Bench == "idle") return IdleBench.Run(Console.Out);
     if (options.Bench == "first-frame") return IdleBench.FirstFrame(options.Bare);
+    if (options.Bench == "carnage" && options.ScreenshotFile != null)
+        return CarnageShot.Run(options.ScreenshotFile, options.Props ?? CarnageScenario.DefaultProps, options.Frames ?? 120, options.Size);
     if (options.Bench == "carnage") return CarnageBench.Run(Console.Out, options.Props);
     if (options.Bench == "level") return LevelBench.Run(Console.Out, Console.Error, options.Scene ?? Tantrum.Content.Levels.Office.OfficeLevel.Name);
-    if (options.Bench == "pacing") return PacingBench.Run(Console.Out, options.Scene);
+    if (options.Bench == "pacing") return PacingBench.Run(Console.Out, options.Scene, options.Weapons);
     if (options.Bench == "memory") return SceneCycleBench.Run(Console.Out, options.Rounds ?? SceneCycleBench.DefaultRounds);
     if (options.Bench == "soak") return SoakBench.Run(Console.Out, options.Rounds ?? SoakBench.DefaultMinutes);
     if (options.Bench == "nav") { NavBench.Run(Console.Out); return 0; }
@@ -45,7 +47,8 @@ try
     using var signals = new StopSignals();
     // What a recording starts from, before the first scene has had a chance to change it.
     var startingSave = session.Runtime.Prefs.ToJson();
-    if (!session.Start(scene)) return 1;
+    // A screenshot loads its scene first; a window loads it while the window opens (see WindowHost.Run).
+    if (options.ScreenshotFile != null && !session.Start(scene)) return 1;
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.
@@ -58,7 +61,7 @@ try
     if (options.ScreenshotFile == null) session.Runtime.UrlOpener = new Tantrum.Desktop.Platform.SystemUrlOpener();
     var code = options.ScreenshotFile != null
         ? ScreenshotCommand.Run(session.Runtime, options.ScreenshotFile, options.Frames ?? 60, modules, options.Size)
-        : WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules);
+        : WindowHost.Run(session.Runtime, WindowOptionsFor(options, () => signals.Requested), modules, () => session.Start(scene));
     if (digest?.Failure is { } failure)
     {
         Console.Error.WriteLine($"tantrum: could not write the digest {options.DigestFile}: {failure}");

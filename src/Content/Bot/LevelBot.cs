@@ -46,6 +46,9 @@ public sealed class LevelBot
 
     public BotReport Report { get; private set; } = new();
 
+    /// <summary>What the bot is going for now, or null between targets.</summary>
+    public Component? Target { get; private set; }
+
     public LevelLayout Layout => LevelLayout.Of(runtime) ?? throw new InvalidOperationException("The scene has no level layout: it was not built with the level kit.");
 
     public PlayerController Player => GameController.Instance!.PlayerController!;
@@ -212,7 +215,17 @@ public sealed class LevelBot
     /// <summary>Walks up to a target and swings until it breaks; false when it gives up.</summary>
     bool Smash(BotTarget target, Func<bool> frame)
     {
+        Target = target.Thing;
+        try { return SmashUntilBroken(target, frame); }
+        finally { Target = null; }
+    }
+
+    bool SmashUntilBroken(BotTarget target, Func<bool> frame)
+    {
         var spent = 0;
+        Vector3? seen = null;
+        var unseen = 0;
+        var offTarget = 0;
         var best = float.MaxValue;
         var lastBetter = 0;
         var stand = Vector3.Zero;
@@ -226,6 +239,7 @@ public sealed class LevelBot
             }
             var bounds = target.Bounds;
             var aim = target.AimPoint;
+            if (!target.IsPerson) aim = (seen = SeenPoint(target, bounds, seen)) ?? aim;
             // Where to stand: planned once for a thing, again every quarter second for a person on the move.
             if (planned < 0 || target.IsPerson && spent - planned > 15)
             {
@@ -242,7 +256,12 @@ public sealed class LevelBot
                 planned = spent;
             }
             var eye = Eye;
-            var there = Flat(Position, stand) <= 0.3f || Vector3.Distance(eye, bounds.ClosestPoint(eye)) <= LevelReach.SwingReach * 0.9f;
+            var near = Vector3.Distance(eye, bounds.ClosestPoint(eye));
+            // A thing is close enough once a point of it is in sight and the weapon's reach takes in its near side,
+            // before the walk runs up onto a low thing (a printer on the floor) and stands on it.
+            var there = Flat(Position, stand) <= 0.3f || (target.IsPerson
+                ? near <= LevelReach.SwingReach * 0.9f
+                : seen != null && near <= MathF.Max(LevelReach.SwingReach * 0.9f, Reach * 0.8f));
             if (!there)
             {
                 var d = Flat(Position, stand);
@@ -262,12 +281,83 @@ public sealed class LevelBot
                 }
                 Walk(stand, aim, 0.2f);
             }
-            else if (Face(aim) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady) Tap("Mobile Controls/Attack Btn");
+            else if (!target.IsPerson && seen == null && ++unseen > 20)
+            {
+                // Nothing of it in sight within reach: too close to look down on (a bin at the feet). A step back.
+                unseen = 0;
+                for (var i = 0; i < 15; i++)
+                {
+                    runtime.Input.InjectAxisPair("Joystick", -Vector2.UnitY);
+                    Aim(TurnTowards(aim - Position), aim);
+                    if (!frame()) return false;
+                }
+                runtime.Input.InjectAxisPair("Joystick", Vector2.Zero);
+            }
+            else if (Face(aim) && GameController.Instance!.PlayerAttack!.currentWeapon!.IsReady && (target.IsPerson || OnTarget(target) || ++offTarget > 30))
+            {
+                // A thing's swing waits (half a second at most) until the crosshair is on it, not on the desk beside a phone.
+                offTarget = 0;
+                Tap("Mobile Controls/Attack Btn");
+            }
             if (!frame()) return false;
         }
         runtime.Input.InjectAxisPair("Joystick", Vector2.Zero);
         return true;
     }
+
+    /// <summary>
+    /// Where on a thing a player would aim from here: a point of it that the line of sight meets before anything
+    /// else, within the weapon's reach. The last one while it still holds; else the middle, or failing that the
+    /// point of its box nearest the eye drawn in towards the middle (the near end of a long window, the front of a
+    /// desk whose middle a monitor hides). Null when no such point is in reach yet.
+    /// </summary>
+    Vector3? SeenPoint(BotTarget target, Bounds bounds, Vector3? last)
+    {
+        var eye = Eye;
+        var reach = Reach;
+        if (last is { } l && Meets(l)) return l;
+        if (Meets(bounds.Center)) return bounds.Center;
+        var near = bounds.ClosestPoint(eye);
+        foreach (var f in AimFractions)
+        {
+            var p = Vector3.Lerp(near, bounds.Center, f);
+            if (Meets(p)) return p;
+        }
+        var size = bounds.Size;
+        foreach (var o in AimOffsets)
+        {
+            var p = bounds.Center + o * size;
+            if (Meets(p)) return p;
+        }
+        return null;
+
+        bool Meets(Vector3 point)
+        {
+            var direction = point - eye;
+            var distance = direction.Length();
+            // A little short of the reach: the bot's view is only within a few degrees of the point.
+            return distance > 1e-3f && Hits(target, eye, direction / distance, reach - 0.1f);
+        }
+    }
+
+    /// <summary>Whether the crosshair is on <paramref name="target"/> within the weapon's reach.</summary>
+    bool OnTarget(BotTarget target)
+    {
+        var eye = GameController.Instance!.PlayerInteraction!.Transform;
+        return Hits(target, eye.Position, eye.Forward, Reach);
+    }
+
+    bool Hits(BotTarget target, Vector3 from, Vector3 direction, float distance) =>
+        runtime.Physics.Raycast(from, direction, distance, SwingSweep.SolidLayers, out var hit)
+        && hit.Collider.SceneObject.GetComponentInParent<Game.Destruction.DamageableObject>() == target.Thing;
+
+    /// <summary>How far the weapon in hand reaches from the eye.</summary>
+    float Reach => GameController.Instance!.PlayerAttack!.currentWeapon?.GetComponentInChildren<SwingSweep>(includeInactive: true)?.reach ?? LevelReach.SwingReach;
+
+    static readonly float[] AimFractions = [0.5f, 0.3f, 0.15f];
+
+    static readonly Vector3[] AimOffsets =
+        [.. from y in new[] { 0.3f, 0f, -0.3f } from x in new[] { 0f, -0.3f, 0.3f } from z in new[] { 0f, -0.3f, 0.3f } select new Vector3(x, y, z)];
 
     /// <summary>
     /// Opens the shut door nearest to where the walk stops short (towards <paramref name="towards"/>, or towards the

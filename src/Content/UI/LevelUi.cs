@@ -58,11 +58,7 @@ public static class LevelUi
 
         var hud = UiBuilder.Canvas(scene, "HUD", sortOrder: 1);
         // First, so every other part of the HUD lies over it.
-        var vignette = UiBuilder.Image("Rage Vignette", hud.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Color.Black, VignetteArt.Build());
-        vignette.GetComponent<RectLayout>()!.Stretch();
-        vignette.RaycastTarget = false;
-        vignette.SceneObject.AddComponent<LayeredWidget>();
-        vignette.SceneObject.AddComponent<RageVignette>();
+        BuildRageVignette(hud.Transform);
         var aim = UiBuilder.Image("Crosshair", hud.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Icon("crosshair"));
         aim.RaycastTarget = false;
         aim.SceneObject.AddComponent<Crosshair>();
@@ -115,6 +111,36 @@ public static class LevelUi
             // Every level carries it; only the final level's first completion shows it.
             ui.endingPanel = EndingCard.Build(panels.Transform, ui, Icon("star_empty"), Icon("star_fill"), Icon("coin"));
         }
+    }
+
+    /// <summary>
+    /// Rage's dark edges: bands along each edge, each wider and fainter than the last, so they deepen towards the
+    /// rim and overlap darkest in the corners.
+    /// </summary>
+    static void BuildRageVignette(Transform hud)
+    {
+        var root = new SceneObject("Rage Vignette") { Layer = Layers.UI };
+        root.AddComponent<RectLayout>().Stretch();
+        root.Transform.SetParent(hud, false);
+        var parts = new List<Image>();
+        const int bands = 16;
+        for (var k = 0; k < bands; k++)
+        {
+            var depth = 22f * (k + 1);
+            foreach (var (name, anchor, horizontal) in new[] { ("Left", new Vector2(0, 0.5f), false), ("Right", new Vector2(1, 0.5f), false), ("Bottom", new Vector2(0.5f, 0), true), ("Top", new Vector2(0.5f, 1), true) })
+            {
+                var band = UiBuilder.Image($"{name} {k}", root.Transform, anchor, Vector2.Zero, Vector2.Zero, new Color(0.06f, 0f, 0f, 0.055f));
+                var layout = band.GetComponent<RectLayout>()!;
+                // Along its whole edge, however wide the screen.
+                layout.AnchorMin = horizontal ? new Vector2(0, anchor.Y) : new Vector2(anchor.X, 0);
+                layout.AnchorMax = horizontal ? new Vector2(1, anchor.Y) : new Vector2(anchor.X, 1);
+                layout.SizeDelta = horizontal ? new Vector2(0, depth) : new Vector2(depth, 0);
+                band.RaycastTarget = false;
+                band.SceneObject.AddComponent<LayeredWidget>();
+                parts.Add(band);
+            }
+        }
+        root.AddComponent<RageVignette>().parts = [.. parts];
     }
 
     /// <summary>The first goal's notice: a line over the crosshair and a marker on the exit.</summary>

@@ -59,7 +59,7 @@ public static class WeaponCatalog
         volume.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(0.2f, 0.2f, 0.35f);
+        box.Size = new Vector3(0.02f, 0.02f, 0.35f);
         volume.AddComponent<SwingSweep>().reach = design.Reach;
         // A kinematic body makes the volume a moving trigger that also meets static furniture.
         var body = volume.AddComponent<Rigidbody>();

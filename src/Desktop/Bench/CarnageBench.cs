@@ -30,6 +30,7 @@ public static class CarnageBench
     public static int Run(TextWriter output, int? props = null)
     {
         var count = props ?? CarnageScenario.DefaultProps;
+        var loadAtStart = SceneBench.LoadAverage();
         // Before anything has run: the JIT compiles the break path as the player's first spree meets it.
         var cold = Measure(CarnageMode.Game, count);
         // What a player gets: a fresh process that warms the break path at start-up, as the game does.
@@ -43,7 +44,7 @@ public static class CarnageBench
             Thread.Sleep(300);
         }
         // Other work on this machine moves single runs by a third either way: the run with the middle 99th percentile
-        // counts, and the physics comparison takes each side's quietest of three interleaved runs.
+        // counts, and the physics comparison steps the two worlds in lock-step.
         var games = Enumerable.Range(0, Runs).Select(_ => Measure(CarnageMode.Game, count)).OrderBy(r => r.Percentile(0, 0.99)).ToList();
         var game = games[Runs / 2];
         var (engine, bare) = PhysicsPair(count);
@@ -76,9 +77,18 @@ public static class CarnageBench
             (late.Count == 0 ? "" : $", frames {string.Join(", ", late.Take(8))}"));
         output.WriteLine($"  while breaking, median step: engine physics {engine.Median(0, BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(0, BreakFrames) * 1000:0.000} ms, ratio {breakRatio:0.00}");
         output.WriteLine($"  after the breaks, median step: engine physics {engine.Median(BreakFrames) * 1000:0.000} ms, bare Jitter2 {bare.Median(BreakFrames) * 1000:0.000} ms, ratio {physicsRatio:0.00}; whole frame / bare Jitter2 {frameRatio:0.00}");
+        output.WriteLine($"  of the engine's step, Jitter2's own stages: while breaking {engine.JitterMedian(0, BreakFrames):0.000} ms (bare {bare.JitterMedian(0, BreakFrames):0.000}), " +
+            $"after {engine.JitterMedian(BreakFrames):0.000} ms (bare {bare.JitterMedian(BreakFrames):0.000}); bodies awake at the end: engine {engine.AwakeBodies[^1]}, bare {bare.AwakeBodies[^1]}");
+        output.WriteLine($"  the solver's work, which the load does not change: {game.AwakeBodies.Take(BreakFrames).Sum()} awake body-steps and {game.Contacts.Take(BreakFrames).Sum()} contact-steps while breaking, " +
+            $"{game.AwakeBodies.Skip(BreakFrames).Sum()} and {game.Contacts.Skip(BreakFrames).Sum()} after");
         output.WriteLine($"  targets: median <= 4 ms {Verdict(median <= 0.004)}, p99 <= 8 ms {Verdict(p99 <= 0.008)}, " +
             $"no allocation in quiet frames {Verdict(quietAllocating == 0)}, engine physics <= 1.25 x bare {Verdict(physicsRatio <= 1.25 && breakRatio <= 1.25)}, " +
             $"first break after start-up <= 2 x warm {Verdict(started is { } first && first <= 2 * game.Times[0])}");
+        // One line for the README's table, with the load average at the start and now: the machine is shared.
+        output.WriteLine($"  row: | {count} | {game.Fragments} | {cold.Times[0] * 1000:0.0} ms, p99 {cold.Percentile(0, 0.99) * 1000:0.0} ms | " +
+            $"{median * 1000:0.00} ms, p99 {p99 * 1000:0.0} ms | {breakRatio:0.00}, {physicsRatio:0.00} | " +
+            $"{engine.JitterMedian(0, BreakFrames) / (engine.Median(0, BreakFrames) * 1000):0.00}, {engine.JitterMedian(BreakFrames) / (engine.Median(BreakFrames) * 1000):0.00} | " +
+            $"{game.AwakeBodies.Sum() / 1000}k, {game.Contacts.Sum() / 1000}k | {loadAtStart}-{SceneBench.LoadAverage()} |");
         if (props == null) Scaling(output);
 
         // People: 40 walking their circuits, then 20 ragdolls dropping in the same frame.
@@ -117,19 +127,20 @@ public static class CarnageBench
             ? seconds : null;
     }
 
-    /// <summary>Each side's quietest of three interleaved runs.</summary>
+    /// <summary>
+    /// The engine's step and the bare one on two copies of the same world, in lock-step: each frame times both, one
+    /// right after the other and the first in turn, so that what else the machine is doing weighs on both alike.
+    /// </summary>
     static (CarnageRun Engine, CarnageRun Bare) PhysicsPair(int props)
     {
-        var engine = Measure(CarnageMode.EnginePhysics, props);
-        var bare = Measure(CarnageMode.BarePhysics, props);
-        for (var i = 1; i < Runs; i++)
+        var engine = new Runner(CarnageMode.EnginePhysics, props);
+        var bare = new Runner(CarnageMode.BarePhysics, props);
+        for (var frame = 0; frame < Frames; frame++)
         {
-            var e = Measure(CarnageMode.EnginePhysics, props);
-            var b = Measure(CarnageMode.BarePhysics, props);
-            if (e.Median(0) < engine.Median(0)) engine = e;
-            if (b.Median(0) < bare.Median(0)) bare = b;
+            if (frame % 2 == 0) { engine.Step(frame); bare.Step(frame); }
+            else { bare.Step(frame); engine.Step(frame); }
         }
-        return (engine, bare);
+        return (engine.Run, bare.Run);
     }
 
     static void Scaling(TextWriter output)
@@ -150,22 +161,41 @@ public static class CarnageBench
 
     static CarnageRun Measure(CarnageMode mode, int props)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = Seed });
-        GameContent.Install(runtime);
-        var scenario = new CarnageScenario(props);
-        runtime.Scenes.Define(SceneIndex, "Carnage Bench", scenario.Build);
-        runtime.Scenes.LoadNow(SceneIndex);
-        // Settle: start-ups, the player's landing, sounds made on first use.
-        for (var i = 0; i < 30; i++) runtime.Tick(Frame);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        var runner = new Runner(mode, props);
+        for (var frame = 0; frame < Frames; frame++) runner.Step(frame);
+        return runner.Run;
+    }
 
-        var run = new CarnageRun();
-        var perFrame = (props + BreakFrames - 1) / BreakFrames;
-        var stopwatch = new Stopwatch();
-        for (var frame = 0; frame < Frames; frame++)
+    /// <summary>One carnage run, a frame at a time, so that two can go in lock-step.</summary>
+    sealed class Runner
+    {
+        readonly Runtime runtime;
+        readonly CarnageScenario scenario;
+        readonly CarnageMode mode;
+        readonly int perFrame;
+        readonly Stopwatch stopwatch = new();
+
+        public readonly CarnageRun Run = new();
+
+        public Runner(CarnageMode mode, int props)
         {
+            this.mode = mode;
+            runtime = new Runtime(new RuntimeOptions { Seed = Seed });
+            GameContent.Install(runtime);
+            scenario = new CarnageScenario(props);
+            runtime.Scenes.Define(SceneIndex, "Carnage Bench", scenario.Build);
+            runtime.Scenes.LoadNow(SceneIndex);
+            // Settle: start-ups, the player's landing, sounds made on first use.
+            for (var i = 0; i < 30; i++) runtime.Tick(Frame);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            perFrame = (props + BreakFrames - 1) / BreakFrames;
+        }
+
+        public void Step(int frame)
+        {
+            var run = Run;
             var breaking = frame < BreakFrames;
             var made = Made(runtime);
             var jitterBytes = runtime.Physics.JitterAllocatedBytes;
@@ -193,12 +223,16 @@ public static class CarnageBench
                 else runtime.Physics.StepSimulationOnly((float)Frame);
                 stopwatch.Stop();
             }
+            var world = runtime.Physics.JitterWorld;
             if (breaking && mode == CarnageMode.Game)
             {
-                var stages = runtime.Physics.JitterWorld.DebugTimings;
+                var stages = world.DebugTimings;
                 for (var k = 0; k < run.BreakStepStages.Length; k++) run.BreakStepStages[k] += stages[k];
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            run.JitterTimes.Add(StepMilliseconds(world));
+            run.AwakeBodies.Add(world.RigidBodies.Active.Length);
+            run.Contacts.Add(world.RawData.ActiveContacts.Length);
             run.Times.Add(stopwatch.Elapsed.TotalSeconds);
             run.Allocated.Add(allocated);
             if (!breaking && Made(runtime) <= made)
@@ -210,7 +244,14 @@ public static class CarnageBench
             run.PeakBodies = Math.Max(run.PeakBodies, runtime.Physics.BodyCount);
             if (frame == BreakFrames) run.Fragments = runtime.FindAll<Piece>().Count;
         }
-        return run;
+    }
+
+    static double StepMilliseconds(Jitter2.World world)
+    {
+        var stages = world.DebugTimings;
+        var sum = 0.0;
+        for (var i = 0; i < stages.Length; i++) sum += stages[i];
+        return sum;
     }
 
     /// <summary>

@@ -54,11 +54,20 @@ public static class IdleBench
         var menuMedian = Median(menuStart);
         output.WriteLine($"  start-up to the first frame on screen, median of {Starts} fresh processes: bare raylib window {bareMedian:0} ms, the game's \"Menu\" {menuMedian:0} ms; " +
             $"ratio {menuMedian / bareMedian:0.00} (target 1.5: {(menuMedian <= 1.5 * bareMedian ? "met" : "missed")})");
-        output.WriteLine($"  load average now {SceneBench.LoadAverage()}");
+        // Where the time went, in the fresh process that took the median time: milliseconds since it started.
+        output.WriteLine($"  steps (ms since the process started): bare {MedianSteps(bareStart, bareSteps)}; \"Menu\" {MedianSteps(menuStart, menuSteps)}");
+                output.WriteLine($"  load average now {SceneBench.LoadAverage()}");
         return 0;
     }
 
     static string Ms(List<double> cpu) => string.Join(" / ", cpu.Select(c => (c * 1000).ToString("0", CultureInfo.InvariantCulture))) + " ms";
+
+    static string MedianSteps(List<double> times, List<string> steps)
+    {
+        if (steps.Count != times.Count || steps.Count == 0) return "?";
+        var median = Median(times);
+        return steps[times.IndexOf(median)];
+    }
 
     static double Median(List<double> values)
     {
@@ -123,6 +132,8 @@ public static class IdleBench
         public void BeforeTick(HostContext host) => each();
     }
 
+    static readonly List<string> bareSteps = [], menuSteps = [];
+
     /// <summary>Milliseconds from a fresh process's start to its first frame, as it reports them.</summary>
     static double? FirstFrameInFreshProcess(bool bare)
     {
@@ -132,7 +143,9 @@ public static class IdleBench
         if (child == null) return null;
         var text = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        var line = text.Split('\n').LastOrDefault(l => l.StartsWith("first frame ", StringComparison.Ordinal));
+        var lines = text.Split('\n');
+        var line = lines.LastOrDefault(l => l.StartsWith("first frame ", StringComparison.Ordinal));
+        if (lines.LastOrDefault(l => l.StartsWith("steps ", StringComparison.Ordinal)) is { } steps) (bare ? bareSteps : menuSteps).Add(steps["steps ".Length..].Trim());
         return child.ExitCode == 0 && line != null && double.TryParse(line["first frame ".Length..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)
             ? ms : null;
     }
@@ -145,11 +158,24 @@ public static class IdleBench
     {
         if (!DisplayCheck.HasDisplay()) return 2;
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        void Report() => Console.WriteLine("first frame " + (DateTime.UtcNow - started).TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture));
+        string Since() => (DateTime.UtcNow - started).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
+        var steps = new List<string> { "main " + Since() };
+        // The scene's step is told from the thread that loads it.
+        void Step(string name)
+        {
+            lock (steps) steps.Add(name + " " + Since());
+        }
+        void Report()
+        {
+            // The steps first: the parent reads the last "first frame" line.
+            lock (steps) Console.WriteLine("steps " + string.Join(", ", steps));
+            Console.WriteLine("first frame " + (DateTime.UtcNow - started).TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture));
+        }
         if (bare)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(1280, 720, "Tantrum start-up bench: bare raylib");
+            Step("window");
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(120, 158, 204, 255));
             Raylib.EndDrawing();
@@ -162,10 +188,18 @@ public static class IdleBench
         {
             var options = Cli.OptionsParser.Parse(["--scene", "Menu", "--data-dir", data]);
             using var session = new Cli.GameSession(options, Console.Error);
-            session.Start(session.ResolveScene(options.Scene));
+            Step("content");
+            var scene = session.ResolveScene(options.Scene);
             var modules = HostModules.CreateDefault();
             modules.Add(new Startup.WarmUpModule());
-            return WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = 2, FirstFrameShown = Report }, modules);
+            // As a launch does: the scene loads while the window opens.
+            bool Load()
+            {
+                var loaded = session.Start(scene);
+                Step("scene");
+                return loaded;
+            }
+            return WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = 2, FirstFrameShown = Report, OpenedStep = Step }, modules, Load);
         }
         finally
         {

@@ -14,10 +14,11 @@ using Tantrum.Game.Player;
 namespace Tantrum.Desktop.Bench;
 
 /// <summary>
-/// `tantrum bench pacing [LEVEL]`: the level's bot clears a level (Level 1 unless named) with each weapon, headless,
-/// twice: going straight from thing to thing, and at a more human pace that stops for 1.5 s after each break. It
+/// `tantrum bench pacing [LEVEL] [--weapons 0,7]`: the level's bot clears a level (Level 1 unless named) with each
+/// weapon (or those listed), headless, twice: going straight from thing to thing, and at a more human pace that stops
+/// for 1.5 s after each break. It
 /// prints the game time to each goal and to all the score, the swings, the share of the blows that landed on the
-/// thing the bot was aiming at, and the share of the time spent in rage.
+/// thing the bot was going for (it aims at a point of it in sight within reach), and the share of the time in rage.
 /// </summary>
 public static class PacingBench
 {
@@ -28,13 +29,13 @@ public static class PacingBench
 
     public sealed record Result(string Weapon, bool Human, double[] Goals, double All, int Swings, int Hits, int Aimed, double RageShare, int Left);
 
-    public static int Run(TextWriter output, string? level)
+    public static int Run(TextWriter output, string? level, IReadOnlyList<int>? weapons = null)
     {
         var name = level ?? "Level 1";
         output.WriteLine($"pacing bench: \"{name}\", the bot clearing it with each weapon; game seconds");
         output.WriteLine("| weapon | power, cooldown, reach | pace | first goal | second | third | all the score | swings | on the aimed thing | rage |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-        for (var id = 0; id < WeaponCatalog.All.Length; id++)
+        foreach (var id in weapons ?? [.. Enumerable.Range(0, WeaponCatalog.All.Length)])
         {
             foreach (var human in new[] { false, true })
             {
@@ -73,6 +74,7 @@ public static class PacingBench
         var wasReady = true;
         Component? aim = null;
         var healths = new Dictionary<Component, float>();
+        LevelBot? bot = null;
         var broken = 0;
 
         void Step()
@@ -86,11 +88,11 @@ public static class PacingBench
             var weaponInHand = game.PlayerAttack?.currentWeapon;
             if (weaponInHand != null)
             {
-                // A swing starts when the weapon stops being ready; what the bot faces then is what it aims at.
+                // A swing starts when the weapon stops being ready; what the bot is going for then is what it aims at.
                 if (wasReady && !weaponInHand.IsReady)
                 {
                     swings++;
-                    aim = Aimed(runtime);
+                    aim = bot?.Target;
                 }
                 wasReady = weaponInHand.IsReady;
             }
@@ -117,27 +119,11 @@ public static class PacingBench
             broken = nowBroken;
         }
 
-        var bot = new LevelBot(runtime, Step);
+        bot = new LevelBot(runtime, Step);
         var report = bot.ClearAll();
         var all = report.ClearedFrame >= 0 ? goals[2] : -1;
         var left = BotTarget.AllStanding(runtime).Count;
         return new Result(WeaponCatalog.All[weapon].Name, human, goals, all, swings, hits, aimed, frames == 0 ? 0 : (double)rageFrames / frames, left);
-    }
-
-    /// <summary>The standing thing or person whose aim point lies nearest the line of sight, within a few degrees.</summary>
-    static Component? Aimed(Runtime runtime)
-    {
-        var eye = GameController.Instance!.PlayerInteraction!.Transform;
-        Component? best = null;
-        var bestAngle = 8f;
-        foreach (var t in BotTarget.AllStanding(runtime))
-        {
-            var to = t.AimPoint - eye.Position;
-            if (to.Length() > 4f) continue;
-            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(to), eye.Forward), -1f, 1f)) * 180f / MathF.PI;
-            if (angle < bestAngle) { bestAngle = angle; best = t.Thing; }
-        }
-        return best;
     }
 
     /// <summary>What lost health since the last look.</summary>

@@ -19,6 +19,8 @@ public sealed record Options
     public int? Props { get; init; }
     /// <summary>Rounds of `bench scenes`, minutes of `bench soak`.</summary>
     public int? Rounds { get; init; }
+    /// <summary>The weapon ids `bench pacing` plays with; unset, all of them.</summary>
+    public int[]? Weapons { get; init; }
     public bool Help { get; init; }
     public bool Offline { get; init; }
 

@@ -19,7 +19,8 @@ public static class OptionsParser
                                                                       --rounds: memory's rounds, soak's minutes)
           tantrum bench scenes [NAME]                                 frame rate of every scene (or one) in the window
           tantrum bench idle                                          CPU standing still and start-up, against bare raylib
-          tantrum bench pacing [LEVEL]                                every weapon playing a level: time to each goal, swings, aim
+          tantrum bench pacing [LEVEL] [--weapons 0,7]                every weapon (or those listed) playing a level: time to
+                                                                      each goal, swings, aim
           tantrum stats [--data-dir DIR]                              summarise the analytics event log
         options for play: --ads / --no-ads (house ads; off headless unless --ads), --ads-ready (ads loaded
           from the first frame), --no-analytics
@@ -88,6 +89,19 @@ public static class OptionsParser
                         o = o with { Props = props };
                         break;
                     }
+                case "--weapons":
+                    {
+                        var text = Value(args, ref i);
+                        var ids = new List<int>();
+                        foreach (var part in text.Split(','))
+                        {
+                            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id >= Content.Weapons.WeaponCatalog.All.Length)
+                                throw new OptionsException($"--weapons needs weapon ids from 0 to {Content.Weapons.WeaponCatalog.All.Length - 1} such as 0,7, not \"{text}\".");
+                            ids.Add(id);
+                        }
+                        o = o with { Weapons = [.. ids.Distinct()] };
+                        break;
+                    }
                 case "--data-dir": o = o with { DataDir = PathValue(args, ref i) }; break;
                 case "--script": o = o with { ScriptFile = PathValue(args, ref i) }; break;
                 case "--report": o = o with { ReportFile = PathValue(args, ref i) }; break;
@@ -111,6 +125,7 @@ public static class OptionsParser
         if (o.ScreenshotFile != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames N.");
         if (o.ScreenshotFile != null && o.Headless) throw new OptionsException("--screenshot draws in a window; leave out --headless.");
         if (o.Props != null && o.Bench is not ("carnage" or "first-break")) throw new OptionsException("--props goes with bench carnage.");
+        if (o.Weapons != null && o.Bench != "pacing") throw new OptionsException("--weapons goes with bench pacing.");
         if (o.Rounds != null && o.Bench is not ("memory" or "soak")) throw new OptionsException("--rounds goes with bench memory (rounds) or bench soak (minutes).");
         if (!o.Headless && o.ReportFile != null) throw new OptionsException("--report goes with --headless.");
         if (o.RecordFile != null && (o.Headless || o.ScreenshotFile != null)) throw new OptionsException("--record writes down play in a window; leave out --headless and --screenshot.");

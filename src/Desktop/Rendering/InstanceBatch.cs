@@ -18,6 +18,15 @@ internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material, bool ver
     public int Count { get; private set; }
     public int IdleFrames { get; set; }
 
+    /// <summary>The squared distance from the eye to the nearest instance's centre this frame, for drawing near things first.</summary>
+    public float Nearest { get; private set; } = float.MaxValue;
+
+    /// <summary>Notes an instance at <paramref name="distanceSquared"/> from the eye.</summary>
+    public void NoteDistance(float distanceSquared)
+    {
+        if (distanceSquared < Nearest) Nearest = distanceSquared;
+    }
+
     public Matrix4x4[] Transforms => transforms;
 
     /// <summary>
@@ -45,5 +54,9 @@ internal sealed class InstanceBatch(Mesh mesh, EngineMaterial material, bool ver
         transforms[Count++] = m;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Nearest = float.MaxValue;
+    }
 }

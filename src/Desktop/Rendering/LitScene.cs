@@ -13,6 +13,8 @@ internal sealed class LitScene
     public float FogDensity { get; set; }
     public float CornerShade { get; set; }
     public float ShadowTexel { get; set; }
+    public float ShadowOffset { get; set; }
+    public float ShadowBias { get; set; }
     public Matrix4x4 ShadowViewProjection { get; set; }
     public Vector3[] PointPositions { get; } = new Vector3[ShaderSources.MaxPointLights];
     public Vector3[] PointColors { get; } = new Vector3[ShaderSources.MaxPointLights];

@@ -6,7 +6,7 @@ namespace Tantrum.Desktop.Rendering;
 /// <summary>One variant of the lighting program and the places of its uniforms.</summary>
 internal sealed unsafe class LitShader
 {
-    readonly int emissive, ambient, lightDirection, lightColor, pointPosition, pointColor, pointInverseRange, viewPosition, fogColor, fogDensity, lightViewProjection, shadowTexel, cornerShade;
+    readonly int emissive, ambient, lightDirection, lightColor, pointPosition, pointColor, pointInverseRange, viewPosition, fogColor, fogDensity, lightViewProjection, shadowTexel, shadowOffset, shadowBias, cornerShade;
 
     public LitShader(LitVariant variant)
     {
@@ -25,6 +25,8 @@ internal sealed unsafe class LitShader
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
+        shadowBias = Raylib.GetShaderLocation(Shader, "shadowBias");
         cornerShade = Raylib.GetShaderLocation(Shader, "cornerShade");
         // The shadow map rides in a material map slot, which the mesh draw binds with the albedo.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -59,6 +61,8 @@ internal sealed unsafe class LitShader
         {
             Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(scene.ShadowViewProjection));
             Raylib.SetShaderValue(Shader, shadowTexel, scene.ShadowTexel, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, shadowOffset, scene.ShadowOffset, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, shadowBias, scene.ShadowBias, ShaderUniformDataType.Float);
         }
         var n = Variant.PointLights;
         if (n == 0) return;

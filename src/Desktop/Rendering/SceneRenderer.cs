@@ -220,11 +220,17 @@ public sealed unsafe class SceneRenderer : IDisposable
                         var gpu = GpuMesh.Of(mr.Mesh);
                         var world = mr.Transform.LocalToWorld;
                         var small = IsSmall(bounds);
+                        var distance = Vector3.DistanceSquared(bounds.Center, eye);
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
                             if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
-                            if (seen) BatchFor(gpu.Parts[i], material, small, mr.DrawInFront).Add(world);
+                            if (seen)
+                            {
+                                var batch = BatchFor(gpu.Parts[i], material, small, mr.DrawInFront);
+                                batch.Add(world);
+                                batch.NoteDistance(distance);
+                            }
                             if (material.Transparent) continue;
                             if (moves) map!.AddMover(gpu.Parts[i], world);
                             if (caches) map!.AddCacheable(gpu.Parts[i], world);
@@ -233,6 +239,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     }
                 case BoneRenderer br:
                     if (seen) AddShadow(bounds);
+                    var bodyDistance = Vector3.DistanceSquared(bounds.Center, eye);
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
@@ -242,8 +249,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                         foreach (var p in gpu.Parts)
                         {
                             if (p.VertexCount == 0) continue;
-                            if (seen) BatchFor(p, part.Material ?? fallback, small, br.DrawInFront).Add(world);
                             if (moves) map!.AddMover(p, world);
+                            if (!seen) continue;
+                            var batch = BatchFor(p, part.Material ?? fallback, small, br.DrawInFront);
+                            batch.Add(world);
+                            batch.NoteDistance(bodyDistance);
                         }
                     }
                     break;
@@ -423,6 +433,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             litScene.ShadowViewProjection = shadowMap!.ViewProjection;
             litScene.ShadowTexel = shadowMap.Texel;
+            litScene.ShadowOffset = shadowMap.NormalOffset;
+            litScene.ShadowBias = shadowMap.DepthBias;
         }
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsDrawn ? shadowMap!.Texture : default;
 
@@ -472,15 +484,33 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    readonly List<InstanceBatch> opaque = [];
+    static readonly Comparison<InstanceBatch> nearestFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
+
+    /// <summary>
+    /// The opaque batches nearest first: a software rasteriser tests depth before it shades, so what a desk hides
+    /// of the floor drawn after it costs a depth test instead of the lighting. Glass keeps its order, over them.
+    /// </summary>
     void DrawBatches(bool transparent)
     {
-        if (transparent) Rlgl.DisableDepthMask();
+        if (transparent)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var b in batches)
+            {
+                if (b.Count == 0 || !b.Material.Transparent) continue;
+                Draw(b, b.Material);
+            }
+            Rlgl.EnableDepthMask();
+            return;
+        }
+        opaque.Clear();
         foreach (var b in batches)
         {
-            if (b.Count == 0 || b.Material.Transparent != transparent) continue;
-            Draw(b, b.Material);
+            if (b.Count > 0 && !b.Material.Transparent) opaque.Add(b);
         }
-        if (transparent) Rlgl.EnableDepthMask();
+        opaque.Sort(nearestFirst);
+        foreach (var b in opaque) Draw(b, b.Material);
     }
 
     void Draw(InstanceBatch b, EngineMaterial material)

@@ -78,6 +78,10 @@ internal static class ShaderSources
         #endif
         #if SHADOWS
         uniform mat4 lightViewProjection;
+        uniform float shadowOffset;
+        #if !VERTEX_LIT
+        uniform vec3 lightDirection;
+        #endif
         out vec3 fragLight;
         #endif
         #if VERTEX_LIT
@@ -110,7 +114,13 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
         #endif
         #if SHADOWS
-            vec4 l = lightViewProjection * world;
+            // The map is read from a point lifted off the surface along its normal, more the more the surface slants
+            // from the light: a face slanted across a texel would otherwise find parts of itself nearer the light
+            // than itself and shade itself in bands. A depth bias as large would lift thin things' shadows off
+            // what they fall on (a door in its frame); this lift is a texel or so, sideways rather than towards the light.
+            vec3 lightNormal = normalize(normal);
+            float lightFacing = dot(lightNormal, -lightDirection);
+            vec4 l = lightViewProjection * vec4(world.xyz + lightNormal * (shadowOffset * sqrt(max(1.0 - lightFacing * lightFacing, 0.0))), 1.0);
             fragLight = l.xyz / l.w * 0.5 + 0.5;
         #endif
         #if VERTEX_LIT
@@ -142,6 +152,7 @@ internal static class ShaderSources
         #if SHADOWS
         in vec3 fragLight;
         uniform float shadowTexel;
+        uniform float shadowBias;
         #if SHADOW_COMPARE
         uniform sampler2DShadow shadowMap;
         #else
@@ -178,7 +189,8 @@ internal static class ShaderSources
         // is chosen by arithmetic rather than a branch, which a software rasteriser would take per pixel block.
         float Shadow(float facing)
         {
-            float bias = shadowTexel * (1.5 + 2.0 * (1.0 - facing));
+            // The lift off the surface (in the vertex stage) does most of the work; this is the depth's own slack.
+            float bias = shadowBias * (1.0 + (1.0 - facing));
         #if SHADOW_COMPARE
             // The map compares and blends the same four texels itself.
             float s = texture(shadowMap, vec3(fragLight.xy, fragLight.z - bias));

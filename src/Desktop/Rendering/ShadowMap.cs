@@ -110,6 +110,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public float Texel => 1f / Size;
 
+    /// <summary>A texel's width on the ground, in metres.</summary>
+    public float TexelMetres => 2 * Reach / Size;
+
+    /// <summary>How far, in metres, a surface slanted edge-on to the light is read off itself along its normal.</summary>
+    public float NormalOffset => 1.5f * TexelMetres;
+
+    /// <summary>The depth slack a surface facing the light gets, in the map's depth units (a fifth of a texel's width).</summary>
+    public float DepthBias => 0.2f * TexelMetres / Depth;
+
     /// <summary>The map the scene reads this frame: the cached one, or its copy with the movers in.</summary>
     public Texture2D Texture { get; private set; }
 

@@ -55,7 +55,38 @@ public sealed class WindowHost : IDisposable
         return host.RunLoop();
     }
 
-    public bool Open()
+    /// <summary>
+    /// As <see cref="Run(Runtime, WindowOptions?, IReadOnlyList{IHostModule}?)"/>, with the first scene loaded by
+    /// <paramref name="load"/> on another thread while the window, the GL programs and the font are made on this
+    /// one: a launch waits for the longer of the two instead of both. Nothing else touches the runtime meanwhile.
+    /// Exits with 1 when <paramref name="load"/> returns false.
+    /// </summary>
+    public static int Run(Runtime runtime, WindowOptions? options, IReadOnlyList<IHostModule>? modules, Func<bool> load)
+    {
+        using var host = new WindowHost(runtime, options, modules);
+        // A thread of its own, so that no pool thread is left with the runtime as its current one.
+        var loading = Task.Factory.StartNew(() =>
+        {
+            runtime.MakeCurrent();
+            return load();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var opened = host.OpenWindow();
+        // The load's exceptions come out here as they were thrown.
+        var loaded = loading.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        if (!loaded) return 1;
+        if (!opened || !host.Attach())
+        {
+            Console.Error.WriteLine(host.Error);
+            return 2;
+        }
+        return host.RunLoop();
+    }
+
+    public bool Open() => OpenWindow() && Attach();
+
+    /// <summary>The window, the renderer and the font: what needs the GL context and none of the runtime.</summary>
+    bool OpenWindow()
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -73,10 +104,10 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         open = true;
+        options.OpenedStep?.Invoke("window");
         // Escape belongs to the game (it frees the pointer); closing is the window's job.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (options.RememberPlacement) Place((options.Width, options.Height));
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.TargetFps ?? (refresh > 0 ? refresh : 60));
         renderer = new SceneRenderer();
@@ -85,10 +116,24 @@ public sealed class WindowHost : IDisposable
             Error = "The lighting shader did not compile on this GPU.";
             return false;
         }
-        context = new HostContext(runtime, HostFont.Load());
+        options.OpenedStep?.Invoke("renderer");
+        font = HostFont.Load();
+        options.OpenedStep?.Invoke("font");
+        return true;
+    }
+
+    HostFont? font;
+
+    /// <summary>Puts the runtime in the opened window: its placement (a saved setting), the text measure, the modules.</summary>
+    bool Attach()
+    {
+        if (!open || font == null) return false;
+        if (options.RememberPlacement) Place((options.Width, options.Height));
+        context = new HostContext(runtime, font);
         runtime.UI.TextMeasure = new HostTextMeasure(context.Font);
         UpdateSize();
         foreach (var m in modules) m.Open(context);
+        options.OpenedStep?.Invoke("modules");
         return true;
     }
 

@@ -41,6 +41,9 @@ public sealed class WindowOptions
     /// <summary>Called once the first frame has been handed to the screen.</summary>
     public Action? FirstFrameShown { get; init; }
 
+    /// <summary>Told when each step of opening the window is done ("window", "renderer", "font", "modules"), for the start-up bench.</summary>
+    public Action<string>? OpenedStep { get; init; }
+
     /// <summary>When set, the shadow pass's draw calls of each frame are appended here.</summary>
     public List<int>? ShadowDrawLog { get; init; }
 

@@ -165,11 +165,13 @@ public sealed partial class PhysicsWorld
                 body.AffectedByGravity = rb.UseGravity;
                 body.Damping = rb.Damping(runtime.Time.FixedDeltaTime);
                 body.EnableCcd = rb.Continuous;
+                rb.ApplySleep();
                 rb.ApplyPending();
             }
         }
-        else if (pb.Motion == MotionType.Kinematic)
+        if (pb.Motion == MotionType.Kinematic)
         {
+            // A dynamic body turned kinematic keeps its velocity in Jitter2 and would drift on forever.
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }

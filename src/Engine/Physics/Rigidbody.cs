@@ -18,6 +18,12 @@ public sealed class Rigidbody : Component
     float drag;
     float angularDrag = 0.05f;
     bool continuous;
+    float sleepSpeed = DefaultSleepSpeed;
+    float sleepDelay = DefaultSleepDelay;
+
+    /// <summary>About Jitter2's own thresholds, which a body keeps until told otherwise.</summary>
+    public const float DefaultSleepSpeed = 0.316f;
+    public const float DefaultSleepDelay = 1f;
 
     [RuntimeState] internal PhysicsBody? body;
     [RuntimeState] Vector3 pendingVelocity;
@@ -72,6 +78,23 @@ public sealed class Rigidbody : Component
     {
         get => continuous;
         set { continuous = value; if (body != null) body.Body.EnableCcd = value; }
+    }
+
+    /// <summary>
+    /// A body moving slower than this (metres a second, and radians a second turning) for <see cref="SleepDelay"/>
+    /// seconds falls asleep with whatever rests against it, and costs the solver nothing until touched.
+    /// </summary>
+    public float SleepSpeed
+    {
+        get => sleepSpeed;
+        set { sleepSpeed = MathF.Max(0f, value); ApplySleep(); }
+    }
+
+    /// <summary>Seconds a body must stay below <see cref="SleepSpeed"/> before it falls asleep.</summary>
+    public float SleepDelay
+    {
+        get => sleepDelay;
+        set { sleepDelay = MathF.Max(0f, value); ApplySleep(); }
     }
 
     public Vector3 Velocity
@@ -195,6 +218,13 @@ public sealed class Rigidbody : Component
     {
         if (body == null) return;
         body.Body.Damping = Damping(Time.FixedDeltaTime);
+    }
+
+    internal void ApplySleep()
+    {
+        if (body == null || (sleepSpeed == DefaultSleepSpeed && sleepDelay == DefaultSleepDelay)) return;
+        body.Body.DeactivationThreshold = (sleepSpeed, sleepSpeed);
+        body.Body.DeactivationTime = TimeSpan.FromSeconds(sleepDelay);
     }
 
     internal (float, float) Damping(float dt) =>

@@ -25,8 +25,10 @@ public sealed class RectLayout : Component
 
     // A refresh of the UI reads each rectangle's size many times (its own, and every child's reference point)
     // while sizes hold still; within one refresh a size is worked out once, not again from the canvas down.
+    // Which refresh this thread is in is its own; the passes are numbered across threads, so that a scene built on
+    // one thread (while the window opens on another) leaves no cached size that a pass of the other takes for its own.
     [ThreadStatic] static int refreshPass;
-    [ThreadStatic] static int lastPass;
+    static int lastPass;
     [RuntimeState] int sizePass;
     [RuntimeState] Vector2 cachedSize;
 
@@ -120,8 +122,8 @@ public sealed class RectLayout : Component
 
     static int NextPass()
     {
-        lastPass = lastPass == int.MaxValue ? 1 : lastPass + 1;
-        return lastPass;
+        var pass = Interlocked.Increment(ref lastPass) & int.MaxValue;
+        return pass == 0 ? 1 : pass;
     }
 
     /// <summary>The rectangle in this object's own space, the pivot at the origin.</summary>

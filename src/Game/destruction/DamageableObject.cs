@@ -86,6 +86,26 @@ public class DamageableObject : Component, IDamagable
         AudioManager.Live?.PlaySoundAt(MaterialNames.Hit(material), pos);
     }
 
+    /// <summary>
+    /// With many fragments about already, leaves the smaller pieces of this break unshown (they stay inactive in the
+    /// broken shell and go with it): the biggest still fly, so the thing still visibly comes apart.
+    /// </summary>
+    void HideBeyondBudget(SceneObject broken)
+    {
+        var children = broken.Transform.Children;
+        var show = DebrisBudget.PiecesToShow(children.Count, DebrisBudget.Of(Runtime).Alive);
+        if (show >= children.Count) return;
+        var pieces = new List<(float Volume, int Order, SceneObject Fragment)>(children.Count);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var fragment = children[i].SceneObject;
+            pieces.Add((fragment.GetComponent<Piece>()?.BoxVolume ?? 0f, i, fragment));
+        }
+        // Biggest first; equal ones in child order, so a replay hides the same pieces.
+        pieces.Sort(static (a, b) => a.Volume != b.Volume ? b.Volume.CompareTo(a.Volume) : a.Order.CompareTo(b.Order));
+        for (var i = show; i < pieces.Count; i++) pieces[i].Fragment.SetActive(false);
+    }
+
     public void SetScore(int score)
     {
         LevelManager.Live?.targetScore += score;
@@ -98,7 +118,11 @@ public class DamageableObject : Component, IDamagable
         var extras = GetComponentInChildren<ExtraObjects>();
         if (extras != null && extras.Transform.ChildCount > 0) extras.SceneObject.SetActive(false);
 
-        destroyedObject?.SetActive(true);
+        if (destroyedObject != null)
+        {
+            HideBeyondBudget(destroyedObject);
+            destroyedObject.SetActive(true);
+        }
         explosion!.Explode();
 
         var scores = ScoreManager.Instance!;

@@ -27,7 +27,8 @@ public class Explosion : Component
         var centre = Transform.Position;
         foreach (var c in colliders)
         {
-            if (c.IsDestroyed) continue;
+            // A piece the debris budget left unshown stays in the broken shell.
+            if (c.IsDestroyed || !c.SceneObject.ActiveSelf) continue;
             c.Transform.SetParent(null, worldPositionStays: true);
             c.AttachedRigidbody?.AddExplosionForce(force, centre, radius, 0f, ForceMode.Force);
         }

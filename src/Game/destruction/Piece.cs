@@ -26,9 +26,54 @@ public class Piece : Component
 
     [RuntimeState] public bool isReadyToVanish;
     [RuntimeState] public MeshCollider? meshCollider;
+    [RuntimeState] DebrisBudget? budget;
+    [RuntimeState] Rigidbody? body;
+    [RuntimeState] double nextRestCheck;
+
+    /// <summary>Seconds between looks at whether a small piece has come to rest.</summary>
+    public const float RestCheckInterval = 0.5f;
+
+    /// <summary>True once the piece has come to rest and been frozen where it lies.</summary>
+    public bool IsFrozen => body is { IsKinematic: true };
 
     /// <summary>The fragment's collider, also before it has started.</summary>
     public MeshCollider Collider => meshCollider ??= GetComponent<MeshCollider>()!;
+
+    /// <summary>The longest side of the fragment's model, in metres at its scale.</summary>
+    public float Size
+    {
+        get
+        {
+            var size = (Collider.Mesh?.LocalBounds.Size ?? default) * Transform.LossyScale;
+            return MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z)));
+        }
+    }
+
+    /// <summary>The volume of the box around the fragment's model: what a break keeps first when it shows fewer.</summary>
+    public float BoxVolume
+    {
+        get
+        {
+            var size = (Collider.Mesh?.LocalBounds.Size ?? default) * Transform.LossyScale;
+            return MathF.Abs(size.X * size.Y * size.Z);
+        }
+    }
+
+    /// <summary>Whether this piece is small enough to pass through other small ones.</summary>
+    public bool IsSmall => Size < DebrisBudget.SmallSize;
+
+    // Counted from the moment it is shown, so that the breaks of one frame already see each other's pieces.
+    protected override void OnEnable()
+    {
+        budget = DebrisBudget.Of(Runtime);
+        budget.Joined();
+    }
+
+    protected override void OnDisable()
+    {
+        budget?.Left();
+        budget = null;
+    }
 
     protected override void Start()
     {
@@ -36,8 +81,25 @@ public class Piece : Component
         StartRoutine(ReadyToVanshRoutine());
         meshCollider = GetComponent<MeshCollider>();
         meshCollider!.Convex = true;
+        if (IsSmall) meshCollider.CollisionGroup = DebrisBudget.Of(Runtime).SmallPieceGroup;
+        body = GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.SleepSpeed = DebrisBudget.SleepSpeed;
+            body.SleepDelay = DebrisBudget.SleepDelay;
+        }
+        nextRestCheck = Time.Time + RestCheckInterval;
         Destroy(SceneObject, lifeTime);
         StartRoutine(FadeRoutine());
+    }
+
+    // A small piece that has fallen asleep is frozen where it lies: what lands on it later bounces off as off the
+    // floor, and no longer wakes it and the whole pile under it.
+    protected override void Update()
+    {
+        if (Time.Time < nextRestCheck || body == null || body.IsKinematic) return;
+        nextRestCheck = Time.Time + RestCheckInterval;
+        if (IsSmall && body.IsSleeping) body.IsKinematic = true;
     }
 
     IEnumerator FadeRoutine()

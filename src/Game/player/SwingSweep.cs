@@ -28,9 +28,31 @@ public class SwingSweep : Component
     /// <summary>Seconds from the near end to the reach.</summary>
     public float travel = 0.1f;
 
-    /// <summary>What can stop a blow short: everything solid but the player, the weapons and flying fragments.</summary>
-    public int blockingLayers = ~((1 << GameLayers.Player) | (1 << GameLayers.Weapon) | (1 << GameLayers.Pieces)
+    /// <summary>Everything solid but the player, the weapons and flying fragments.</summary>
+    public const int SolidLayers = ~((1 << GameLayers.Player) | (1 << GameLayers.Weapon) | (1 << GameLayers.Pieces)
         | (1 << Layers.IgnoreRaycast) | (1 << Layers.UI));
+
+    /// <summary>What can stop a blow short.</summary>
+    public int blockingLayers = SolidLayers;
+
+    /// <summary>
+    /// How far the blow goes on into what stops it: half the way through that thing's box along the line of sight,
+    /// from a centimetre and a half (a keyboard, so not on into the desk under it) up to 15 cm (a person, who may be
+    /// a step further on by the time the volume gets there).
+    /// </summary>
+    static float Overshoot(RaycastHit hit, Vector3 forward)
+    {
+        var box = hit.Collider.Bounds;
+        var through = float.MaxValue;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var d = forward[axis];
+            if (MathF.Abs(d) < 1e-5f) continue;
+            var exit = d > 0 ? box.Max[axis] : box.Min[axis];
+            through = MathF.Min(through, (exit - hit.Point[axis]) / d);
+        }
+        return Math.Clamp(through / 2f, 0.015f, 0.15f);
+    }
 
     Transform? eye;
     BoxCollider? box;
@@ -60,8 +82,8 @@ public class SwingSweep : Component
         var forward = eye.Forward;
         var t = travel <= 0f ? 1f : Math.Clamp((elapsed - windUp) / travel, 0f, 1f);
         var far = reach;
-        // The volume goes a little into what stops it, so a hittable thing there still takes the blow.
-        if (Runtime.Physics.Raycast(origin, forward, reach, blockingLayers, out var hit)) far = MathF.Min(reach, hit.Distance + 0.05f);
+        // The volume goes a little into what stops it, so a hittable thing there takes the blow.
+        if (Runtime.Physics.Raycast(origin, forward, reach, blockingLayers, out var hit)) far = MathF.Min(reach, hit.Distance + Overshoot(hit, forward));
         Distance = MathF.Max(nearDistance, nearDistance + (far - nearDistance) * t);
         // The box's front face leads; its depth covers what it passed since the last step, so nothing slips between.
         var depth = box.Size.Z;

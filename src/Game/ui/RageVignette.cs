@@ -1,45 +1,54 @@
 using Tantrum.Engine.Core;
 using Tantrum.Engine.UI;
-using Tantrum.Game.Core;
 
 namespace Tantrum.Game.UI;
 
 /// <summary>
-/// Darkens the corners of the screen while rage mode is on, breathing slowly, unless the comfort setting "Rage
-/// Darkening" is off; a change of the setting shows at the next frame.
+/// Darkens the edges of the screen, most in the corners, while rage mode is on, breathing slowly, unless the
+/// comfort setting "Rage Darkening" is off; a change of the setting shows at the next frame. The darkness is made
+/// of see-through bands along the edges that overlap, deeper towards the rim and deepest where two edges meet.
 /// </summary>
-[RequireComponent(typeof(Image))]
 public class RageVignette : Component
 {
-    public Image? image;
+    public Image[] parts = [];
 
-    /// <summary>The darkness at the breath's deepest and lightest.</summary>
-    public float deepest = 0.85f;
-    public float lightest = 0.55f;
+    /// <summary>How much of the bands' own darkness shows at the breath's lightest (1 at its deepest).</summary>
+    public float lightest = 0.7f;
 
     /// <summary>Breaths per second.</summary>
     public float rate = 0.8f;
 
+    float[] alphas = [];
     float phase;
+    bool shown = true;
+
+    /// <summary>Whether the darkening shows now.</summary>
+    public bool Shown => shown;
 
     protected override void Awake()
     {
-        image = GetComponent<Image>();
-        if (image != null) image.Enabled = false;
+        alphas = Array.ConvertAll(parts, p => p.Color.A);
+        Show(false);
     }
 
     protected override void Update()
     {
-        if (image == null) return;
-        var on = GameController.Live is { RageModeOn: true } && Data.RageDarkening;
-        image.Enabled = on;
+        var on = Core.GameController.Live is { RageModeOn: true } && Core.Data.RageDarkening;
+        Show(on);
         if (!on)
         {
             phase = 0f;
             return;
         }
         phase += Time.DeltaTime * rate * MathF.Tau;
-        var breath = 0.5f - 0.5f * MathF.Cos(phase);
-        image.Color = image.Color.WithAlpha(lightest + (deepest - lightest) * breath);
+        var breath = lightest + (1f - lightest) * (0.5f - 0.5f * MathF.Cos(phase));
+        for (var i = 0; i < parts.Length; i++) parts[i].Color = parts[i].Color.WithAlpha(alphas[i] * breath);
+    }
+
+    void Show(bool on)
+    {
+        if (on == shown) return;
+        shown = on;
+        foreach (var part in parts) part.Enabled = on;
     }
 }

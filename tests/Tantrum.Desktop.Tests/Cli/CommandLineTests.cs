@@ -17,6 +17,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot out.png", "--screenshot needs --frames")]
     [InlineData("--report r.json", "goes with --headless")]
     [InlineData("bench physics", "unknown benchmark")]
+    [InlineData("bench pacing --weapons 0,8", "--weapons needs weapon ids from 0 to 7")]
+    [InlineData("bench pacing --weapons bat", "--weapons needs weapon ids")]
+    [InlineData("bench level --weapons 0", "--weapons goes with bench pacing")]
     [InlineData("--headless|--script|", "--script needs a path")]
     [InlineData("--headless|--data-dir| ", "--data-dir needs a path")]
     [InlineData("--headless|--report|", "--report needs a path")]
@@ -43,6 +46,18 @@ public sealed class CommandLineTests : IDisposable
         if (scene != null) Assert.Equal([scene], Tantrum.Desktop.Bench.SceneBench.Scenes(scene));
         Assert.Empty(Tantrum.Desktop.Bench.SceneBench.Scenes("Level 99"));
         Assert.Contains("Menu", Tantrum.Desktop.Bench.SceneBench.Scenes(null));
+    }
+
+    [Theory]
+    [InlineData("bench|pacing", null, null)]
+    [InlineData("bench|pacing|Level 3|--weapons|0,7", "Level 3", new[] { 0, 7 })]
+    [InlineData("bench|pacing|--weapons|7,7,2", null, new[] { 7, 2 })]
+    public void ThePacingBenchTakesALevelAndSomeWeapons(string line, string? level, int[]? weapons)
+    {
+        var options = OptionsParser.Parse(line.Split('|'));
+        Assert.Equal("pacing", options.Bench);
+        Assert.Equal(level, options.Scene);
+        Assert.Equal(weapons, options.Weapons);
     }
 
     [Theory]

@@ -300,4 +300,48 @@ public class RigidbodyTests
         Assert.All(crates, c => Assert.True(c.IsSleeping, $"{c.SceneObject.Name} still awake"));
         Assert.False(h.Runtime.Physics.LastStepThreaded);
     }
+    /// <summary>A box set down on the floor and left alone: whether it sleeps by the given second.</summary>
+    [Theory]
+    [InlineData(Rigidbody.DefaultSleepDelay, 0.6, false)]
+    [InlineData(Rigidbody.DefaultSleepDelay, 1.5, true)]
+    [InlineData(0.25f, 0.6, true)]
+    public void ABodyFallsAsleepAfterItsSleepDelayAtRest(float delay, double seconds, bool asleep)
+    {
+        var h = new Harness();
+        Rigidbody box = null!;
+        h.LoadScene(s =>
+        {
+            PhysicsScene.Floor(s);
+            box = PhysicsScene.DynamicBox(s, "Crate", new Vector3(0f, 0.5f, 0f));
+            box.SleepDelay = delay;
+        });
+        h.StepSeconds(seconds);
+        Assert.Equal(asleep, box.IsSleeping);
+    }
+
+    [Fact]
+    public void ASlowBodySleepsOnlyBelowItsSleepSpeed()
+    {
+        bool SleepsWhileSliding(float sleepSpeed)
+        {
+            var h = new Harness();
+            Rigidbody box = null!;
+            h.LoadScene(s =>
+            {
+                var floor = PhysicsScene.Floor(s);
+                floor.Friction = 0f;
+                box = PhysicsScene.DynamicBox(s, "Puck", new Vector3(0f, 0.5f, 0f));
+                box.GetComponent<BoxCollider>()!.Friction = 0f;
+                box.Drag = 0f;
+                box.SleepSpeed = sleepSpeed;
+                box.SleepDelay = 0.2f;
+            });
+            h.StepFrame();
+            box.Velocity = new Vector3(0.4f, 0f, 0f);
+            h.StepSeconds(0.6);
+            return box.IsSleeping;
+        }
+        Assert.False(SleepsWhileSliding(Rigidbody.DefaultSleepSpeed));
+        Assert.True(SleepsWhileSliding(0.5f));
+    }
 }

@@ -11,10 +11,10 @@ namespace Tantrum.Game.Tests.Destruction;
 public class PieceTests
 {
     /// <summary>
-    /// A fragment held still in front of a camera that turns away and back at the given seconds; returns when the
-    /// fragment was destroyed.
+    /// A fragment in front of a camera that turns away and back at the given seconds, held still or (small) come to
+    /// rest on the floor and frozen there; returns when the fragment was destroyed.
     /// </summary>
-    static double LifeOfFragment(double[] turns)
+    static double LifeOfFragment(double[] turns, bool frozen)
     {
         var h = new Harness();
         Camera? camera = null;
@@ -22,14 +22,16 @@ public class PieceTests
         h.LoadScene(scene =>
         {
             camera = scene.Create("Camera").AddComponent<Camera>();
+            if (frozen) scene.Create("Floor").AddComponent<BoxCollider>().Center = new Vector3(0, -0.6f, 5);
             fragment = scene.Create("Fragment");
             fragment.Transform.Position = new Vector3(0, 0, 5);
-            var mesh = MeshFactory.Box(new Vector3(0.3f));
+            var mesh = MeshFactory.Box(new Vector3(frozen ? 0.1f : 0.3f));
             fragment.AddComponent<MeshRenderer>().Mesh = mesh;
             fragment.AddComponent<MeshCollider>().Mesh = mesh;
-            fragment.AddComponent<Rigidbody>().IsKinematic = true;
+            fragment.AddComponent<Rigidbody>().IsKinematic = !frozen;
             fragment.AddComponent<Piece>();
         });
+        var piece = fragment!.GetComponent<Piece>()!;
         var next = 0;
         var facing = true;
         for (var frame = 1; frame < 60 * 30; frame++)
@@ -47,20 +49,25 @@ public class PieceTests
                 Assert.Equal(GameLayers.Pieces, fragment!.Layer);
                 Assert.True(fragment.GetComponent<MeshCollider>()!.Convex);
             }
+            if (frozen && frame == 60 * 4) Assert.True(piece.IsFrozen, "a small piece at rest is frozen");
             if (fragment!.IsDestroyed) return t;
         }
         return double.PositiveInfinity;
     }
 
     [Theory]
-    [InlineData(new double[0], 20.0)]
-    [InlineData(new[] { 12.0 }, 12.0)]
-    [InlineData(new[] { 5.0 }, 20.0)]
-    [InlineData(new[] { 5.0, 13.0, 15.0 }, 15.0)]
-    [InlineData(new[] { 5.0, 8.0, 9.0 }, 20.0)]
-    public void AFragmentLivesTenSecondsAndThenVanishesOutOfSightOrAtTwenty(double[] turns, double diesAt)
+    [InlineData(new double[0], 20.0, false)]
+    [InlineData(new[] { 12.0 }, 12.0, false)]
+    [InlineData(new[] { 5.0 }, 20.0, false)]
+    [InlineData(new[] { 5.0, 13.0, 15.0 }, 15.0, false)]
+    [InlineData(new[] { 5.0, 8.0, 9.0 }, 20.0, false)]
+    [InlineData(new double[0], 20.0, true)]
+    [InlineData(new[] { 12.0 }, 12.0, true)]
+    [InlineData(new[] { 5.0 }, 20.0, true)]
+    [InlineData(new[] { 5.0, 8.0, 9.0 }, 20.0, true)]
+    public void AFragmentLivesTenSecondsAndThenVanishesOutOfSightOrAtTwenty(double[] turns, double diesAt, bool frozen)
     {
-        Assert.InRange(LifeOfFragment(turns), diesAt - 0.05, diesAt + 0.05);
+        Assert.InRange(LifeOfFragment(turns, frozen), diesAt - 0.05, diesAt + 0.05);
     }
 
     [Fact]

@@ -14,9 +14,12 @@ public class AimTests
 
     sealed record Desk(PlayerWorld W, DamageableObject Table, DamageableObject Screen);
 
-    static Desk DeskWithMonitor(int weapon)
+    /// <summary>A desk ahead of the player with a monitor on it, and <paramref name="inFront"/> lying before the monitor.</summary>
+    static Desk DeskWithMonitor(int weapon, PropKind? inFront = null) => DeskWith(weapon, inFront).Desk;
+
+    static (Desk Desk, DamageableObject? Front) DeskWith(int weapon, PropKind? inFront)
     {
-        DamageableObject? desk = null, monitor = null;
+        DamageableObject? desk = null, monitor = null, front = null;
         var w = new PlayerWorld(scene =>
         {
             scene.Find("Room/Target 2")!.SetActive(false);
@@ -24,13 +27,14 @@ public class AimTests
             desk = placed.GetComponent<DamageableObject>()!;
             var top = PropCatalog.Get(PropKind.Desk).Size.Y;
             monitor = Destructibles.Place(scene, PropKind.Monitor, new Vector3(-0.2f, top, -3.05f), 0).GetComponent<DamageableObject>()!;
+            if (inFront is { } kind) front = Destructibles.Place(scene, kind, new Vector3(0, top, -3.38f), 0).GetComponent<DamageableObject>()!;
         });
         w.Attack.SetWeapon(WeaponManager.Instance!.weapons[weapon]);
         w.h.SetJoystick(Vector2.UnitY);
         for (var i = 0; i < 300 && w.Body.Position.Z < -4.35f; i++) w.h.StepFrame();
         w.h.SetJoystick(Vector2.Zero);
         w.h.StepFrames(5);
-        return new Desk(w, desk!, monitor!);
+        return (new Desk(w, desk!, monitor!), front);
     }
 
     static void Swing(PlayerWorld w)
@@ -60,6 +64,23 @@ public class AimTests
         Swing(w);
         Assert.True(desk.health < deskHealth, $"{WeaponCatalog.All[weapon].Name} missed the desk");
         Assert.Equal(monitorHealth, monitor.health);
+    }
+
+    /// <summary>A thing lying flat on the desk, a couple of centimetres high, takes the blow and the desk under it does not.</summary>
+    [Theory]
+    [InlineData(0, PropKind.Keyboard)]
+    [InlineData(0, PropKind.DeskPhone)]
+    [InlineData(2, PropKind.Keyboard)]
+    [InlineData(7, PropKind.DeskPhone)]
+    public void AThingLyingOnTheDeskTakesTheBlowNotTheDesk(int weapon, PropKind kind)
+    {
+        var ((w, desk, monitor), front) = DeskWith(weapon, kind);
+        var deskHealth = desk.health;
+        w.LookAt(Middle(front!));
+        Swing(w);
+        Assert.True(front!.IsBroken, $"{WeaponCatalog.All[weapon].Name} missed the {kind}");
+        Assert.Equal(deskHealth, desk.health);
+        Assert.Equal(monitor.maxHealth, monitor.health);
     }
 
     [Theory]

@@ -51,23 +51,23 @@ public class ComfortTests
     public void TheRageDarkeningShowsOnlyInRageAndGoesTheFrameItIsSwitchedOff()
     {
         var w = new PlayerWorld();
-        var vignette = w.h.Find("HUD/Rage Vignette")!.GetComponent<Image>()!;
-        w.h.StepFrame();
-        Assert.False(vignette.Enabled);
+        var vignette = w.h.Find("HUD/Rage Vignette")!.GetComponent<RageVignette>()!;
+        Assert.NotEmpty(vignette.parts);
+        void Shows(bool shown)
+        {
+            w.h.StepFrame();
+            Assert.All(vignette.parts, p => Assert.Equal(shown, p.IsActiveAndEnabled));
+        }
+        Shows(false);
         Game.Economy.ScoreManager.Instance!.TurnOnRage();
-        w.h.StepFrame();
-        Assert.True(vignette.Enabled);
-        Assert.InRange(vignette.Color.A, 0.5f, 0.9f);
-
+        Shows(true);
+        Assert.All(vignette.parts, p => Assert.InRange(p.Color.A, 0.02f, 0.1f));
         Data.RageDarkening = false;
-        w.h.StepFrame();
-        Assert.False(vignette.Enabled);
+        Shows(false);
         Data.RageDarkening = true;
-        w.h.StepFrame();
-        Assert.True(vignette.Enabled);
+        Shows(true);
         Game.Economy.ScoreManager.Instance!.TurnOffRage();
-        w.h.StepFrame();
-        Assert.False(vignette.Enabled);
+        Shows(false);
     }
 
     [Fact]

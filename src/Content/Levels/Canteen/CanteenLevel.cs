@@ -73,6 +73,25 @@ public static class CanteenLevel
         FurnishBreakArea(kit);
         FurnishKitchen(kit);
         AddPeople(kit);
+        LeaveCrockeryOutOfTheShadows(kit);
+    }
+
+    static readonly PropKind[] crockery = [PropKind.PlateStack, PropKind.LunchTray, PropKind.JuiceGlass, PropKind.Mug];
+
+    /// <summary>
+    /// The plates, trays and glasses cast no shadow: there are forty of them, over a third of the hall's triangles,
+    /// and their shadows fall on the tops they stand on, where nobody misses them. Without them the sun's shadow map
+    /// of the open hall holds about what the office's does. Their fragments, once broken, cast as any fragment does.
+    /// </summary>
+    static void LeaveCrockeryOutOfTheShadows(LevelBuilder kit)
+    {
+        var names = crockery.Select(k => PropCatalog.Get(k).Name).ToHashSet();
+        foreach (var prop in kit.Props.Children)
+        {
+            if (!names.Contains(prop.SceneObject.Name)) continue;
+            // The fragments wait in an inactive child, so only the whole thing's renderers are found here.
+            foreach (var r in prop.SceneObject.GetComponentsInChildren<Renderer>()) r.CastShadows = false;
+        }
     }
 
     /// <summary>Three rows of long tables with their stools, lunch on the trays, and what stands by the windows.</summary>
