@@ -35,6 +35,28 @@ public class RealInputTests
         return yellow;
     }
 
+    // White letters in their dark outline, in the band under the crosshair where the use prompt goes: a plain wall,
+    // a door or the floor there has none.
+    static int PromptPixels(PngImage image)
+    {
+        bool Dark(int x, int y)
+        {
+            var i = (y * image.Width + x) * 4;
+            return Math.Max(image.Rgba[i], Math.Max(image.Rgba[i + 1], image.Rgba[i + 2])) < 90;
+        }
+        var letters = 0;
+        for (var y = 385; y < 430; y++)
+        {
+            for (var x = 500; x < 780; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                if (Math.Min(image.Rgba[i], Math.Min(image.Rgba[i + 1], image.Rgba[i + 2])) <= 235) continue;
+                if (Dark(x - 3, y) || Dark(x - 2, y) || Dark(x - 1, y) || Dark(x + 1, y) || Dark(x + 2, y) || Dark(x + 3, y)) letters++;
+            }
+        }
+        return letters;
+    }
+
     static void WaitForPlay(PrivateScreen screen, Process game)
     {
         Assert.NotNull(screen.WaitForWindow(game));
@@ -111,6 +133,35 @@ public class RealInputTests
             QuitFromThePausePanel(screen, game);
             using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
             Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("Last spawnpoint").GetInt32());
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [RealInputFact]
+    public void WithThePointerLockedTheCrosshairOnTheLiftShowsItsPromptAndTheKeyItNamesOpensTheDoors()
+    {
+        using var screen = PrivateScreen.Start();
+        var data = Directory.CreateTempSubdirectory("tantrum-input-").FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "version": 1, "ints": { "Last spawnpoint": 1, "Privacy Policy Accepted": 1 } }""");
+        // Out of the cabinet and about turn, so the crosshair rests on the lift's doors, and stay there.
+        var script = Path.Combine(data, "walk.txt");
+        File.WriteAllText(script, """
+            8.0 pair Joystick 0 1 0.5
+            8.7 pair Touchpad 3 0 0.5
+            """);
+        using var game = screen.StartGame("--scene", "Floor_1", "--no-ads", "--size", "1280x720", "--data-dir", data, "--script", script);
+        try
+        {
+            WaitForPlay(screen, game);
+            screen.Xdotool("mousemove", "640", "200", "click", "1");
+            Assert.True(screen.WaitFor(image => PromptPixels(image) > 80), "no use prompt under the crosshair");
+            // "E  Use the lift": the real E key opens its doors on the cabin, whose teal floor sign fills the middle.
+            screen.Xdotool("key", "e");
+            Assert.True(screen.WaitForPixel(640, 500, (r, g, b) => r < 60 && g > 60 && b > r + 30), "E did not open the lift");
         }
         finally
         {

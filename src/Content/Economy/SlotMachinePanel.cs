@@ -21,6 +21,9 @@ public static class SlotMachinePanel
 {
     /// <summary>Width of the reel's window; the selection line stands in its middle.</summary>
     public const float WindowWidth = 1560f;
+
+    /// <summary>The marquee is narrower than the win panel, which covers it whole while it shows.</summary>
+    const float MarqueeWidth = 1000f, WinWidth = 1040f;
     const float WindowHeight = SlotTemplates.SlotSize + 20f;
 
     // At the first spin's start the fourth slot is under the line, so the window is full from the first frame.
@@ -66,12 +69,12 @@ public static class SlotMachinePanel
         var t = front.Transform;
 
         // ---- Marquee with its lights ----
-        var sign = Box("Marquee", t, new Vector2(0, 350), new Vector2(1200, 150), marquee);
-        Label("Title", sign.Transform, Vector2.Zero, new Vector2(1100, 110), "slot.title", 96, gold);
+        var sign = Box("Marquee", t, new Vector2(0, 350), new Vector2(MarqueeWidth, 150), marquee);
+        Label("Title", sign.Transform, Vector2.Zero, new Vector2(MarqueeWidth - 100, 110), "slot.title", 96, gold);
         var bulbs = new List<Image>();
-        for (var i = 0; i < 15; i++)
+        for (var i = 0; i < 13; i++)
         {
-            var x = -560f + i * 80f;
+            var x = -480f + i * 80f;
             bulbs.Add(Dot($"Bulb Top {i}", sign.Transform, new Vector2(x, 62), 18));
             bulbs.Add(Dot($"Bulb Bottom {i}", sign.Transform, new Vector2(x, -62), 18));
         }
@@ -134,9 +137,9 @@ public static class SlotMachinePanel
         close.SceneObject.AddComponent<LayeredWidget>();
 
         // ---- Win panel ----
-        var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(1040, 940), gold);
+        var win = Box("Drop Weapon Panel", root.Transform, Vector2.Zero, new Vector2(WinWidth, 940), gold);
         win.AddComponent<LayeredWidget>();
-        var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(1004, 904), marquee);
+        var winFront = Box("Front", win.Transform, Vector2.Zero, new Vector2(WinWidth - 36, 904), marquee);
         Label("Title", winFront.Transform, new Vector2(0, 375), new Vector2(900, 110), "slot.won", 100, gold);
         Icon("Burst", winFront.Transform, new Vector2(0, 130), 400, Extra(WeaponIcons.Burst)).SceneObject.AddComponent<LayeredWidget>();
         var prize = Icon("Weapon Icon", winFront.Transform, new Vector2(0, 130), 300, icons[0]);

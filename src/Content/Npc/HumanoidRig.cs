@@ -11,6 +11,8 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 {
     readonly float w = look.Width;
 
+    // A unit ball, scaled to each joint it rounds off.
+    static readonly Mesh ball = MeshFactory.Sphere(0.5f, 12, 8, "Joint Ball");
     static readonly Material ShirtFront = new("Shirt Front", Color.FromHex("#F4F4F0"));
 
     public void Build()
@@ -47,15 +49,20 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         Body(head, headCollider, 4f);
         Joint(head, spineBody, Vector3.UnitY, 35f, 40f);
 
-        var shoulder = 0.17f * w + 0.05f;
+        // The arm hangs a little into the torso's side, and a round shoulder and elbow at the joints keep it joined
+        // to the torso and to the forearm however far it swings: beside a square torso, a bare capsule turned out or
+        // forward left a gap that read as an arm floating free.
+        var shoulder = 0.17f * w + 0.035f;
         foreach (var (side, sign) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var arm = Bone($"Arm {side}", spine.Transform, new Vector3(sign * shoulder, 0.5f, 0f));
+            var arm = Bone($"Arm {side}", spine.Transform, new Vector3(sign * shoulder, 0.47f, 0f));
+            Part(arm, ball, look.Shirt, new Vector3(-sign * 0.012f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
             Part(arm, MeshFactory.Capsule(0.055f, 0.32f, 10, 3), look.Shirt, new Vector3(0f, -0.14f, 0f));
             var armBody = Limb(arm, 0.05f, 0.3f, 2.2f);
             Joint(arm, spineBody, -Vector3.UnitY, 85f, 40f);
 
             var forearm = Bone($"Forearm {side}", arm.Transform, new Vector3(0f, -0.29f, 0f));
+            Part(forearm, ball, look.Skin, Vector3.Zero, new Vector3(0.094f, 0.094f, 0.094f));
             Part(forearm, MeshFactory.Capsule(0.045f, 0.26f, 10, 3), look.Skin, new Vector3(0f, -0.12f, 0f));
             Limb(forearm, 0.045f, 0.28f, 1.6f);
             Joint(forearm, armBody, -Vector3.UnitY, 75f, 10f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tantrum.Content.Common;
 using Tantrum.Content.UI;
 using Tantrum.Engine.Core;
 using Tantrum.Engine.Physics;
@@ -20,51 +19,14 @@ public static class WeaponCatalog
 {
     public static readonly WeaponRecord[] All =
     [
-        new("Wooden Bat", 1f, 0.9f, 1.8f, t =>
-        {
-            var wood = Shapes.Mat("Bat Wood", "#C8955A");
-            Shapes.Cylinder("Handle", t, new Vector3(0, 0.2f, 0), 0.025f, 0.4f, wood);
-            Shapes.Cylinder("Barrel", t, new Vector3(0, 0.6f, 0), 0.045f, 0.45f, wood);
-        }, WeaponIconArt.Bat, Color.FromHex("#FFF3D6")),
-        new("Frying Pan", 1f, 0.75f, 1.8f, t =>
-        {
-            Shapes.Cylinder("Handle", t, new Vector3(0, 0.18f, 0), 0.02f, 0.36f, Shapes.Mat("Pan Handle", "#2B2B2B"));
-            var pan = Shapes.Cylinder("Pan", t, new Vector3(0, 0.5f, 0), 0.16f, 0.04f, Shapes.Mat("Pan Iron", "#3E3E44"));
-            pan.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        }, WeaponIconArt.FryingPan, Color.FromHex("#E3ECFF")),
-        new("Hockey Stick", 1.5f, 0.85f, 2.4f, t =>
-        {
-            var wood = Shapes.Mat("Stick Wood", "#D9B37A");
-            Shapes.Box("Shaft", t, new Vector3(0, 0.5f, 0), new Vector3(0.035f, 1.0f, 0.025f), wood);
-            Shapes.Box("Blade", t, new Vector3(0, 1.0f, 0.12f), new Vector3(0.03f, 0.08f, 0.28f), Shapes.Mat("Blade Tape", "#1F1F1F"));
-        }, WeaponIconArt.HockeyStick, Color.FromHex("#E2F7E8")),
-        new("Golf Club", 1.5f, 0.8f, 2.2f, t =>
-        {
-            Shapes.Cylinder("Grip", t, new Vector3(0, 0.12f, 0), 0.018f, 0.24f, Shapes.Mat("Club Grip", "#222222"));
-            Shapes.Cylinder("Shaft", t, new Vector3(0, 0.55f, 0), 0.01f, 0.7f, Shapes.Mat("Club Steel", "#C0C4CC"));
-            Shapes.Box("Head", t, new Vector3(0, 0.92f, 0.04f), new Vector3(0.05f, 0.06f, 0.12f), Shapes.Mat("Club Head", "#9AA0AA"));
-        }, WeaponIconArt.GolfClub, Color.FromHex("#F3E6FF")),
-        new("Electric Guitar", 2f, 0.95f, 1.9f, t =>
-        {
-            Shapes.Box("Neck", t, new Vector3(0, 0.25f, 0), new Vector3(0.05f, 0.5f, 0.025f), Shapes.Mat("Guitar Neck", "#6B4226"));
-            Shapes.Box("Body", t, new Vector3(0, 0.68f, 0), new Vector3(0.32f, 0.4f, 0.05f), Shapes.Mat("Guitar Body", "#C0262D"));
-        }, WeaponIconArt.Guitar, Color.FromHex("#FFE3E3")),
-        new("Crowbar", 2f, 0.8f, 1.9f, t =>
-        {
-            var steel = Shapes.Mat("Crowbar Red", "#B3261E");
-            Shapes.Cylinder("Bar", t, new Vector3(0, 0.4f, 0), 0.018f, 0.8f, steel);
-            Shapes.Box("Hook", t, new Vector3(0, 0.8f, 0.05f), new Vector3(0.03f, 0.03f, 0.12f), steel);
-        }, WeaponIconArt.Crowbar, Color.FromHex("#FFEBD9")),
-        new("Fire Axe", 3f, 1f, 2f, t =>
-        {
-            Shapes.Cylinder("Haft", t, new Vector3(0, 0.4f, 0), 0.025f, 0.8f, Shapes.Mat("Axe Haft", "#D4A017"));
-            Shapes.Box("Head", t, new Vector3(0, 0.78f, 0.06f), new Vector3(0.03f, 0.14f, 0.2f), Shapes.Mat("Axe Head", "#C1121F"));
-        }, WeaponIconArt.FireAxe, Color.FromHex("#FFF9C9")),
-        new("Sledgehammer", 5f, 1.15f, 2f, t =>
-        {
-            Shapes.Cylinder("Haft", t, new Vector3(0, 0.4f, 0), 0.025f, 0.8f, Shapes.Mat("Hammer Haft", "#8B5A2B"));
-            Shapes.Box("Head", t, new Vector3(0, 0.82f, 0), new Vector3(0.12f, 0.12f, 0.26f), Shapes.Mat("Hammer Head", "#4A4E57"));
-        }, WeaponIconArt.Sledgehammer, Color.FromHex("#E6F4F7")),
+        new("Wooden Bat", 1f, 0.9f, 1.8f, t => WeaponModels.Attach(t, "Wooden Bat", WeaponModels.Bat), WeaponIconArt.Bat, Color.FromHex("#FFF3D6")),
+        new("Frying Pan", 1f, 0.75f, 1.8f, t => WeaponModels.Attach(t, "Frying Pan", WeaponModels.FryingPan), WeaponIconArt.FryingPan, Color.FromHex("#E3ECFF")),
+        new("Hockey Stick", 1.5f, 0.85f, 2.4f, t => WeaponModels.Attach(t, "Hockey Stick", WeaponModels.HockeyStick), WeaponIconArt.HockeyStick, Color.FromHex("#E2F7E8")),
+        new("Golf Club", 1.5f, 0.8f, 2.2f, t => WeaponModels.Attach(t, "Golf Club", WeaponModels.GolfClub), WeaponIconArt.GolfClub, Color.FromHex("#F3E6FF")),
+        new("Electric Guitar", 2f, 0.95f, 1.9f, t => WeaponModels.Attach(t, "Electric Guitar", WeaponModels.ElectricGuitar), WeaponIconArt.Guitar, Color.FromHex("#FFE3E3")),
+        new("Crowbar", 2f, 0.8f, 1.9f, t => WeaponModels.Attach(t, "Crowbar", WeaponModels.Crowbar), WeaponIconArt.Crowbar, Color.FromHex("#FFEBD9")),
+        new("Fire Axe", 3f, 1f, 2f, t => WeaponModels.Attach(t, "Fire Axe", WeaponModels.FireAxe), WeaponIconArt.FireAxe, Color.FromHex("#FFF9C9")),
+        new("Sledgehammer", 5f, 1.15f, 2f, t => WeaponModels.Attach(t, "Sledgehammer", WeaponModels.Sledgehammer), WeaponIconArt.Sledgehammer, Color.FromHex("#E6F4F7")),
     ];
 
     /// <summary>The key of weapon <paramref name="id"/>'s name in the text tables.</summary>

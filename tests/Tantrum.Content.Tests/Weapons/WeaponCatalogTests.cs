@@ -38,6 +38,24 @@ public class WeaponCatalogTests
         Assert.Same(icons[id], slots[id].Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite);
     }
 
+    // Held up before the camera, a model reaching far behind its grip would pass through the player's eye, and one
+    // whose head stops short of the blow's volume would seem to hit from thin air.
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void EveryWeaponIsOneModelInFrontOfItsGripReachingItsBlow(int id)
+    {
+        var weapon = WeaponCatalog.All[id];
+        var holder = new Tantrum.Engine.Core.SceneObject("Holder");
+        weapon.BuildModel(holder.Transform);
+        var model = Assert.Single(holder.GetComponentsInChildren<Tantrum.Engine.Rendering.MeshRenderer>());
+        var bounds = model.Mesh!.LocalBounds;
+        Assert.InRange(bounds.Min.Y, -0.2f, 0f);
+        // The blow's volume stands from 0.6 to 0.8 m up the weapon.
+        Assert.InRange(bounds.Max.Y, 0.6f, 1.25f);
+        Assert.True(bounds.Size.X < 0.5f && bounds.Size.Z < 0.5f, $"{weapon.Name} is {bounds.Size}");
+        Assert.Equal(model.Mesh.SubMeshes.Length, model.Materials.Length);
+    }
+
     static int Opaque(Sprite sprite)
     {
         var count = 0;

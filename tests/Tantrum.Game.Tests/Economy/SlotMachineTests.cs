@@ -42,6 +42,11 @@ public class SlotMachineTests
         Assert.Equal(WeaponCatalog.All[won.ID].Name, w.Shop.finalWeaponTxt!.Text);
         Assert.Equal(WeaponIcons.NameOf(won.ID), w.Shop.finalWeaponImg!.Sprite!.Name);
         Assert.Equal(1, w.sounds.Started.Count(s => s == "Win Get Item"));
+        // Nothing of the cabinet's marquee pokes out round the win panel.
+        var panel = w.h.Find(SlotWorld.Machine + "/Drop Weapon Panel")!.GetComponent<RectLayout>()!.WorldRect;
+        var marquee = w.h.Find(SlotWorld.Front + "/Marquee")!.GetComponent<RectLayout>()!.WorldRect;
+        Assert.True(panel.XMin <= marquee.XMin && marquee.XMax <= panel.XMax && panel.YMin <= marquee.YMin && marquee.YMax <= panel.YMax,
+            $"the marquee {marquee} shows round the win panel {panel}");
         // The result stays until acknowledged: the machine cannot be closed yet.
         w.h.StepFrames(120);
         Assert.False(w.Shown(SlotWorld.CloseBtn));

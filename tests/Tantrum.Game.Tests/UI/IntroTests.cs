@@ -69,6 +69,30 @@ public class IntroTests
         Assert.Empty(h.Errors);
     }
 
+    // The worker stands up under "Something snapped."; a camera that kept aiming at his seated head held a headless torso.
+    [Fact]
+    public void WhileTheCaptionsOfTheSnapShowTheWorkersHeadStaysInTheFrame()
+    {
+        var h = Intro();
+        h.Runtime.Rendering.SetScreenSize(1280, 720);
+        var camera = h.Find("Intro/" + IntroTimeline.Camera)!.GetComponent<Tantrum.Engine.Rendering.Camera>()!;
+        var head = h.Find("Intro/" + IntroTimeline.Worker + "/" + Tantrum.Content.Npc.HumanoidBones.Head)!.Transform;
+        var director = h.Runtime.FindFirst<IntroDirector>()!;
+        h.StepSeconds(21);
+        var seen = 0;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            h.StepFrame();
+            if (director.caption!.Text != "Something snapped.") continue;
+            seen++;
+            // The middle of the head, clear of the letterbox bars (an eighth of the height each).
+            var onScreen = camera.WorldToScreenPoint(head.TransformPoint(new Vector3(0, 0.13f, 0)));
+            Assert.True(onScreen.Z > 0 && onScreen.X is > 40 and < 1240 && onScreen.Y is > 110 and < 610,
+                $"{21 + frame / 60f:0.00} s in, the worker's head is out of the frame at {onScreen}");
+        }
+        Assert.True(seen > 60, $"the caption showed for {seen} frames");
+    }
+
     [Theory]
     [InlineData(10f, 10f, 60, 62)]
     [InlineData(0.05f, 10f, 0, 0)]

@@ -172,8 +172,17 @@ public static class HubFurnishings
             var z = i < 3 ? -6.5f : -2f;
             Shapes.Box("Table Top", props, new Vector3(x, 0.74f, z), new Vector3(1.1f, 0.04f, 1.1f), table);
             Shapes.Box("Table Leg", props, new Vector3(x, 0.36f, z), new Vector3(0.1f, 0.72f, 0.1f), leg, solid: true);
-            StaticProps.Place(props, PropKind.OfficeChair, new Vector3(x, 0, z - 0.8f), 0f);
-            StaticProps.Place(props, PropKind.OfficeChair, new Vector3(x, 0, z + 0.8f), 180f);
+            // Café chairs face their table from both sides (a chair's back is at its +Z); the middle tables have stools.
+            if (i % 3 == 1)
+            {
+                foreach (var dx in new[] { -0.75f, 0.75f })
+                    foreach (var dz in new[] { -0.35f, 0.35f }) StaticProps.Place(props, PropKind.Stool, new Vector3(x + dx, 0, z + dz), 0f);
+            }
+            else
+            {
+                StaticProps.Place(props, PropKind.CafeChair, new Vector3(x, 0, z - 0.75f), 180f);
+                StaticProps.Place(props, PropKind.CafeChair, new Vector3(x, 0, z + 0.75f), 0f);
+            }
             if (i % 2 == 0) StaticProps.Place(props, PropKind.Mug, new Vector3(x + 0.2f, 0.76f, z), 0f);
         }
         foreach (var x in new[] { -15.3f, -5.5f, 5.5f, 15.3f }) StaticProps.Place(props, PropKind.PottedPlant, new Vector3(x, 0, -9.3f), 0f);

@@ -53,7 +53,10 @@ public static class IntroTimeline
         Shot(b, 5f, 9f, new(3.6f, 1.7f, -2.4f), new(2.8f, 1.6f, -1.6f), new(-3f, 1.2f, 0f), new(0.6f, 1.1f, 1.6f));
         Shot(b, 9f, 15f, new(-0.35f, 1.25f, 2.35f), new(-0.2f, 1.3f, 2.0f), bossHead + new Vector3(0, -0.1f, 0), bossHead);
         Shot(b, 15f, 21f, new(-1.15f, 1.15f, 1.05f), new(-0.85f, 1.0f, 1.45f), Phone, Phone);
-        Shot(b, 21f, 25f, new(0.9f, 1.4f, 1.3f), new(0.5f, 1.3f, 1.85f), workerHead, workerHead);
+        // He stands up at 23 s: the camera backs off and looks up with him, or the shot would hold a headless torso.
+        var standingHead = WorkerSeat + new Vector3(0, 1.5f, 0);
+        Shot(b, 21f, 23f, new(0.9f, 1.4f, 1.3f), new(0.75f, 1.37f, 1.5f), workerHead, workerHead);
+        Shot(b, 23f, 25f, new(0.75f, 1.37f, 1.5f), new(1.35f, 1.5f, 0.75f), workerHead, standingHead);
         Shot(b, 25f, Length, new(-2.1f, 0.9f, 1.1f), new(-2.5f, 0.8f, 0.7f), WorkerSeat + new Vector3(-0.2f, 1.3f, 0), WorkerSeat + new Vector3(-0.2f, 1.55f, 0));
     }
 
