@@ -47,13 +47,7 @@ static class Ambience
         var at = (int)(6.5 * rate);
         Mixer.AddPanned(left, right, ring, at, 1f, 0.6f);
 
-        for (var i = 0; i < fold; i++)
-        {
-            // Equal power, since the noise at the two ends is unrelated.
-            var w = (float)(i / (double)fold * Math.PI / 2);
-            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
-            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
-        }
+        Mixer.FoldTail(left, right, frames);
         // The hum goes on after the fold: it is whole cycles long, and a crossfade of it with itself would swell.
         for (var i = 0; i < frames; i++)
         {

@@ -70,12 +70,7 @@ static class CallCentreAmbience
             }
         }
 
-        for (var i = 0; i < fold; i++)
-        {
-            var w = (float)(i / (double)fold * Math.PI / 2);
-            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
-            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
-        }
+        Mixer.FoldTail(left, right, frames);
         return Mixer.Interleave(left[..frames], right[..frames]);
     }
 

@@ -59,13 +59,7 @@ static class CanteenAmbience
         Reverb.AddTo(machine, rate, 0.5f, 0.7f, 0.5f);
         Mixer.AddPanned(left, right, machine, (int)(7 * rate), 1f, 0.25f);
 
-        for (var i = 0; i < fold; i++)
-        {
-            // Equal power, since the noise at the two ends is unrelated.
-            var w = (float)(i / (double)fold * Math.PI / 2);
-            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
-            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
-        }
+        Mixer.FoldTail(left, right, frames);
         return Mixer.Interleave(left[..frames], right[..frames]);
     }
 

@@ -53,12 +53,7 @@ static class PenthouseAmbience
         Reverb.AddTo(horn, rate, 0.7f, 0.7f, 0.7f);
         Mixer.AddPanned(left, right, horn, (int)(9.5 * rate), 1f, 0.8f);
 
-        for (var i = 0; i < fold; i++)
-        {
-            var w = (float)(i / (double)fold * Math.PI / 2);
-            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
-            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
-        }
+        Mixer.FoldTail(left, right, frames);
         return Mixer.Interleave(left[..frames], right[..frames]);
     }
 }

@@ -47,12 +47,7 @@ static class ServerHallAmbience
         Reverb.AddTo(beep, rate, 0.5f, 0.7f, 0.5f);
         Mixer.AddPanned(left, right, beep, (int)(9.2 * rate), 1f, -0.5f);
 
-        for (var i = 0; i < fold; i++)
-        {
-            var w = (float)(i / (double)fold * Math.PI / 2);
-            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
-            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
-        }
+        Mixer.FoldTail(left, right, frames);
         // Tones after the fold: whole cycles in the loop, so each joins itself.
         for (var i = 0; i < frames; i++)
         {

@@ -30,4 +30,19 @@ public static class Mixer
         }
         return result;
     }
+
+    /// <summary>
+    /// Makes a loop seamless: a loop rendered <c>frames</c> long plus a tail has the tail crossfaded into its start,
+    /// equal power, since noise at the two ends is unrelated. Only the first <c>frames</c> samples are the loop after.
+    /// </summary>
+    public static void FoldTail(float[] left, float[] right, int frames)
+    {
+        var fold = left.Length - frames;
+        for (var i = 0; i < fold; i++)
+        {
+            var w = (float)(i / (double)fold * Math.PI / 2);
+            left[i] = left[i] * MathF.Sin(w) + left[frames + i] * MathF.Cos(w);
+            right[i] = right[i] * MathF.Sin(w) + right[frames + i] * MathF.Cos(w);
+        }
+    }
 }
