@@ -196,6 +196,7 @@ public sealed class WindowHost : IDisposable
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
             options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
             options.ShadowDrawLog?.Add(renderer.Stats.ShadowDrawCalls);
+            options.CornerLog?.Add((renderer.Stats.Corners, renderer.Stats.ShadowCorners));
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
