@@ -22,21 +22,21 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         body.Transform.LocalScale = new Vector3(look.Height);
 
         var hips = Bone("Hips", body.Transform, new Vector3(0f, HumanoidBones.HipHeight, 0f));
-        Part(hips, PersonMeshes.Box(new Vector3(0.3f * w, 0.2f, 0.2f * w)), look.Trousers, Vector3.Zero);
+        Part(hips, PersonMeshes.UnitBox, look.Trousers, Vector3.Zero, new Vector3(0.3f * w, 0.2f, 0.2f * w));
         var hipsBody = Box(hips, new Vector3(0.3f * w, 0.2f, 0.2f * w), Vector3.Zero, 10f);
 
         var spine = Bone("Spine", hips.Transform, new Vector3(0f, 0.08f, 0f));
-        Part(spine, PersonMeshes.Box(new Vector3(0.34f * w, 0.52f, 0.2f * w)), look.Shirt, new Vector3(0f, 0.27f, 0f));
-        Part(spine, PersonMeshes.Box(new Vector3(0.12f, 0.06f, 0.1f)), look.Skin, new Vector3(0f, 0.55f, 0f));
+        Part(spine, PersonMeshes.UnitBox, look.Shirt, new Vector3(0f, 0.27f, 0f), new Vector3(0.34f * w, 0.52f, 0.2f * w));
+        Part(spine, PersonMeshes.UnitBox, look.Skin, new Vector3(0f, 0.55f, 0f), new Vector3(0.12f, 0.06f, 0.1f));
         if (look.Tie is { } tie)
         {
             // The shirt front in the jacket's open neck, the tie down it, and lapels either side.
             var front = 0.1f * w + 0.004f;
-            Part(spine, PersonMeshes.Box(new Vector3(0.11f, 0.2f, 0.01f)), ShirtFront, new Vector3(0f, 0.43f, front));
-            Part(spine, PersonMeshes.Box(new Vector3(0.045f, 0.3f, 0.012f)), tie, new Vector3(0f, 0.36f, front + 0.006f));
-            Part(spine, PersonMeshes.Box(new Vector3(0.06f, 0.04f, 0.02f)), tie, new Vector3(0f, 0.5f, front + 0.008f));
+            Part(spine, PersonMeshes.UnitBox, ShirtFront, new Vector3(0f, 0.43f, front), new Vector3(0.11f, 0.2f, 0.01f));
+            Part(spine, PersonMeshes.UnitBox, tie, new Vector3(0f, 0.36f, front + 0.006f), new Vector3(0.045f, 0.3f, 0.012f));
+            Part(spine, PersonMeshes.UnitBox, tie, new Vector3(0f, 0.5f, front + 0.008f), new Vector3(0.06f, 0.04f, 0.02f));
             foreach (var sign in new[] { -1f, 1f })
-                Part(spine, PersonMeshes.Box(new Vector3(0.05f, 0.22f, 0.012f)), look.Shirt, new Vector3(sign * 0.075f, 0.42f, front + 0.008f));
+                Part(spine, PersonMeshes.UnitBox, look.Shirt, new Vector3(sign * 0.075f, 0.42f, front + 0.008f), new Vector3(0.05f, 0.22f, 0.012f));
         }
         var spineBody = Box(spine, new Vector3(0.34f * w, 0.52f, 0.2f * w), new Vector3(0f, 0.27f, 0f), 14f);
         Joint(spine, hipsBody, Vector3.UnitY, 25f, 15f);
@@ -68,13 +68,13 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
             Joint(forearm, armBody, -Vector3.UnitY, 75f, 10f);
 
             var leg = Bone($"Leg {side}", hips.Transform, new Vector3(sign * 0.09f * w, -0.03f, 0f));
-            Part(leg, PersonMeshes.Limb(0.075f * w, 0.48f), look.Trousers, new Vector3(0f, -0.22f, 0f));
+            Part(leg, PersonMeshes.Limb(0.075f, 0.48f), look.Trousers, new Vector3(0f, -0.22f, 0f), new Vector3(w, 1f, w));
             var legBody = Limb(leg, 0.07f, 0.44f, 6f);
             Joint(leg, hipsBody, -Vector3.UnitY, 55f, 20f);
 
             var shin = Bone($"Shin {side}", leg.Transform, new Vector3(0f, -0.44f, 0f));
-            Part(shin, PersonMeshes.Limb(0.06f * w, 0.46f), look.Trousers, new Vector3(0f, -0.22f, 0f));
-            Part(shin, PersonMeshes.Box(new Vector3(0.1f, 0.07f, 0.24f)), look.Shoes, new Vector3(0f, -0.445f, 0.04f));
+            Part(shin, PersonMeshes.Limb(0.06f, 0.46f), look.Trousers, new Vector3(0f, -0.22f, 0f), new Vector3(w, 1f, w));
+            Part(shin, PersonMeshes.UnitBox, look.Shoes, new Vector3(0f, -0.445f, 0.04f), new Vector3(0.1f, 0.07f, 0.24f));
             Limb(shin, 0.06f, 0.48f, 4f);
             Joint(shin, legBody, -Vector3.UnitY, 60f, 10f);
         }
@@ -83,9 +83,9 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
     void BuildHead(SceneObject head)
     {
         Part(head, PersonMeshes.Head(0.115f), look.Skin, new Vector3(0f, 0.13f, 0f));
-        var eye = PersonMeshes.Box(new Vector3(0.025f, 0.03f, 0.01f));
-        Part(head, eye, Eyes, new Vector3(-0.04f, 0.15f, 0.11f));
-        Part(head, eye, Eyes, new Vector3(0.04f, 0.15f, 0.11f));
+        var eye = new Vector3(0.025f, 0.03f, 0.01f);
+        Part(head, PersonMeshes.UnitBox, Eyes, new Vector3(-0.04f, 0.15f, 0.11f), eye);
+        Part(head, PersonMeshes.UnitBox, Eyes, new Vector3(0.04f, 0.15f, 0.11f), eye);
         var sphere = PersonMeshes.HairBall();
         switch (look.Hairstyle)
         {
@@ -94,7 +94,7 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
                 break;
             case HairStyle.Long:
                 Part(head, sphere, look.Hair, new Vector3(0f, 0.165f, -0.015f), new Vector3(0.25f, 0.21f, 0.25f));
-                Part(head, PersonMeshes.Box(new Vector3(0.22f, 0.26f, 0.08f)), look.Hair, new Vector3(0f, 0.06f, -0.08f));
+                Part(head, PersonMeshes.UnitBox, look.Hair, new Vector3(0f, 0.06f, -0.08f), new Vector3(0.22f, 0.26f, 0.08f));
                 break;
             case HairStyle.Bun:
                 Part(head, sphere, look.Hair, new Vector3(0f, 0.16f, -0.012f), new Vector3(0.24f, 0.19f, 0.24f));

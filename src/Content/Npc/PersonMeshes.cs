@@ -6,7 +6,8 @@ namespace Tantrum.Content.Npc;
 /// <summary>
 /// The meshes and cloths people are made of, one of each size for everybody: the renderer draws a mesh's instances in one
 /// call, so a crowd of twenty costs the draws of one person rather than twenty times them. The round parts carry a
-/// coarse stand-in for their shadows and for people far off: a crowd's limbs were most of what a level drew.
+/// coarse stand-in for their shadows and for people far off: a crowd's limbs were most of what a level drew. A
+/// person's build scales these in their parts rather than making meshes of their own.
 /// </summary>
 internal static class PersonMeshes
 {
@@ -42,7 +43,8 @@ internal static class PersonMeshes
     public static Mesh Limb(float radius, float height) => Get("limb", new Vector3(radius, height, 0f), () =>
         MeshFactory.Capsule(radius, height, 8, 2).WithCoarse(MeshFactory.Capsule(radius, height, 5, 1, "Capsule (coarse)")));
 
-    public static Mesh Box(Vector3 size) => Get("box", size, () => MeshFactory.Box(size));
+    /// <summary>A unit box, scaled to each part: a wide person's body and a slim one's share it.</summary>
+    public static Mesh UnitBox { get; } = MeshFactory.Box(1f);
 
     static Mesh Get(string shape, Vector3 size, Func<Mesh> make)
     {

@@ -30,6 +30,10 @@ public class PersonMeshesTests
             Assert.Same(first[i].Material, second[i].Material);
         }
 
+        // People of other builds and clothes still share the meshes: a build scales them in its parts.
+        var crowd = Enumerable.Range(10, 8).SelectMany(seed => PartsOf(h, seed)).Select(p => p.Mesh).Distinct().ToList();
+        Assert.True(crowd.Count <= 12, $"a crowd of eight is made of {crowd.Count} meshes");
+
         foreach (var mesh in first.Select(p => p.Mesh!).Distinct())
         {
             if (mesh.TriangleCount <= 12) continue;
