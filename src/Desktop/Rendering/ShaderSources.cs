@@ -58,7 +58,10 @@ internal static class ShaderSources
         float Shine(vec3 n, vec3 toEye)
         {
             vec3 halfway = normalize(normalize(toEye) - lightDirection);
-            return pow(max(dot(n, halfway), 0.0), 32.0) * 0.25;
+            // x to the 32nd by squaring: a software rasteriser's pow is a log and an exponential.
+            float s = max(dot(n, halfway), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s;
+            return s * 0.25;
         }
         """;
 
@@ -72,7 +75,19 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform vec3 viewPosition;
 
+        // Vertex-lit and untextured, the colour is known at the corners too: the corners hand over only what is lit
+        // whatever the shadow and what the shadow darkens, fog and all, so each pixel is one multiply-add.
+        #define PACKED (VERTEX_LIT && !TEXTURED)
+        #if PACKED
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
+        out vec4 fragBase;
+        #if SHADOWS
+        out vec4 fragShaded;
+        #endif
+        #else
         out vec4 fragColor;
+        #endif
         #if TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -88,12 +103,18 @@ internal static class ShaderSources
         {{Lighting}}
         #if FOG
         uniform float fogDensity;
+        #if PACKED
+        uniform vec3 fogColor;
+        #else
         out float fragFog;
         #endif
+        #endif
+        #if !PACKED
         out vec3 fragSurround;
         out vec3 fragSun;
         out float fragShine;
         out float fragFacing;
+        #endif
         #else
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -109,7 +130,9 @@ internal static class ShaderSources
             mat3 basis = mat3(m);
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             vec3 normal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
+        #if !PACKED
             fragColor = vertexColor * tint;
+        #endif
         #if TEXTURED
             fragTexCoord = vertexTexCoord;
         #endif
@@ -128,12 +151,35 @@ internal static class ShaderSources
             // and blended looks the same as light worked out at every pixel, for a fraction of the price.
             vec3 n = normalize(normal);
             vec3 toEye = viewPosition - world.xyz;
-            fragFacing = max(dot(n, -lightDirection), 0.0);
-            fragSurround = Surround(n, world.xyz);
-            fragSun = lightColor * fragFacing;
-            fragShine = Shine(n, toEye);
+            float facing = max(dot(n, -lightDirection), 0.0);
+            vec3 surround = Surround(n, world.xyz);
+            vec3 sun = lightColor * facing;
+            float shine = Shine(n, toEye);
         #if FOG
-            fragFog = clamp(1.0 - exp(-fogDensity * length(toEye)), 0.0, 1.0);
+            float fog = clamp(1.0 - exp(-fogDensity * length(toEye)), 0.0, 1.0);
+        #endif
+        #if PACKED
+            vec4 base = colDiffuse * vertexColor * tint;
+            vec3 open = base.rgb * surround + emissive;
+            vec3 shaded = base.rgb * sun + lightColor * shine;
+        #if FOG
+            open = mix(open, fogColor, fog);
+            shaded *= 1.0 - fog;
+        #endif
+        #if SHADOWS
+            fragBase = vec4(open, base.a);
+            fragShaded = vec4(shaded, facing);
+        #else
+            fragBase = vec4(open + shaded, base.a);
+        #endif
+        #else
+            fragFacing = facing;
+            fragSurround = surround;
+            fragSun = sun;
+            fragShine = shine;
+        #if FOG
+            fragFog = fog;
+        #endif
         #endif
         #else
             fragPosition = world.xyz;
@@ -144,7 +190,15 @@ internal static class ShaderSources
         """;
 
     public const string LitFragment = $$"""
+        #define PACKED (VERTEX_LIT && !TEXTURED)
+        #if PACKED
+        in vec4 fragBase;
+        #if SHADOWS
+        in vec4 fragShaded;
+        #endif
+        #else
         in vec4 fragColor;
+        #endif
         #if TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -159,13 +213,16 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         #endif
         #endif
-        #if FOG
+        #if FOG && !PACKED
         uniform vec3 fogColor;
         uniform float fogDensity;
         #endif
+        #if !PACKED
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
-        #if VERTEX_LIT
+        #endif
+        #if PACKED
+        #elif VERTEX_LIT
         uniform vec3 lightColor;
         in vec3 fragSurround;
         in vec3 fragSun;
@@ -212,6 +269,13 @@ internal static class ShaderSources
 
         void main()
         {
+        #if PACKED
+        #if SHADOWS
+            finalColor = vec4(fragBase.rgb + fragShaded.rgb * Shadow(fragShaded.a), fragBase.a);
+        #else
+            finalColor = fragBase;
+        #endif
+        #else
             vec4 base = colDiffuse * fragColor;
         #if TEXTURED
             base *= texture(texture0, fragTexCoord);
@@ -246,6 +310,7 @@ internal static class ShaderSources
             rgb = mix(rgb, fogColor, fog);
         #endif
             finalColor = vec4(rgb, base.a);
+        #endif
         }
         """;
 
