@@ -159,7 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             shadowSun = sun;
             smallMovers = Shadows == ShadowQuality.High;
-            map!.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
+            map!.Begin(sun!.Transform.Forward, camera.Transform.Position, camera.Transform.Forward, casters.Due);
         }
         Gather(scene, frustum, camera.Transform.Position);
         GatherParticles(scene, camera);

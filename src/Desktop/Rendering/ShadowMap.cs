@@ -65,7 +65,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     readonly InstancedDraw draw;
     readonly CasterBatches movers = new();
     CasterBatches gathered = new(), baking = new();
-    bool frontValid, frontEmpty, bakingNow, moveBox;
+    bool frontValid, frontEmpty, bakingNow, moveBox, startsBake;
     int slice, bakeGeneration;
     bool bakeEmpty;
     readonly int[] sliceEnds = new int[Slices];
@@ -154,9 +154,11 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Works out where the box goes for the light and the camera, and forgets last frame's casters. A new cached
-    /// map, if one starts this frame, takes the casters within <see cref="CoversCache"/>.
+    /// map starts this frame when the box moves or <paramref name="due"/> says the casters want one (as they stood
+    /// after the last frame's walk: one found due during this frame's walk waits a frame, so that the still casters
+    /// are gathered only in the frames that draw them); it takes the casters within <see cref="CoversCache"/>.
     /// </summary>
-    public void Begin(Vector3 lightDirection, Vector3 eye, Vector3 forward)
+    public void Begin(Vector3 lightDirection, Vector3 eye, Vector3 forward, bool due)
     {
         var light = Vector3.Normalize(lightDirection);
         var wanted = Centre(light, eye, forward);
@@ -165,6 +167,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         gathered.Clear();
         DrawCalls = 0;
         Casters = 0;
+        startsBake = false;
         if (bakingNow)
         {
             moverBox = new Frustum(front.ViewProjection);
@@ -179,13 +182,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         nextCentre = moveBox ? wanted : front.Centre;
         cacheBox = new Frustum(Fit(nextLight, nextCentre));
         moverBox = frontValid ? new Frustum(front.ViewProjection) : cacheBox;
+        startsBake = moveBox || due || !frontValid;
     }
 
     /// <summary>Whether a mover within <paramref name="bounds"/> can throw a shadow into the map in use.</summary>
     public bool CoversMover(Bounds bounds) => moverBox.Intersects(bounds);
 
     /// <summary>Whether a still caster within <paramref name="bounds"/> belongs in a new cached map started this frame.</summary>
-    public bool CoversCache(Bounds bounds) => !bakingNow && cacheBox.Intersects(bounds);
+    public bool CoversCache(Bounds bounds) => startsBake && cacheBox.Intersects(bounds);
 
     /// <summary>Adds one moving caster's mesh part at its world transform.</summary>
     public void AddMover(RlMesh part, in Matrix4x4 world) => movers.For(part).Add(world);
@@ -224,7 +228,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableShader(shader.Id);
 
         var swapped = false;
-        if (!bakingNow && (moveBox || casters.Due || !frontValid))
+        if (startsBake)
         {
             bakeGeneration = casters.StartBake();
             (baking, gathered) = (gathered, baking);
