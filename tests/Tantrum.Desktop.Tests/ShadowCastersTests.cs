@@ -50,6 +50,25 @@ public class ShadowCastersTests
     }
 
     [Fact]
+    public void AFirstMapMadeBeforeAnythingSettledIsFollowedAtOnceNotAfterTheUsualWait()
+    {
+        object desk = new();
+        Frame((desk, Vector3.Zero, false));
+        Bake();
+        // The desk settles a couple of frames after the scene's first (empty) map: it goes in at once...
+        for (var i = 0; i < ShadowCasters.SettleFrames; i++) Frame((desk, Vector3.Zero, false));
+        Assert.True(casters.Due);
+        Bake();
+        Assert.Equal(CasterRole.Cached, Frame((desk, Vector3.Zero, false))[0].Role);
+
+        // ...while once the cache holds something, a newcomer that settles waits its turn.
+        object chair = new();
+        for (var i = 0; i <= ShadowCasters.SettleFrames; i++) Frame((desk, Vector3.Zero, false), (chair, Vector3.One, false));
+        Assert.True(casters.Settled);
+        Assert.False(casters.Due);
+    }
+
+    [Fact]
     public void ACachedCasterThatGoesMakesTheCacheStaleAndANewOneIsAMoverFirst()
     {
         object vase = new(), desk = new(), fragment = new();

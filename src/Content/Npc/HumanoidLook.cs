@@ -49,7 +49,7 @@ public sealed class HumanoidLook
     public static HumanoidLook FromSeed(int seed)
     {
         var random = new RandomSource((ulong)seed * 2654435761UL + 17UL);
-        Material Pick(string[] table, string name) => new(name, Color.FromHex(table[random.Range(0, table.Length)]));
+        Material Pick(string[] table, string name) => PersonMeshes.Cloth(name, table[random.Range(0, table.Length)]);
         return new HumanoidLook
         {
             Shirt = Pick(shirts, "Shirt"),

@@ -11,9 +11,9 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 {
     readonly float w = look.Width;
 
-    // A unit ball, scaled to each joint it rounds off.
-    static readonly Mesh ball = MeshFactory.Sphere(0.5f, 12, 8, "Joint Ball");
+    static readonly Mesh ball = PersonMeshes.JointBall();
     static readonly Material ShirtFront = new("Shirt Front", Color.FromHex("#F4F4F0"));
+    static readonly Material Eyes = new("Eyes", Color.FromHex("#1B1B22"));
 
     public void Build()
     {
@@ -22,21 +22,21 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         body.Transform.LocalScale = new Vector3(look.Height);
 
         var hips = Bone("Hips", body.Transform, new Vector3(0f, HumanoidBones.HipHeight, 0f));
-        Part(hips, MeshFactory.Box(new Vector3(0.3f * w, 0.2f, 0.2f * w)), look.Trousers, Vector3.Zero);
+        Part(hips, PersonMeshes.Box(new Vector3(0.3f * w, 0.2f, 0.2f * w)), look.Trousers, Vector3.Zero);
         var hipsBody = Box(hips, new Vector3(0.3f * w, 0.2f, 0.2f * w), Vector3.Zero, 10f);
 
         var spine = Bone("Spine", hips.Transform, new Vector3(0f, 0.08f, 0f));
-        Part(spine, MeshFactory.Box(new Vector3(0.34f * w, 0.52f, 0.2f * w)), look.Shirt, new Vector3(0f, 0.27f, 0f));
-        Part(spine, MeshFactory.Box(new Vector3(0.12f, 0.06f, 0.1f)), look.Skin, new Vector3(0f, 0.55f, 0f));
+        Part(spine, PersonMeshes.Box(new Vector3(0.34f * w, 0.52f, 0.2f * w)), look.Shirt, new Vector3(0f, 0.27f, 0f));
+        Part(spine, PersonMeshes.Box(new Vector3(0.12f, 0.06f, 0.1f)), look.Skin, new Vector3(0f, 0.55f, 0f));
         if (look.Tie is { } tie)
         {
             // The shirt front in the jacket's open neck, the tie down it, and lapels either side.
             var front = 0.1f * w + 0.004f;
-            Part(spine, MeshFactory.Box(new Vector3(0.11f, 0.2f, 0.01f)), ShirtFront, new Vector3(0f, 0.43f, front));
-            Part(spine, MeshFactory.Box(new Vector3(0.045f, 0.3f, 0.012f)), tie, new Vector3(0f, 0.36f, front + 0.006f));
-            Part(spine, MeshFactory.Box(new Vector3(0.06f, 0.04f, 0.02f)), tie, new Vector3(0f, 0.5f, front + 0.008f));
+            Part(spine, PersonMeshes.Box(new Vector3(0.11f, 0.2f, 0.01f)), ShirtFront, new Vector3(0f, 0.43f, front));
+            Part(spine, PersonMeshes.Box(new Vector3(0.045f, 0.3f, 0.012f)), tie, new Vector3(0f, 0.36f, front + 0.006f));
+            Part(spine, PersonMeshes.Box(new Vector3(0.06f, 0.04f, 0.02f)), tie, new Vector3(0f, 0.5f, front + 0.008f));
             foreach (var sign in new[] { -1f, 1f })
-                Part(spine, MeshFactory.Box(new Vector3(0.05f, 0.22f, 0.012f)), look.Shirt, new Vector3(sign * 0.075f, 0.42f, front + 0.008f));
+                Part(spine, PersonMeshes.Box(new Vector3(0.05f, 0.22f, 0.012f)), look.Shirt, new Vector3(sign * 0.075f, 0.42f, front + 0.008f));
         }
         var spineBody = Box(spine, new Vector3(0.34f * w, 0.52f, 0.2f * w), new Vector3(0f, 0.27f, 0f), 14f);
         Joint(spine, hipsBody, Vector3.UnitY, 25f, 15f);
@@ -57,24 +57,24 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         {
             var arm = Bone($"Arm {side}", spine.Transform, new Vector3(sign * shoulder, 0.47f, 0f));
             Part(arm, ball, look.Shirt, new Vector3(-sign * 0.012f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
-            Part(arm, MeshFactory.Capsule(0.055f, 0.32f, 10, 3), look.Shirt, new Vector3(0f, -0.14f, 0f));
+            Part(arm, PersonMeshes.Limb(0.055f, 0.32f), look.Shirt, new Vector3(0f, -0.14f, 0f));
             var armBody = Limb(arm, 0.05f, 0.3f, 2.2f);
             Joint(arm, spineBody, -Vector3.UnitY, 85f, 40f);
 
             var forearm = Bone($"Forearm {side}", arm.Transform, new Vector3(0f, -0.29f, 0f));
             Part(forearm, ball, look.Skin, Vector3.Zero, new Vector3(0.094f, 0.094f, 0.094f));
-            Part(forearm, MeshFactory.Capsule(0.045f, 0.26f, 10, 3), look.Skin, new Vector3(0f, -0.12f, 0f));
+            Part(forearm, PersonMeshes.Limb(0.045f, 0.26f), look.Skin, new Vector3(0f, -0.12f, 0f));
             Limb(forearm, 0.045f, 0.28f, 1.6f);
             Joint(forearm, armBody, -Vector3.UnitY, 75f, 10f);
 
             var leg = Bone($"Leg {side}", hips.Transform, new Vector3(sign * 0.09f * w, -0.03f, 0f));
-            Part(leg, MeshFactory.Capsule(0.075f * w, 0.48f, 10, 3), look.Trousers, new Vector3(0f, -0.22f, 0f));
+            Part(leg, PersonMeshes.Limb(0.075f * w, 0.48f), look.Trousers, new Vector3(0f, -0.22f, 0f));
             var legBody = Limb(leg, 0.07f, 0.44f, 6f);
             Joint(leg, hipsBody, -Vector3.UnitY, 55f, 20f);
 
             var shin = Bone($"Shin {side}", leg.Transform, new Vector3(0f, -0.44f, 0f));
-            Part(shin, MeshFactory.Capsule(0.06f * w, 0.46f, 10, 3), look.Trousers, new Vector3(0f, -0.22f, 0f));
-            Part(shin, MeshFactory.Box(new Vector3(0.1f, 0.07f, 0.24f)), look.Shoes, new Vector3(0f, -0.445f, 0.04f));
+            Part(shin, PersonMeshes.Limb(0.06f * w, 0.46f), look.Trousers, new Vector3(0f, -0.22f, 0f));
+            Part(shin, PersonMeshes.Box(new Vector3(0.1f, 0.07f, 0.24f)), look.Shoes, new Vector3(0f, -0.445f, 0.04f));
             Limb(shin, 0.06f, 0.48f, 4f);
             Joint(shin, legBody, -Vector3.UnitY, 60f, 10f);
         }
@@ -82,12 +82,11 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 
     void BuildHead(SceneObject head)
     {
-        Part(head, MeshFactory.Sphere(0.115f, 14, 10), look.Skin, new Vector3(0f, 0.13f, 0f));
-        var eye = MeshFactory.Box(new Vector3(0.025f, 0.03f, 0.01f));
-        var dark = new Material("Eyes", Color.FromHex("#1B1B22"));
-        Part(head, eye, dark, new Vector3(-0.04f, 0.15f, 0.11f));
-        Part(head, eye, dark, new Vector3(0.04f, 0.15f, 0.11f));
-        var sphere = MeshFactory.Sphere(0.5f, 12, 8);
+        Part(head, PersonMeshes.Head(0.115f), look.Skin, new Vector3(0f, 0.13f, 0f));
+        var eye = PersonMeshes.Box(new Vector3(0.025f, 0.03f, 0.01f));
+        Part(head, eye, Eyes, new Vector3(-0.04f, 0.15f, 0.11f));
+        Part(head, eye, Eyes, new Vector3(0.04f, 0.15f, 0.11f));
+        var sphere = PersonMeshes.HairBall();
         switch (look.Hairstyle)
         {
             case HairStyle.Short:
@@ -95,7 +94,7 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
                 break;
             case HairStyle.Long:
                 Part(head, sphere, look.Hair, new Vector3(0f, 0.165f, -0.015f), new Vector3(0.25f, 0.21f, 0.25f));
-                Part(head, MeshFactory.Box(new Vector3(0.22f, 0.26f, 0.08f)), look.Hair, new Vector3(0f, 0.06f, -0.08f));
+                Part(head, PersonMeshes.Box(new Vector3(0.22f, 0.26f, 0.08f)), look.Hair, new Vector3(0f, 0.06f, -0.08f));
                 break;
             case HairStyle.Bun:
                 Part(head, sphere, look.Hair, new Vector3(0f, 0.16f, -0.012f), new Vector3(0.24f, 0.19f, 0.24f));

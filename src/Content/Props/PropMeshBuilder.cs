@@ -8,8 +8,25 @@ namespace Tantrum.Content.Props;
 /// low-poly blobs. Each shape keeps its own vertices and lands whole in its material's sub-mesh, so the fracturer
 /// can tell the shapes apart. Shapes take a rotation about their own anchor (a box's centre, a round shape's base).
 /// </summary>
-public sealed class PropMeshBuilder(string name)
+public sealed class PropMeshBuilder
 {
+    /// <summary>
+    /// A coarse stand-in is kept only when it saves at least this share of the triangles: a prop of boxes has
+    /// nothing to save.
+    /// </summary>
+    const float CoarseAtMost = 0.8f;
+
+    // The same shapes with fewer sides, built alongside: the renderer draws it for the shadows and far off.
+    readonly PropMeshBuilder? coarse;
+
+    public PropMeshBuilder(string name) : this(name, coarse: true) { }
+
+    PropMeshBuilder(string name, bool coarse)
+    {
+        Name = name;
+        if (coarse) this.coarse = new PropMeshBuilder(name + " (coarse)", coarse: false);
+    }
+
     readonly List<PropMaterial> materials = [];
     readonly List<List<int>> subMeshes = [];
     readonly List<Vector3> positions = [];
@@ -17,7 +34,7 @@ public sealed class PropMeshBuilder(string name)
     readonly List<Vector2> uvs = [];
     readonly List<Color> colours = [];
 
-    public string Name { get; } = name;
+    public string Name { get; }
 
     /// <summary>One per sub-mesh, in sub-mesh order.</summary>
     public IReadOnlyList<PropMaterial> Materials => materials;
@@ -55,6 +72,7 @@ public sealed class PropMeshBuilder(string name)
     PropMeshBuilder TaperedBox(Vector3 baseCenter, Vector2 bottomSize, Vector2 topSize, float height, PropMaterial material,
         Quaternion? rotation, Vector2 topShift, Vector3 pivot)
     {
+        coarse?.TaperedBox(baseCenter, bottomSize, topSize, height, material, rotation, topShift, pivot);
         var b = bottomSize * 0.5f;
         var t = topSize * 0.5f;
         var y0 = baseCenter.Y;
@@ -95,6 +113,7 @@ public sealed class PropMeshBuilder(string name)
     public PropMeshBuilder Frustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, PropMaterial material,
         int segments = 12, Quaternion? rotation = null)
     {
+        coarse?.Frustum(baseCenter, bottomRadius, topRadius, height, material, Coarser(segments), rotation);
         segments = Math.Max(3, segments);
         var q = rotation ?? Quaternion.Identity;
         var up = Vector3.Transform(Vector3.UnitY, q);
@@ -146,6 +165,7 @@ public sealed class PropMeshBuilder(string name)
     /// <summary>A low-poly ellipsoid, flat-shaded: leafy crowns, a lamp bulb, a water jug's dome.</summary>
     public PropMeshBuilder Blob(Vector3 center, Vector3 radii, PropMaterial material, int rings = 4, int segments = 7)
     {
+        coarse?.Blob(center, radii, material, rings, Coarser(segments));
         rings = Math.Max(2, rings);
         segments = Math.Max(3, segments);
         var sub = SubMeshOf(material);
@@ -171,8 +191,18 @@ public sealed class PropMeshBuilder(string name)
         return this;
     }
 
-    public Mesh Build() => new(Name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), colours.ToArray(),
-        subMeshes.Select(s => s.ToArray()).ToArray());
+    /// <summary>The mesh, with a coarse stand-in (<see cref="Mesh.Coarse"/>) when its round shapes give one that saves enough.</summary>
+    public Mesh Build()
+    {
+        var mesh = new Mesh(Name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), colours.ToArray(),
+            subMeshes.Select(s => s.ToArray()).ToArray());
+        if (coarse == null) return mesh;
+        var stand = coarse.Build();
+        return stand.TriangleCount <= mesh.TriangleCount * CoarseAtMost ? mesh.WithCoarse(stand) : mesh;
+    }
+
+    /// <summary>Half the sides, but never fewer than six: seen from afar a plate is still round.</summary>
+    static int Coarser(int segments) => Math.Min(segments, Math.Max(6, (segments + 1) / 2));
 
     int SubMeshOf(PropMaterial material)
     {

@@ -66,7 +66,7 @@ public static class SceneBench
             return 2;
         }
         output.WriteLine($"scene bench: {scenes.Count} scene(s) at 1280x720, capped at 60 fps, {Frames} frames after {WarmupFrames} warm-up frames per run; load average {LoadAverage()}");
-        output.WriteLine("  scene                 | shadows | standing fps / p99 ms | played fps / p99 ms | holds 60");
+        output.WriteLine("  scene                 | shadows | standing fps / p99 ms | played fps / p99 ms | holds 60 | corners a frame, standing (shadow pass)");
         var missed = 0;
         foreach (var name in scenes)
         {
@@ -77,14 +77,14 @@ public static class SceneBench
                 if (still == null || played == null) return 1;
                 var holds = Holds(still) && Holds(played);
                 if (shadows && !holds) missed++;
-                output.WriteLine($"  {name,-21} | {(shadows ? "on" : "off"),-7} | {still.Fps,9:0.0} / {still.P99 * 1000,5:0.0}   | {played.Fps,8:0.0} / {played.P99 * 1000,5:0.0}  | {(holds ? "yes" : "no")}");
+                output.WriteLine($"  {name,-21} | {(shadows ? "on" : "off"),-7} | {still.Fps,9:0.0} / {still.P99 * 1000,5:0.0}   | {played.Fps,8:0.0} / {played.P99 * 1000,5:0.0}  | {(holds ? "yes" : "no"),-8} | {still.Corners / 1000,6:0}k ({still.ShadowCorners / 1000:0}k)");
             }
         }
         output.WriteLine($"  target, every scene holds 60 fps with shadows on: {(missed == 0 ? "met" : $"missed in {missed} scene(s)")}; load average now {LoadAverage()}");
         return 0;
     }
 
-    public sealed record Figures(double Fps, double P99);
+    public sealed record Figures(double Fps, double P99, double Corners, double ShadowCorners);
 
     static bool Holds(Figures f) => f.Fps >= 59 && f.P99 < 0.019;
 
@@ -98,6 +98,7 @@ public static class SceneBench
         var seconds = (WarmupFrames + Frames) / 60.0 + 1;
         if (play) modules.Add(new ScriptModule(InputScript.Parse(PlayScript(seconds))));
         var log = new List<double>();
+        var corners = new List<(long Scene, long Shadow)>();
         var options = new WindowOptions
         {
             Title = "Tantrum scene bench",
@@ -105,12 +106,15 @@ public static class SceneBench
             Resizable = false,
             MaxFrames = WarmupFrames + Frames + 1,
             FrameLog = log,
+            CornerLog = corners,
         };
         if (WindowHost.Run(runtime, options, modules) != 0) return null;
         var measured = log.Skip(WarmupFrames).ToArray();
+        var drawn = corners.Skip(WarmupFrames).ToArray();
         if (measured.Length == 0) return null;
         Array.Sort(measured);
-        return new Figures(measured.Length / measured.Sum(), FrameStats.PercentileOfSorted(measured, 0.99));
+        return new Figures(measured.Length / measured.Sum(), FrameStats.PercentileOfSorted(measured, 0.99),
+            drawn.Length > 0 ? drawn.Average(c => c.Scene) : 0, drawn.Length > 0 ? drawn.Average(c => c.Shadow) : 0);
     }
 
     /// <summary>The one-minute load average, where the system tells it: the machines here are shared.</summary>

@@ -88,13 +88,13 @@ internal static class GpuResources
             switch (component)
             {
                 case MeshRenderer mr:
-                    if (mr.Mesh != null) used.Add(mr.Mesh);
+                    MarkMesh(mr.Mesh, used);
                     foreach (var m in mr.Materials) MarkMaterial(m, used);
                     break;
                 case BoneRenderer br:
                     foreach (var part in br.Parts)
                     {
-                        if (part.Mesh != null) used.Add(part.Mesh);
+                        MarkMesh(part.Mesh, used);
                         MarkMaterial(part.Material, used);
                     }
                     break;
@@ -105,6 +105,13 @@ internal static class GpuResources
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Mark(children[i].SceneObject, used);
+    }
+
+    static void MarkMesh(EngineMesh? mesh, HashSet<object> used)
+    {
+        if (mesh == null) return;
+        used.Add(mesh);
+        if (mesh.Coarse != null) used.Add(mesh.Coarse);
     }
 
     static void MarkMaterial(Tantrum.Engine.Rendering.Material? material, HashSet<object> used)

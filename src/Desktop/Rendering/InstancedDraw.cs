@@ -26,8 +26,15 @@ internal sealed unsafe class InstancedDraw : IDisposable
     readonly HashSet<ulong> samplersSet = [];
     bool anyBound;
 
+    /// <summary>Triangle corners drawn this frame, instances counted: what a software rasteriser shades a vertex for.</summary>
+    public long Corners { get; private set; }
+
     /// <summary>Starts a frame: the transforms of the last one are no longer needed.</summary>
-    public void BeginFrame() => cursor = 0;
+    public void BeginFrame()
+    {
+        cursor = 0;
+        Corners = 0;
+    }
 
     /// <summary>
     /// Unbinds the textures the draws left bound, for raylib's own drawing after the scene, which expects none
@@ -104,6 +111,7 @@ internal sealed unsafe class InstancedDraw : IDisposable
 
         var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view), projection);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        Corners += (long)(mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount) * count;
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
 

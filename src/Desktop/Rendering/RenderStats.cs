@@ -12,6 +12,12 @@ public sealed class RenderStats
     /// <summary>Instanced draws of the shadow pass: the movers, and a slice of a new cached map when one is drawn.</summary>
     public int ShadowDrawCalls { get; internal set; }
 
+    /// <summary>Triangle corners the scene's draws gave the GPU, instances counted (the shadow pass's apart).</summary>
+    public long Corners { get; internal set; }
+
+    /// <summary>Triangle corners of the shadow pass's draws.</summary>
+    public long ShadowCorners { get; internal set; }
+
     /// <summary>Casters drawn into the shadow map this frame.</summary>
     public int ShadowCasters { get; internal set; }
 
@@ -27,5 +33,7 @@ public sealed class RenderStats
         Particles = 0;
         ShadowDrawCalls = 0;
         ShadowCasters = 0;
+        Corners = 0;
+        ShadowCorners = 0;
     }
 }

@@ -56,6 +56,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Small moving casters (fragments, a knocked mug) throw shadows only this near the eye, in metres.</summary>
     public const float SmallMoverReach = 10f;
 
+    /// <summary>
+    /// Beyond this distance from the eye, in metres, a mesh with a coarse stand-in is drawn as the stand-in: an arm
+    /// there is a few pixels wide, and a software rasteriser shades every vertex on the drawing thread.
+    /// </summary>
+    public const float CoarseDistance = 8f;
+
     public SceneRenderer()
     {
         lit = new LitShader(default);
@@ -159,7 +165,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherParticles(scene, camera);
         if (shadowsDrawn)
         {
+            var corners = instanced.Corners;
             map!.Render(casters);
+            Stats.ShadowCorners = instanced.Corners - corners;
             Stats.ShadowDrawCalls = map!.DrawCalls;
             Stats.ShadowCasters = map.Casters;
             Stats.ShadowBakes = map.Bakes;
@@ -177,6 +185,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawInFront();
         End3D();
         instanced.EndScene();
+        Stats.Corners = instanced.Corners - Stats.ShadowCorners;
     }
 
     void Gather(RenderSystem scene, in Frustum frustum, Vector3 eye)
@@ -221,37 +230,40 @@ public sealed unsafe class SceneRenderer : IDisposable
                         var world = mr.Transform.LocalToWorld;
                         var small = IsSmall(bounds);
                         var distance = Vector3.DistanceSquared(bounds.Center, eye);
+                        var coarse = mr.Mesh.Coarse != null ? GpuMesh.Of(mr.Mesh.Coarse) : gpu;
+                        var drawn = distance > CoarseDistance * CoarseDistance ? coarse : gpu;
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
-                            if (gpu.Parts[i].VertexCount == 0) continue;
                             var material = mr.MaterialFor(i) ?? fallback;
-                            if (seen)
+                            if (seen && drawn.Parts[i].VertexCount > 0)
                             {
-                                var batch = BatchFor(gpu.Parts[i], material, small, mr.DrawInFront);
+                                var batch = BatchFor(drawn.Parts[i], material, small, mr.DrawInFront);
                                 batch.Add(world);
                                 batch.NoteDistance(distance);
                             }
-                            if (material.Transparent) continue;
-                            if (moves) map!.AddMover(gpu.Parts[i], world);
-                            if (caches) map!.AddCacheable(gpu.Parts[i], world);
+                            if (material.Transparent || coarse.Parts[i].VertexCount == 0) continue;
+                            if (moves) map!.AddMover(coarse.Parts[i], world);
+                            if (caches) map!.AddCacheable(coarse.Parts[i], world);
                         }
                         break;
                     }
                 case BoneRenderer br:
                     if (seen) AddShadow(bounds);
                     var bodyDistance = Vector3.DistanceSquared(bounds.Center, eye);
+                    var farBody = bodyDistance > CoarseDistance * CoarseDistance;
                     foreach (var part in br.Parts)
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
                         var gpu = GpuMesh.Of(part.Mesh);
+                        var coarse = part.Mesh.Coarse != null ? GpuMesh.Of(part.Mesh.Coarse) : gpu;
+                        var drawn = farBody ? coarse : gpu;
                         var world = part.WorldMatrix;
                         var small = seen && IsSmall(part.Mesh.LocalBounds.Transformed(world));
-                        foreach (var p in gpu.Parts)
+                        for (var i = 0; i < gpu.Parts.Length; i++)
                         {
-                            if (p.VertexCount == 0) continue;
-                            if (moves) map!.AddMover(p, world);
-                            if (!seen) continue;
-                            var batch = BatchFor(p, part.Material ?? fallback, small, br.DrawInFront);
+                            if (moves && coarse.Parts[i].VertexCount > 0) map!.AddMover(coarse.Parts[i], world);
+                            if (!seen || drawn.Parts[i].VertexCount == 0) continue;
+                            var batch = BatchFor(drawn.Parts[i], part.Material ?? fallback, small, br.DrawInFront);
                             batch.Add(world);
                             batch.NoteDistance(bodyDistance);
                         }

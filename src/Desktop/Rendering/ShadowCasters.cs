@@ -128,9 +128,11 @@ internal sealed class ShadowCasters
     }
 
     /// <summary>
-    /// Whether a new map is due: the cached one is stale, or casters came to rest and the last map is a while old.
+    /// Whether a new map is due: the cached one is stale, or casters came to rest and the last map is a while old or
+    /// holds nothing (a scene's first map is made before its furniture has settled: until the next one, all of it
+    /// would be drawn as movers every frame).
     /// </summary>
-    public bool Due => Stale || (Settled && frame - lastBakeFrame >= PromoteInterval);
+    public bool Due => Stale || (Settled && (bakedCount == 0 || frame - lastBakeFrame >= PromoteInterval));
 
     /// <summary>
     /// Starts a new map with everything cacheable this frame (what <see cref="Look"/> said) and returns its

@@ -65,8 +65,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     readonly InstancedDraw draw;
     readonly CasterBatches movers = new();
     CasterBatches gathered = new(), baking = new();
-    bool frontValid, bakingNow, moveBox;
+    bool frontValid, frontEmpty, bakingNow, moveBox;
     int slice, bakeGeneration;
+    bool bakeEmpty;
     readonly int[] sliceEnds = new int[Slices];
     Vector3 nextCentre, nextLight;
     Frustum moverBox, cacheBox;
@@ -146,6 +147,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Invalidate()
     {
         frontValid = false;
+        frontEmpty = false;
         frameOf = null;
         bakingNow = false;
     }
@@ -226,6 +228,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         {
             bakeGeneration = casters.StartBake();
             (baking, gathered) = (gathered, baking);
+            bakeEmpty = baking.Count == 0;
             back.Centre = nextCentre;
             back.Light = nextLight;
             back.ViewProjection = Fit(nextLight, nextCentre);
@@ -236,8 +239,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
         if (bakingNow)
         {
-            // Without a map in use there is nothing to show meanwhile: all of it now.
-            var last = frontValid ? slice : Slices - 1;
+            // Without a map in use there is nothing to show meanwhile, and with an empty one every caster of the
+            // new map is drawn as a mover until it is in: all of it now.
+            var last = frontValid && !frontEmpty ? slice : Slices - 1;
             for (; slice <= last; slice++) BakeSlice(slice);
             if (slice == Slices)
             {
@@ -312,6 +316,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         // The finished map becomes the one in use; the old one is drawn over next time.
         (front, back) = (back, front);
         frontValid = true;
+        frontEmpty = bakeEmpty;
     }
 
     Texture2D Of(uint id) => new() { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };

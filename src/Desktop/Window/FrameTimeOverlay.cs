@@ -22,9 +22,9 @@ internal sealed class FrameTimeOverlay
             var mean = frames.Mean;
             lines[0] = $"{(mean > 0 ? 1.0 / mean : 0):0} fps";
             lines[1] = $"frame {frames.Percentile(0.5) * 1000:0.0} ms median, {frames.Percentile(0.99) * 1000:0.0} ms 99th";
-            lines[2] = $"cpu {cpuSeconds * 1000:0.0} ms, {render.DrawCalls} draws, {render.Instances} instances";
+            lines[2] = $"cpu {cpuSeconds * 1000:0.0} ms, {render.DrawCalls} draws, {render.Instances} instances, {render.Corners / 1000}k corners";
             lines[3] = $"{render.Renderers} drawn, {render.Culled} culled, {render.Particles} particles";
-            lines[4] = $"shadows {render.ShadowDrawCalls} draws, {render.ShadowCasters} casters, {render.ShadowBakes} maps made";
+            lines[4] = $"shadows {render.ShadowDrawCalls} draws, {render.ShadowCasters} casters, {render.ShadowCorners / 1000}k corners, {render.ShadowBakes} maps made";
         }
         const float size = 18f;
         var width = 0f;

@@ -202,6 +202,7 @@ public sealed class WindowHost : IDisposable
             if (frame == 1) options.OpenedStep?.Invoke("drawn");
             options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
             options.ShadowDrawLog?.Add(renderer.Stats.ShadowDrawCalls);
+            options.CornerLog?.Add((renderer.Stats.Corners, renderer.Stats.ShadowCorners));
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
             if (frame == 1) options.OpenedStep?.Invoke("painted");

@@ -44,6 +44,9 @@ public sealed class WindowOptions
     /// <summary>Told when each step of opening the window is done ("window", "renderer", "font", "modules"), for the start-up bench.</summary>
     public Action<string>? OpenedStep { get; init; }
 
+    /// <summary>When set, each frame's triangle corners, the scene's and the shadow pass's, are appended here.</summary>
+    public List<(long Scene, long Shadow)>? CornerLog { get; init; }
+
     /// <summary>When set, the shadow pass's draw calls of each frame are appended here.</summary>
     public List<int>? ShadowDrawLog { get; init; }
 

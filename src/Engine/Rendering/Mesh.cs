@@ -50,6 +50,24 @@ public sealed class Mesh
     /// <summary>Every sub-mesh's indices as one list.</summary>
     public int[] AllIndices() => SubMeshes.Length == 1 ? SubMeshes[0] : SubMeshes.SelectMany(s => s).ToArray();
 
+    /// <summary>
+    /// A stand-in of the same shape with fewer triangles, or null: the shadow pass draws it instead of this mesh,
+    /// and the scene draws it for things far from the eye, where the difference is a pixel or less. Its sub-meshes
+    /// take the same materials as this mesh's.
+    /// </summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>Gives this mesh its <see cref="Coarse"/> stand-in, once, while it is being built; returns this mesh.</summary>
+    public Mesh WithCoarse(Mesh coarse)
+    {
+        if (Coarse != null) throw new InvalidOperationException($"Mesh {Name} has a coarse stand-in already.");
+        if (coarse.SubMeshes.Length != SubMeshes.Length)
+            throw new ArgumentException($"Mesh {Name}: its coarse stand-in has {coarse.SubMeshes.Length} sub-meshes, not {SubMeshes.Length}.");
+        if (ReferenceEquals(coarse, this) || coarse.Coarse != null) throw new ArgumentException($"Mesh {Name}: a coarse stand-in is a plain mesh of its own.");
+        Coarse = coarse;
+        return this;
+    }
+
     /// <summary>A handle the renderer may hang its uploaded copy on.</summary>
     public object? GpuHandle { get; set; }
 

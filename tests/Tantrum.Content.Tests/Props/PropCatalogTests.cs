@@ -54,6 +54,21 @@ public class PropCatalogTests
         Assert.True(record.Pieces is null or >= Fracturer.MinPieces, $"{where} breaks into too few pieces");
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ACoarseStandInIsTheSamePropWithFewerSides(PropKind kind)
+    {
+        var mesh = PropCatalog.Get(kind).Mesh;
+        if (mesh.Coarse is not { } coarse) return;
+        // Its sub-mesh i takes material i, like the prop's own.
+        Assert.Equal(mesh.SubMeshes.Length, coarse.SubMeshes.Length);
+        Assert.InRange(coarse.TriangleCount, 1, (int)(mesh.TriangleCount * 0.8f));
+        Assert.True(MeshChecks.SignedVolume(coarse) > 0.8f * MeshChecks.SignedVolume(mesh), $"{coarse.Name} is hollowed out");
+        var size = mesh.LocalBounds.Size;
+        var coarseSize = coarse.LocalBounds.Size;
+        for (var axis = 0; axis < 3; axis++) Assert.InRange(coarseSize[axis], size[axis] * 0.85f, size[axis] * 1.05f);
+    }
+
     [Fact]
     public void EveryPropHasItsOwnName()
     {

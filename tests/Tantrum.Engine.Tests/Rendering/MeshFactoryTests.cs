@@ -62,4 +62,21 @@ public class MeshFactoryTests
         // Tessellated curves fall a little short of the true area; a missing face would be far more.
         Assert.InRange(area, expected * 0.96f, expected * 1.001f);
     }
+
+    [Fact]
+    public void ACoarseStandInIsGivenOnceAndKeepsTheSubMeshLayout()
+    {
+        var fine = MeshFactory.Sphere(0.5f, 24, 16);
+        var coarse = MeshFactory.Sphere(0.5f, 8, 5);
+        Assert.Same(fine, fine.WithCoarse(coarse));
+        Assert.Same(coarse, fine.Coarse);
+        Assert.Throws<InvalidOperationException>(() => fine.WithCoarse(MeshFactory.Sphere(0.5f, 6, 4)));
+
+        var twoParts = new Mesh("Two", coarse.Positions, coarse.Normals, coarse.Uvs, null, [coarse.SubMeshes[0], coarse.SubMeshes[0]]);
+        Assert.Throws<ArgumentException>(() => MeshFactory.Sphere().WithCoarse(twoParts));
+        var self = MeshFactory.Box();
+        Assert.Throws<ArgumentException>(() => self.WithCoarse(self));
+        // A stand-in with a stand-in of its own would make chains the renderer never follows.
+        Assert.Throws<ArgumentException>(() => MeshFactory.Capsule().WithCoarse(fine));
+    }
 }
