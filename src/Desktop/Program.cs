@@ -49,6 +49,8 @@ try
     var startingSave = session.Runtime.Prefs.ToJson();
     // A screenshot loads its scene first; a window loads it while the window opens (see WindowHost.Run).
     if (options.ScreenshotFile != null && !session.Start(scene)) return 1;
+    // A window launch makes what its first frame needs on other cores while the window opens.
+    if (options.ScreenshotFile == null) Tantrum.Desktop.Startup.StartupPreload.Begin(session.Runtime);
     var modules = HostModules.CreateDefault();
     if (script != null) modules.Add(new ScriptModule(script));
     // Screenshots are pictures of a moment, not play: they skip the warm-up that spares a player's first smash.

@@ -190,6 +190,7 @@ public static class IdleBench
             using var session = new Cli.GameSession(options, Console.Error);
             Step("content");
             var scene = session.ResolveScene(options.Scene);
+            Startup.StartupPreload.Begin(session.Runtime);
             var modules = HostModules.CreateDefault();
             modules.Add(new Startup.WarmUpModule());
             // As a launch does: the scene loads while the window opens.

@@ -14,24 +14,22 @@ internal sealed unsafe class GpuTexture
     {
         if (source.GpuHandle is GpuTexture ready) return ready.Texture;
         Texture2D texture;
-        fixed (byte* pixels = source.Pixels)
+        // A smooth texture's mipmaps are made here rather than by the GL (see MipChain).
+        var levels = source.Smooth ? MipChain.Levels(source.Width, source.Height) : 1;
+        var pixels = source.Smooth ? MipChain.Build(source.Pixels, source.Width, source.Height, 4) : source.Pixels;
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = data,
                 Width = source.Width,
                 Height = source.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (source.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         source.GpuHandle = new GpuTexture(texture);
         GpuResources.Uploaded(source);

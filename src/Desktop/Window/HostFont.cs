@@ -46,24 +46,117 @@ public sealed unsafe class HostFont
     }
 
     /// <summary>Loads the best system TTF, falling back to the built-in font; needs an open window.</summary>
-    public static HostFont Load(int size = 48)
+    public static HostFont Load(int size = 48) => Begin(size).Finish();
+
+    /// <summary>
+    /// Starts loading the font on another thread: finding the file, rasterising the glyphs, packing the atlas and
+    /// making its mipmaps need no GL, so they run while the window opens; <see cref="Pending.Finish"/> uploads it.
+    /// </summary>
+    public static Pending Begin(int size = 48) => new(Task.Run(() => Prepare(size)));
+
+    /// <summary>A font being made off the window's thread.</summary>
+    public sealed class Pending
+    {
+        readonly Task<Prepared?> work;
+
+        internal Pending(Task<Prepared?> work) => this.work = work;
+
+        /// <summary>Waits for the glyphs and uploads the atlas; on the window's thread, with the window open.</summary>
+        public HostFont Finish()
+        {
+            if (work.GetAwaiter().GetResult() is not { } ready) return new HostFont(Raylib.GetFontDefault(), null);
+            Texture2D texture;
+            fixed (byte* data = ready.Chain)
+            {
+                texture = Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = data,
+                    Width = ready.Width,
+                    Height = ready.Height,
+                    Mipmaps = ready.Levels,
+                    Format = ready.Format,
+                });
+            }
+            if (texture.Id == 0)
+            {
+                Raylib.UnloadFontData(ready.Glyphs, ready.Count);
+                Raylib.MemFree(ready.Recs);
+                return new HostFont(Raylib.GetFontDefault(), null);
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var font = new Font
+            {
+                BaseSize = ready.Size,
+                GlyphCount = ready.Count,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = ready.Recs,
+                Glyphs = ready.Glyphs,
+            };
+            return new HostFont(font, ready.Path);
+        }
+    }
+
+    // Raylib's own padding between glyphs in the atlas, as its TTF loading uses.
+    const int Padding = 4;
+
+    internal sealed class Prepared(string path, int size, GlyphInfo* glyphs, Rectangle* recs, int count, byte[] chain, int width, int height, int levels, PixelFormat format)
+    {
+        public string Path { get; } = path;
+        public int Size { get; } = size;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+        public byte[] Chain { get; } = chain;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public int Levels { get; } = levels;
+        public PixelFormat Format { get; } = format;
+    }
+
+    static Prepared? Prepare(int size)
     {
         var path = FontLocator.Find();
-        if (path != null)
+        if (path == null) return null;
+        byte[] file;
+        try
         {
-            var codepoints = Codepoints();
-            Font font;
-            fixed (int* cp = codepoints) font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new HostFont(font, path);
-            }
+            file = File.ReadAllBytes(path);
         }
-        return new HostFont(Raylib.GetFontDefault(), null);
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* f = file)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib.LoadFontData(f, file.Length, size, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        var channels = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (atlas.Data == null || channels == 0 || atlas.Mipmaps != 1)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return null;
+        }
+        var chain = Rendering.MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
+        var prepared = new Prepared(path, size, glyphs, recs, codepoints.Length, chain, atlas.Width, atlas.Height, Rendering.MipChain.Levels(atlas.Width, atlas.Height), atlas.Format);
+        Raylib.UnloadImage(atlas);
+        return prepared;
     }
 
     /// <summary>Printable ASCII and Latin-1, plus the typographic marks game texts use.</summary>

@@ -93,6 +93,8 @@ public sealed class WindowHost : IDisposable
             Error = DisplayCheck.NoDisplayMessage;
             return false;
         }
+        // The glyphs are rasterised while the window opens.
+        var pendingFont = HostFont.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -117,7 +119,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         options.OpenedStep?.Invoke("renderer");
-        font = HostFont.Load();
+        font = pendingFont.Finish();
         options.OpenedStep?.Invoke("font");
         return true;
     }
@@ -184,6 +186,7 @@ public sealed class WindowHost : IDisposable
             }
             if (taken == MostStepsPerFrame) owed = Math.Min(owed, StepSeconds);
             for (var i = 0; i < modules.Count; i++) modules[i].AfterTick(context);
+            if (frame == 1) options.OpenedStep?.Invoke("ticked");
 
             // A scene gone takes its meshes and textures off the GPU; those the new one shares stay.
             if (runtime.Scenes.Active != drawnScene)
@@ -192,13 +195,17 @@ public sealed class WindowHost : IDisposable
                 renderer.FreeUnused(runtime);
             }
             Raylib.BeginDrawing();
-            renderer.Shadows = Tantrum.Game.Core.Data.Shadows;
+            // The first frame goes up without the shadow pass: the map, its program and the shadowed lighting
+            // programs are made from the second frame on, and the window shows something about 40 ms sooner.
+            renderer.Shadows = frame == 1 && !context.Capturing ? Tantrum.Game.Core.ShadowQuality.Off : Tantrum.Game.Core.Data.Shadows;
             renderer.Draw(runtime.Rendering, context.Width, context.Height);
+            if (frame == 1) options.OpenedStep?.Invoke("drawn");
             options.DrawCallLog?.Add(renderer.Stats.DrawCalls);
             options.ShadowDrawLog?.Add(renderer.Stats.ShadowDrawCalls);
             options.CornerLog?.Add((renderer.Stats.Corners, renderer.Stats.ShadowCorners));
             for (var i = 0; i < modules.Count; i++) modules[i].Paint(context);
             overlay.Draw(context.Font, Frames, renderer.Stats, cpu);
+            if (frame == 1) options.OpenedStep?.Invoke("painted");
             if (context.Capturing && !SaveScreenshot(options.ScreenshotPath!)) exit = 1;
             cpu = clock.Elapsed.TotalSeconds - now;
             options.CpuLog?.Add(cpu);
