@@ -19,32 +19,52 @@ internal static unsafe class GlfwMouseHook
 
     public static bool Installed { get; private set; }
 
+    // The library's symbols, read from its file (some milliseconds) while the window opens.
+    static Task<Symbols?>? lookup;
+
+    sealed record Symbols(nint GetContext, nint SetCallback);
+
+    /// <summary>Starts reading the library's symbols on another thread; call once raylib's library is loaded.</summary>
+    public static void Prepare()
+    {
+        if (Installed || lookup != null || !OperatingSystem.IsLinux()) return;
+        lookup = Task.Run(Find);
+    }
+
     /// <summary>Call with the window open, on the thread that opened it.</summary>
     public static bool TryInstall(InputLatch target)
     {
         if (Installed || !OperatingSystem.IsLinux()) return Installed;
+        var found = (lookup ?? Task.Run(Find)).GetAwaiter().GetResult();
+        lookup = null;
+        if (found == null) return false;
+        var getContext = (delegate* unmanaged<nint>)found.GetContext;
+        var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)found.SetCallback;
+        var window = getContext();
+        if (window == 0) return false;
+        latch = target;
+        previous = setCallback(window, &OnMouseButton);
+        Installed = true;
+        return true;
+    }
+
+    static Symbols? Find()
+    {
         try
         {
-            if (FindLoaded() is not { } loaded) return false;
+            if (FindLoaded() is not { } loaded) return null;
             string[] names = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "InitWindow"];
             var symbols = ElfSymbols.Find(File.ReadAllBytes(loaded.Path), names);
-            if (names.Any(n => !symbols.ContainsKey(n))) return false;
+            if (names.Any(n => !symbols.ContainsKey(n))) return null;
             // The symbol table and the loaded library must agree, or the addresses would be wrong.
             if (!NativeLibrary.TryLoad(loaded.Path, out var handle) || !NativeLibrary.TryGetExport(handle, "InitWindow", out var initWindow)
                 || initWindow != (nint)(loaded.Base + symbols["InitWindow"]))
-                return false;
-            var getContext = (delegate* unmanaged<nint>)(nint)(loaded.Base + symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(nint)(loaded.Base + symbols["glfwSetMouseButtonCallback"]);
-            var window = getContext();
-            if (window == 0) return false;
-            latch = target;
-            previous = setCallback(window, &OnMouseButton);
-            Installed = true;
-            return true;
+                return null;
+            return new Symbols((nint)(loaded.Base + symbols["glfwGetCurrentContext"]), (nint)(loaded.Base + symbols["glfwSetMouseButtonCallback"]));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -40,6 +40,8 @@ public sealed class RaylibInput : IHostModule
     readonly InputLatch latch = new();
 
     // Keys pressed and let go between two polls are in raylib's key queue; mouse buttons need the hook.
+    public void BeforeOpen() => GlfwMouseHook.Prepare();
+
     public void Open(HostContext host) => GlfwMouseHook.TryInstall(latch);
 
     public void BeforeTick(HostContext host)

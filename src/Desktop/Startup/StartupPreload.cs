@@ -1,10 +1,14 @@
+using System.Numerics;
 using System.Text.Json;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Tantrum.Content.Fracture;
+using Tantrum.Content.Props;
 using Tantrum.Content.Sounds;
 using Tantrum.Engine;
+using Tantrum.Engine.Rendering;
 using Tantrum.Game.Core;
 using Tantrum.Game.Text;
 
@@ -13,10 +17,10 @@ namespace Tantrum.Desktop.Startup;
 /// <summary>
 /// What a launch's first frame waits for and other cores can make while the window opens and the first scene is
 /// built: the sounds and music (the scene's audio manager would otherwise read them all on the loading thread), the
-/// UI sprite sheet (drawn pixel by pixel on its first load), the text tables' JSON reader and the physics step (both
-/// slow the first time they run, which would be in the first frame). The sounds and the sheet are made once and
-/// shared, so whoever asks for one first waits for it rather than making it twice; the reader and the step are
-/// warmed on throwaway data.
+/// UI sprite sheet (drawn pixel by pixel on its first load), the prop catalog, and the text tables' JSON reader, the
+/// physics step and the fracturer (each slow the first time it runs, which would be in the first frame or the
+/// menu's build). The sounds, the sheet and the catalog are made once and shared, so whoever asks for one first
+/// waits for it rather than making it twice; the rest are warmed on throwaway data.
 /// </summary>
 public static class StartupPreload
 {
@@ -32,6 +36,10 @@ public static class StartupPreload
         Task.Run(() => resources.Load<object>(ResourcePaths.UX.Path));
         Task.Run(() => JsonSerializer.Deserialize<LocalizationData>("""{"items":[{"key":"k","value":"v"}]}"""));
         Task.Run(WarmPhysicsStep);
+        // The prop catalog gathers its records once; the first cut of a model (the menu's broken monitor) costs
+        // ten times a later one, so a box is cut first.
+        Task.Run(() => PropCatalog.SourceOf(PropKind.Desk));
+        Task.Run(() => Fracturer.Fracture(MeshFactory.Box(new Vector3(0.5f, 0.4f, 0.3f), "Warm-up"), 6, 0));
     }
 
     // A box falling onto a floor in a world of its own: the game's world is not touched, and its bodies keep their

@@ -6,6 +6,9 @@ namespace Tantrum.Desktop.Window;
 /// </summary>
 public interface IHostModule
 {
+    /// <summary>Before the window opens, on its thread: start work that needs no window, to be done by <see cref="Open"/>.</summary>
+    void BeforeOpen() { }
+
     /// <summary>Once the window and its GL context exist.</summary>
     void Open(HostContext host) { }
 

@@ -96,6 +96,7 @@ public sealed class WindowHost : IDisposable
         // The glyphs are rasterised while the window opens.
         var pendingFont = HostFont.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        foreach (var m in modules) m.BeforeOpen();
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
