@@ -73,7 +73,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     Frustum moverBox, cacheBox;
     // What the copy with the movers was made from, and where last frame's movers are in it.
     Target? frameOf;
-    TexelRect dirty, moverTexels;
+    readonly DirtyTexels dirty = new(), moverTexels = new();
 
     /// <param name="size">Texels along each side of the map.</param>
     /// <param name="instancing">
@@ -163,7 +163,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var light = Vector3.Normalize(lightDirection);
         var wanted = Centre(light, eye, forward);
         movers.Clear();
-        moverTexels = default;
+        moverTexels.Clear();
         gathered.Clear();
         DrawCalls = 0;
         Casters = 0;
@@ -195,7 +195,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void AddMover(RlMesh part, in Matrix4x4 world) => movers.For(part).Add(world);
 
     /// <summary>A moving caster's world bounds: the texels of the map it can darken.</summary>
-    public void NoteMover(Bounds bounds) => moverTexels = moverTexels.Union(Texels(bounds, front.ViewProjection));
+    public void NoteMover(Bounds bounds) => moverTexels.Add(Texels(bounds, front.ViewProjection));
 
     /// <summary>The texels <paramref name="bounds"/> covers seen through <paramref name="viewProjection"/>, a texel wider all round, clamped to the map.</summary>
     TexelRect Texels(Bounds bounds, in Matrix4x4 viewProjection)
@@ -262,9 +262,17 @@ internal sealed unsafe class ShadowMap : IDisposable
             // need the cached depths back, unless the cached map itself changed.
             Rlgl.EnableFramebuffer(front.Framebuffer);
             if (frameOf != front) GlDepthCopy.Copy(frame.Texture, 0, 0, Size, Size);
-            else if (dirty.Width > 0) GlDepthCopy.Copy(frame.Texture, dirty.X, dirty.Y, dirty.Width, dirty.Height);
+            else
+            {
+                foreach (var r in dirty.Rects) GlDepthCopy.Copy(frame.Texture, r.X, r.Y, r.Width, r.Height);
+            }
             // Movers were placed on the map in use when they were gathered; a map swapped in since sees them elsewhere.
-            dirty = swapped ? new TexelRect(0, 0, Size, Size) : moverTexels;
+            if (swapped)
+            {
+                dirty.Clear();
+                dirty.Add(new TexelRect(0, 0, Size, Size));
+            }
+            else dirty.CopyFrom(moverTexels);
             frameOf = front;
             Rlgl.EnableFramebuffer(frame.Framebuffer);
             Rlgl.Viewport(0, 0, Size, Size);
