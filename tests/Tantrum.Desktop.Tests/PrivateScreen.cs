@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tantrum.Desktop.Tests;
 
@@ -29,6 +30,7 @@ public sealed class PrivateScreen : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var number = Random.Shared.Next(120, 400);
+            ClearIfStale(number);
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) continue;
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
@@ -46,6 +48,31 @@ public sealed class PrivateScreen : IDisposable
         }
         throw new InvalidOperationException("no virtual screen would start");
     }
+
+    /// <summary>
+    /// A server killed outright (a test run cut short) leaves its lock and socket behind, and enough of them fill the
+    /// range of numbers tried: one whose process is gone is taken back.
+    /// </summary>
+    static void ClearIfStale(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        try
+        {
+            if (!File.Exists(lockFile)) return;
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}")) return;
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{number}");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>Starts the game on this screen.</summary>
     public Process StartGame(params string[] args)
@@ -131,7 +158,9 @@ public sealed class PrivateScreen : IDisposable
 
     public void Dispose()
     {
-        if (!server.HasExited) server.Kill();
+        // Asked to stop, the server takes its lock and socket with it; killed, it leaves them.
+        const int terminate = 15;
+        if (!server.HasExited && (SendSignal(server.Id, terminate) != 0 || !server.WaitForExit(5000))) server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
     }
