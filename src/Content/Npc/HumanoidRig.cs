@@ -11,7 +11,6 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
 {
     readonly float w = look.Width;
 
-    static readonly Mesh ball = PersonMeshes.JointBall();
     static readonly Material ShirtFront = new("Shirt Front", Color.FromHex("#F4F4F0"));
     static readonly Material Eyes = new("Eyes", Color.FromHex("#1B1B22"));
 
@@ -56,13 +55,13 @@ internal sealed class HumanoidRig(SceneObject root, BoneRenderer renderer, Human
         foreach (var (side, sign) in new[] { ("L", -1f), ("R", 1f) })
         {
             var arm = Bone($"Arm {side}", spine.Transform, new Vector3(sign * shoulder, 0.47f, 0f));
-            Part(arm, ball, look.Shirt, new Vector3(-sign * 0.012f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
+            Part(arm, PersonMeshes.JointBall(), look.Shirt, new Vector3(-sign * 0.012f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
             Part(arm, PersonMeshes.Limb(0.055f, 0.32f), look.Shirt, new Vector3(0f, -0.14f, 0f));
             var armBody = Limb(arm, 0.05f, 0.3f, 2.2f);
             Joint(arm, spineBody, -Vector3.UnitY, 85f, 40f);
 
             var forearm = Bone($"Forearm {side}", arm.Transform, new Vector3(0f, -0.29f, 0f));
-            Part(forearm, ball, look.Skin, Vector3.Zero, new Vector3(0.094f, 0.094f, 0.094f));
+            Part(forearm, PersonMeshes.JointBall(), look.Skin, Vector3.Zero, new Vector3(0.094f, 0.094f, 0.094f));
             Part(forearm, PersonMeshes.Limb(0.045f, 0.26f), look.Skin, new Vector3(0f, -0.12f, 0f));
             Limb(forearm, 0.045f, 0.28f, 1.6f);
             Joint(forearm, armBody, -Vector3.UnitY, 75f, 10f);

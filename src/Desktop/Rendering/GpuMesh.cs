@@ -24,6 +24,9 @@ internal sealed unsafe class GpuMesh
         return gpu;
     }
 
+    /// <summary>What draws <paramref name="mesh"/>'s shadow and its far view: its coarse stand-in, or <paramref name="gpu"/>, its own upload.</summary>
+    public static GpuMesh CoarseOf(EngineMesh mesh, GpuMesh gpu) => mesh.Coarse != null ? Of(mesh.Coarse) : gpu;
+
     static Mesh Upload(PackedMesh packed)
     {
         // Raylib frees these with its own allocator when a mesh is unloaded, so they come from it too.

@@ -230,7 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                         var world = mr.Transform.LocalToWorld;
                         var small = IsSmall(bounds);
                         var distance = Vector3.DistanceSquared(bounds.Center, eye);
-                        var coarse = mr.Mesh.Coarse != null ? GpuMesh.Of(mr.Mesh.Coarse) : gpu;
+                        var coarse = GpuMesh.CoarseOf(mr.Mesh, gpu);
                         var drawn = distance > CoarseDistance * CoarseDistance ? coarse : gpu;
                         for (var i = 0; i < gpu.Parts.Length; i++)
                         {
@@ -255,7 +255,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     {
                         if (part.Mesh == null || part.Bone is { SceneObject.IsDestroyed: true }) continue;
                         var gpu = GpuMesh.Of(part.Mesh);
-                        var coarse = part.Mesh.Coarse != null ? GpuMesh.Of(part.Mesh.Coarse) : gpu;
+                        var coarse = GpuMesh.CoarseOf(part.Mesh, gpu);
                         var drawn = farBody ? coarse : gpu;
                         var world = part.WorldMatrix;
                         var small = seen && IsSmall(part.Mesh.LocalBounds.Transformed(world));
